@@ -1,0 +1,56 @@
+using Idlewick.Runtime;
+
+/// <summary>The player's level, coins and diamonds, the era reached and every recipe with its item level.</summary>
+public sealed class PlayerStats : Singleton<PlayerStats>
+{
+    public const string RecipesFolder = "Recipes";
+
+    public int playerLvl = 1;
+    public double coins;
+    public float diamonds;
+    public List<Recipe> recipesMass = [];
+    public int numEra;
+
+    /// <summary>Loads every recipe asset and sorts them by id (stable: equal ids keep their listing order).</summary>
+    public void StartLoad()
+    {
+        var assets = Runtime.Services.Assets;
+        recipesMass = assets.ListFolder(RecipesFolder)
+            .Select(path => DataAssetReader.Read<Recipe>(assets, path))
+            .OrderBy(recipe => recipe.recipeId)
+            .ToList();
+    }
+
+    public void ChangeCoins(double value)
+    {
+        coins += value;
+        UIManager.instance.UpdateCoinsCount();
+        QuestSystem.instance.CheckingHaveCoinsOnAccount();
+        if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);
+    }
+
+    public void ChangeDiamond(float value)
+    {
+        diamonds += value;
+        UIManager.instance.UpdateDiamondsCount();
+        SaveManager.instance.SaveDiamond();
+    }
+
+    /// <summary>The item level of the first recipe (lowest id) that makes the kind; 0 when none does.</summary>
+    public int ReturnLvlItem(ResourceTypes.ResourceType resourceType)
+    {
+        foreach (var recipe in recipesMass)
+        {
+            if (recipe.createdResource == resourceType) return recipe.lvlItem;
+        }
+        return 0;
+    }
+
+    public void UpdateLvlItem(CharactersTyps.CharactersType _charactersType, int _lvl)
+    {
+        foreach (var recipe in recipesMass)
+        {
+            if (recipe.charactersType == _charactersType) recipe.lvlItem = _lvl;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Idlewick.Runtime;
+
+/// <summary>
+/// Base of every single-instance manager: <see cref="instance"/> finds the first active object of
+/// type T in the scene and keeps it until that object is destroyed.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    private static T? _instance;
+
+    static Singleton() => ClassState.Register(static () => _instance = null);
+
+    /// <summary>The one manager of type T; callers rely on the scene having it.</summary>
+    public static T instance
+    {
+        get
+        {
+            if (_instance is null || _instance.gameObject.IsDestroyed)
+            {
+                _instance = Scene.Current?.FindFirstActive<T>();
+            }
+            if (_instance is null)
+            {
+                GameLog.Error("Can't find " + typeof(T).FullName + "!");
+            }
+            return _instance!;
+        }
+    }
+}

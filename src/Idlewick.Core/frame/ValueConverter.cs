@@ -1,0 +1,8 @@
+/// <summary>Compact texts for large numbers and localized durations.</summary>
+public static class ValueConverter
+{
+    public static string DHMS = "";
+    public static string HMS = "";
+    public static string MS = "";
+    public static string S = "";
+}

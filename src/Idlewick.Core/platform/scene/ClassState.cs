@@ -1,0 +1,24 @@
+namespace Idlewick.Runtime;
+
+/// <summary>
+/// Class-wide state of the game (cached single instances, the tick registry, tutorial and camera
+/// flags) registers a reset here; every new scene starts from a clean slate, so each test gets a
+/// fresh game and a restarted host never sees the previous run's objects.
+/// </summary>
+public static class ClassState
+{
+    private static readonly List<Action> Resets = [];
+    private static readonly Lock Gate = new();
+
+    public static void Register(Action reset)
+    {
+        lock (Gate) Resets.Add(reset);
+    }
+
+    public static void ResetAll()
+    {
+        Action[] resets;
+        lock (Gate) resets = [.. Resets];
+        foreach (var reset in resets) reset();
+    }
+}

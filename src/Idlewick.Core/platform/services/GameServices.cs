@@ -1,0 +1,26 @@
+namespace Idlewick.Runtime;
+
+/// <summary>The outside services the game is written against; the host supplies real ones, tests doubles.</summary>
+public sealed class GameServices
+{
+    public required IClock Clock { get; init; }
+
+    public required IRandomSource Random { get; init; }
+
+    public required IPreferences Preferences { get; init; }
+
+    public required IDataAssets Assets { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required ISystemLanguage SystemLanguage { get; init; }
+
+    public required IWebPages WebPages { get; init; }
+
+    public required IApplicationControl Application { get; init; }
+
+    /// <summary>The persistent data folder (save file, preferences, log).</summary>
+    public required string DataFolder { get; init; }
+
+    public GameSettings Settings { get; init; } = new();
+}

@@ -1,0 +1,7 @@
+namespace Idlewick.Runtime;
+
+/// <summary>Lets the game end the application.</summary>
+public interface IApplicationControl
+{
+    void Quit();
+}

@@ -1,0 +1,13 @@
+namespace Idlewick.Runtime.UI;
+
+/// <summary>A drawn element of the interface.</summary>
+public abstract class Graphic : Component
+{
+    public Rgba color = Rgba.White;
+
+    /// <summary>Whether the element takes the pointer (and so counts for the pointer-over-UI test).</summary>
+    public bool raycastTarget = true;
+
+    public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException($"'{gameObject.Name}' has no RectTransform.");
+}

@@ -1,0 +1,37 @@
+using Idlewick.Runtime;
+using Localization;
+
+/// <summary>Builds the game's one scene from the designed data: the managers, the town and the interface.</summary>
+public static class GameScene
+{
+    public static Scene Create(GameServices services)
+    {
+        var scene = new Scene(services);
+        BuildManagers(scene);
+        return scene;
+    }
+
+    private static void BuildManagers(Scene scene)
+    {
+        var managers = scene.CreateObject("Managers");
+        managers.AddComponent<UpdateManager>();
+        managers.AddComponent<StatisticsManager>();
+        managers.AddComponent<SaveManager>();
+        managers.AddComponent<LocalizationManager>();
+        managers.AddComponent<XMLManager>();
+        managers.AddComponent<CharactersManager>();
+        managers.AddComponent<PlayerStats>();
+        managers.AddComponent<BuildingSystem>();
+        managers.AddComponent<MainStorage>();
+        managers.AddComponent<BoosterSystem>();
+        managers.AddComponent<TechnologyManager>();
+        managers.AddComponent<QuestSystem>();
+        managers.AddComponent<ChestWindow>();
+        managers.AddComponent<Inventory>();
+        managers.AddComponent<UIManager>();
+        managers.AddComponent<IdleSystem>();
+        managers.AddComponent<AdsBonusWindow>();
+        managers.AddComponent<SoundManager>();
+        managers.AddComponent<TutorialSystem>();
+    }
+}
