@@ -5,4 +5,8 @@ public static class ValueConverter
     public static string HMS = "";
     public static string MS = "";
     public static string S = "";
+
+    public static string GettingAbbreviatedNumber(double value) => value.ToString(System.Globalization.CultureInfo.CurrentCulture);
+
+    public static string GettingAbbreviatedNumber(float value) => value.ToString(System.Globalization.CultureInfo.CurrentCulture);
 }

@@ -67,4 +67,8 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     public void CheckingOpenAnyRewardChest()
     {
     }
+
+    public void PlayerLvlUp()
+    {
+    }
 }

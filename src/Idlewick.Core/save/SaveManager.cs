@@ -18,4 +18,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         playerSave.diamonds = PlayerStats.instance.diamonds;
     }
+
+    public void SaveMusicVolume(float value)
+    {
+    }
+
+    public void SaveEffectsVolume(float value)
+    {
+    }
 }
