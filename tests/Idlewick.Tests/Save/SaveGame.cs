@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.Json;
+using Idlewick.Runtime;
+using Idlewick.Runtime.Headless;
+using Idlewick.Tests.Support;
+
+namespace Idlewick.Tests.Save;
+
+/// <summary>
+/// A whole game started on a data folder that outlives it, so a test can play, stop, damage the
+/// files and start again on the same folder, as a player restarting the program would.
+/// </summary>
+internal sealed class SaveGame
+{
+    private SaveGame(string folder, DateTime now)
+    {
+        Folder = folder;
+        Clock = new FakeClock(now);
+        Services = new GameServices
+        {
+            Clock = Clock,
+            Random = new SeededRandomSource(1),
+            Preferences = new MemoryPreferences(),
+            Assets = FileDataAssets.BesideProgram(),
+            Log = Log,
+            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
+            WebPages = new RecordingWebPages(),
+            Application = new RecordingApplication(),
+            DataFolder = folder,
+        };
+        Scene = GameScene.Create(Services);
+        Host = new HeadlessHost(Scene, Clock);
+    }
+
+    public string Folder { get; }
+
+    public FakeClock Clock { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    public GameServices Services { get; }
+
+    public Scene Scene { get; }
+
+    public HeadlessHost Host { get; }
+
+    public SaveManager Save => SaveManager.instance;
+
+    public string SavePath => Path.Combine(Folder, SaveManager.FileName);
+
+    public string BackupPath => SavePath + ".bak";
+
+    /// <summary>Starts a game (the boot runs) on the folder.</summary>
+    public static SaveGame Start(string folder, DateTime? now = null)
+    {
+        var game = new SaveGame(folder, now ?? TestGame.StartTime);
+        game.Host.Load();
+        return game;
+    }
+
+    public byte[] FileBytes() => File.ReadAllBytes(SavePath);
+
+    public JsonElement FileJson() => JsonDocument.Parse(FileBytes()).RootElement;
+
+    /// <summary>Every file the folder holds, by name, with its bytes.</summary>
+    public Dictionary<string, byte[]> Files() =>
+        Directory.GetFiles(Folder).ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes);
+}
+
+/// <summary>A temporary data folder removed at the end of the test.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("idlewick-save-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaner.
+        }
+    }
+
+    public static implicit operator string(TempFolder folder) => folder.Path;
+}
