@@ -5,4 +5,6 @@ public static class ValueConverter
     public static string HMS = "";
     public static string MS = "";
     public static string S = "";
+
+    public static string ValueConversion(double value) => value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 }
