@@ -143,20 +143,23 @@ public sealed class SaveManagerTests
         game.Scene.NotifyQuit();
         root = game.FileJson();
         Assert.Equal(654d, root.GetProperty("coins").GetDouble());
-        Assert.Equal("2026-03-14 10:30:05", root.GetProperty("timeLastLession").GetString());
+        Assert.Equal(SaveTime.Format(game.Clock.Now), root.GetProperty("timeLastLession").GetString());
     }
 
     [Fact]
     public void A_boot_that_stopped_half_way_never_saves_over_the_player_progress()
     {
         using var folder = new TempFolder();
+        using var noData = new TempFolder();
         var first = SaveGame.Start(folder);
         PlayerStats.instance.coins = 5000;
         first.Save.AutoSave();
         var good = first.FileBytes();
 
-        var second = SaveGame.Start(folder);
-        second.Scene.FindFirstActive<UpdateManager>()!.GetType().GetProperty("bootCompleted")!.SetValue(second.Scene.FindFirstActive<UpdateManager>(), false);
+        // Without the goods configuration the boot stops after the save was applied.
+        var second = SaveGame.Start(folder, assets: new FileDataAssets(noData));
+        Assert.False(second.BootCompleted);
+        Assert.Equal(5000d, PlayerStats.instance.coins);
         PlayerStats.instance.coins = 0;
         second.Host.RunSeconds(31);
         second.Scene.NotifyPause(true);
