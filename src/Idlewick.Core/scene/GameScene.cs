@@ -9,6 +9,7 @@ public static class GameScene
         var scene = new Scene(services);
         BuildManagers(scene);
         HudBuilder.Build(scene, scene.FindFirstActive<UIManager>()!);
+        SaveNoticePanel.Build(scene);
         return scene;
     }
 
