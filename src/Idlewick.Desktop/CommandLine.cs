@@ -12,10 +12,6 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (the quit counts as closing the game).", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame to this file.", HelpName = "FILE" };
         var settings = new Option<string>("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
-        });
         var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings };
 
         var parsed = root.Parse(args);
@@ -30,6 +26,11 @@ internal static class CommandLine
             // --help and --version: let the library print them.
             var exit = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return (null, exit);
+        }
+        if (parsed.GetValue(frames) is < 1)
+        {
+            error.WriteLine("--frames must be at least 1.");
+            return (null, 2);
         }
         var folder = parsed.GetValue(dataDir);
         var options = new HostOptions

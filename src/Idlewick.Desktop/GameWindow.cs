@@ -76,7 +76,19 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        try
+        {
+            return PlayInWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 
+    // Everything made here is released before the window (and its graphics context) closes.
+    private int PlayInWindow()
+    {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
         using var sprites = new SpriteAtlas();
@@ -100,7 +112,6 @@ internal sealed class GameWindow
         if (bootCompleted) scene.NotifyQuit();
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}");
         Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
         return bootCompleted ? 0 : ExitBootFailed;
     }
 

@@ -32,8 +32,8 @@ public static class HudBuilder
         ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
 
         BuildLevel(root, ui);
-        ui.coinsCount = BuildCounter(root, "Coins", 104f, "coins_revard", "hud_coins");
-        ui.diamondsCount = BuildCounter(root, "Diamonds", 338f, "shop_gem_02", "hud_diamonds");
+        ui.coinsCount = BuildCounter(root, "Coins", 102f, "coins_revard", "hud_coins");
+        ui.diamondsCount = BuildCounter(root, "Diamonds", 300f, "shop_gem_02", "hud_diamonds");
         BuildTitle(root);
         BuildLanguageCard(root);
         return root;
@@ -56,18 +56,18 @@ public static class HudBuilder
 
     private static Text BuildCounter(SceneObject root, string name, float x, string sprite, string captionKey)
     {
-        var pill = Panel(root, name, TopLeft, new Vector2(x, 20f), new Vector2(218f, 60f), PanelColor, 30f);
+        var pill = Panel(root, name, TopLeft, new Vector2(x, 20f), new Vector2(186f, 60f), PanelColor, 30f);
         Icon(pill, "Icon", MiddleLeft, new Vector2(6f, 0f), new Vector2(50f, 50f), sprite);
-        var caption = Label(pill, "Caption", new Vector2(66f, 7f), new Vector2(140f, 18f), 15f, TextAlign.Left, CaptionColor);
+        var caption = Label(pill, "Caption", new Vector2(66f, 7f), new Vector2(110f, 18f), 15f, TextAlign.Left, CaptionColor);
         caption.gameObject.AddComponent<LocalizedText>().key = captionKey;
-        return Label(pill, "Value", new Vector2(66f, 24f), new Vector2(140f, 30f), 26f, TextAlign.Left, TextColor);
+        return Label(pill, "Value", new Vector2(66f, 24f), new Vector2(110f, 30f), 26f, TextAlign.Left, TextColor);
     }
 
     private static void BuildTitle(SceneObject root)
     {
-        var banner = Panel(root, "Title", TopCenter, new Vector2(0f, 14f), new Vector2(300f, 64f), PanelColor, 20f);
-        Panel(banner, "Underline", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(180f, 3f), PanelEdge, 1.5f);
-        var title = Label(banner, "Text", Vector2.Zero, new Vector2(300f, 56f), 36f, TextAlign.Center, GoldText);
+        var banner = Panel(root, "Title", TopCenter, new Vector2(0f, 14f), new Vector2(250f, 64f), PanelColor, 20f);
+        Panel(banner, "Underline", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 3f), PanelEdge, 1.5f);
+        var title = Label(banner, "Text", Vector2.Zero, new Vector2(250f, 56f), 36f, TextAlign.Center, GoldText);
         title.gameObject.AddComponent<LocalizedText>().key = "hud_title";
     }
 

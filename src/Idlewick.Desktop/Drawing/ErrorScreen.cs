@@ -2,6 +2,7 @@ using System.Drawing;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop.Drawing;
 
