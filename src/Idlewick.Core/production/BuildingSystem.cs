@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>Every production building of the town and the warehouse building.</summary>
 public sealed class BuildingSystem : Singleton<BuildingSystem>
 {
@@ -8,4 +10,10 @@ public sealed class BuildingSystem : Singleton<BuildingSystem>
     public void StartLoad()
     {
     }
+
+    public Building? ReturnBuilding(int idBuild) =>
+        Scene.Current?.FindAllActive<Building>().FirstOrDefault(b => b.buildId == idBuild);
+
+    public int ReturnLvlBuildingUpgrade(int buildingId, int numStat) =>
+        ReturnBuilding(buildingId)?.lvlBuildingUpgrade[numStat] ?? 0;
 }

@@ -1,3 +1,5 @@
+using Idlewick.Runtime.Analytics;
+
 namespace Idlewick.Runtime;
 
 /// <summary>The outside services the game is written against; the host supplies real ones, tests doubles.</summary>
@@ -23,4 +25,7 @@ public sealed class GameServices
     public required string DataFolder { get; init; }
 
     public GameSettings Settings { get; init; } = new();
+
+    /// <summary>The analytics service; a run that sets none reports to no service.</summary>
+    public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
 }

@@ -1,0 +1,5 @@
+/// <summary>A node of the technology tree.</summary>
+public sealed class Technology
+{
+    public int idTechnology;
+}
