@@ -1,5 +1,6 @@
 using System.Globalization;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Tests.Support;
@@ -24,6 +25,7 @@ public sealed class TestGame : IDisposable
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = DataFolder,
+            Analytics = Analytics,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);
@@ -39,6 +41,8 @@ public sealed class TestGame : IDisposable
     public MemoryPreferences Preferences { get; } = new();
 
     public FixedSystemLanguage Language { get; } = new(CultureInfo.GetCultureInfo("en-US"));
+
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public GameServices Services { get; }
 
