@@ -1,9 +1,9 @@
 using Idlewick.Runtime;
 
-/// <summary>Shared arithmetic helpers.</summary>
+/// <summary>The game's one shared uniform random real number.</summary>
 public static class MathematicalOperations
 {
-    /// <summary>A uniform real number in [minimum, maximum), from the runtime's seeded random source.</summary>
+    /// <summary>A uniform number in [minimum, maximum), drawn from the runtime's random source.</summary>
     public static double GetRandomNumber(double minimum, double maximum) =>
         minimum + (maximum - minimum) * Runtime.Services.Random.NextDouble();
 }

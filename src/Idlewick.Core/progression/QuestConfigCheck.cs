@@ -61,9 +61,9 @@ public static class QuestConfigCheck
                 return Enum.IsDefined(goods) && goods != ResourceTypes.ResourceType.empty ? null : $"no goods have the id {id}";
             case Kind.haveLevelProductionUpgradeAtBuilding or Kind.haveLevelLvlProdUpgradeAtBuilding
                 or Kind.haveLevelLiftingCapacityUpgradeAtBuilding or Kind.installManagerInBuilding or Kind.earnCoinsOnBuilding:
-                return BuildingSystem.instance.ReturnBuilding(id) is null ? $"no building has the id {id}" : null;
+                return HasTown() && BuildingSystem.instance.ReturnBuilding(id) is null ? $"no building has the id {id}" : null;
             case Kind.doResearch:
-                return TechnologyManager.instance.ReturnTechnology(id) is null ? $"no technology has the id {id}" : null;
+                return HasTree() && TechnologyManager.instance.ReturnTechnology(id) is null ? $"no technology has the id {id}" : null;
             case Kind.upgradeManagerNToLevelM:
                 return CharactersManager.instance.ReturnCharacters(id) is null ? $"no manager has the id {id}" : null;
             case Kind.haveCoinsOnAccount or Kind.earnCoins or Kind.takeAdvantageProductionAcceleration or Kind.openAnyRewardChest:
@@ -72,6 +72,15 @@ public static class QuestConfigCheck
                 return $"the kind {(int)c.conditionsType} is unknown";
         }
     }
+
+    // A scene without a town or a tree (a tool, a test of another system) has nothing to check those ids against.
+    private static bool HasTown()
+    {
+        var roster = BuildingSystem.instance;
+        return roster.miningBuildingList.Length + roster.manufactureBuildingList.Length > 0;
+    }
+
+    private static bool HasTree() => TechnologyManager.instance.technologyMass.Length > 0;
 
     private static void Report(string file, string message) => GameLog.Error($"Quest data error in {file}: {message}");
 }

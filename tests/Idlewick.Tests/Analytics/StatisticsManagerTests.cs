@@ -47,7 +47,7 @@ public sealed class StatisticsManagerTests
     [InlineData(false)]
     public void Start_switches_the_clients_log_to_the_test_flag_then_initialises_it(bool isTest)
     {
-        using var game = new Support.TestGame(new FixtureAssets(), build: scene => scene.CreateObject("M").AddComponent<StatisticsManager>().IsTest = isTest);
+        using var game = new Support.TestGame(new MemoryAssets(), build: scene => scene.CreateObject("M").AddComponent<StatisticsManager>().IsTest = isTest);
         game.Load();
         StatisticsManager.instance.StartLoad();
         Assert.Equal(isTest, game.Analytics.LogEnabled);

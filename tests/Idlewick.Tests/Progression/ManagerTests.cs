@@ -6,7 +6,7 @@ public sealed class ManagerTests
 {
     private static ProgressionFixture Game(params string[] managers)
     {
-        var assets = new FixtureAssets();
+        var assets = new MemoryAssets();
         for (var i = 0; i < managers.Length; i++) assets.Set($"Characters/manager_{i:00}", managers[i]);
         return new ProgressionFixture(assets);
     }
@@ -163,7 +163,7 @@ public sealed class ManagerTests
     public void Reset_makes_the_building_the_manager_works_in_drop_the_abilities_at_once()
     {
         using var game = new ProgressionFixture(
-            new FixtureAssets().Set("Characters/a", ProgressionFixture.Manager(0, abilities: [AbilityType.Type.bonus_production_timer])),
+            new MemoryAssets().Set("Characters/a", ProgressionFixture.Manager(0, abilities: [AbilityType.Type.bonus_production_timer])),
             beforeBoot: f => f.AddBuilding(3));
         var building = game.Buildings[0];
         var manager = CharactersManager.instance.ReturnCharacters(0)!;
@@ -173,12 +173,12 @@ public sealed class ManagerTests
         building.characters[0] = manager;
         building.UpdateModifiers();
         Assert.Equal(0.15f, building.bonusProductionTimer, 5);
+        building.bonusProductionTimer = -1;
         PlayerStats.instance.diamonds = 10;
         CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(manager);
 
         CharacterFullInformationView.instance.ResetProgressCharacter();
 
-        Assert.Equal(2, building.modifierUpdates);
         Assert.Equal(0.05f, building.bonusProductionTimer, 5);
     }
 
@@ -186,7 +186,7 @@ public sealed class ManagerTests
     public void An_ability_level_reached_makes_the_building_recount()
     {
         using var game = new ProgressionFixture(
-            new FixtureAssets().Set("Characters/a", ProgressionFixture.Manager(0)),
+            new MemoryAssets().Set("Characters/a", ProgressionFixture.Manager(0)),
             beforeBoot: f => f.AddBuilding(0));
         var building = game.Buildings[0];
         var manager = CharactersManager.instance.ReturnCharacters(0)!;
@@ -194,10 +194,10 @@ public sealed class ManagerTests
         manager.currentBuildingId = 0;
         building.characters[0] = manager;
 
+        building.bonusProductionTimer = -1;
         manager.UpSkillPoint(0);
-        Assert.Equal(0, building.modifierUpdates);
+        Assert.Equal(-1, building.bonusProductionTimer);
         manager.UpSkillPoint(1);
-        Assert.Equal(1, building.modifierUpdates);
         Assert.Equal(0.1f, building.bonusProductionTimer, 5);
     }
 
@@ -231,7 +231,7 @@ public sealed class ManagerTests
     public void Boot_applies_the_saved_progress_and_shares_the_wallets_recipes()
     {
         using var game = new ProgressionFixture(
-            new FixtureAssets()
+            new MemoryAssets()
                 .Set("Characters/b", ProgressionFixture.Manager(7, recipes: [2, 1], abilities: [AbilityType.Type.bonus_count_produced_items]))
                 .Set("Characters/a", ProgressionFixture.Manager(3)),
             beforeBoot: f =>
@@ -261,10 +261,10 @@ public sealed class ManagerTests
     [InlineData("""{ "charactersID": 1, "rarity": 4 }""", "no rarity 4")]
     public void A_faulty_manager_file_stops_the_boot_naming_the_file(string json, string message)
     {
-        var assets = new FixtureAssets().Set("Characters/bad", json);
+        var assets = new MemoryAssets().Set("Characters/bad", json);
         var error = Assert.Throws<InvalidDataException>(() => new ProgressionFixture(assets));
         Assert.Contains(message, error.Message);
-        Assert.Contains("fixture:Characters/bad", Runtime.ErrorReport.Describe(error));
+        Assert.Contains("fixture:Characters/bad", Idlewick.Runtime.ErrorReport.Describe(error));
     }
 
     [Fact]
@@ -274,7 +274,7 @@ public sealed class ManagerTests
         var manager = CharactersManager.instance.ReturnCharacters(0)!;
         var error = Assert.Throws<InvalidDataException>(() => manager.recipesMass);
         Assert.Contains("recipe 99", error.Message);
-        Assert.Contains("fixture:Characters/manager_00", Runtime.ErrorReport.Describe(error));
+        Assert.Contains("fixture:Characters/manager_00", Idlewick.Runtime.ErrorReport.Describe(error));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Navigation;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Progression;
@@ -15,9 +16,9 @@ public sealed class ProgressionFixture : IDisposable
           "lvlPointEpic": [7, 8, 9], "lvlPointLegendary": [8, 9, 10] }
         """;
 
-    public ProgressionFixture(FixtureAssets? assets = null, int seed = 1, Action<ProgressionFixture>? beforeBoot = null)
+    public ProgressionFixture(MemoryAssets? assets = null, int seed = 1, Action<ProgressionFixture>? beforeBoot = null)
     {
-        Assets = assets ?? new FixtureAssets();
+        Assets = assets ?? new MemoryAssets();
         if (Assets.LoadText(XMLManager.ResourceConfigPath) is null) Assets.Set(XMLManager.ResourceConfigPath, ResourceConfig);
         if (Assets.LoadText(XMLManager.CharacterConfigPath) is null) Assets.Set(XMLManager.CharacterConfigPath, DefaultTables);
         if (Assets.ListFolder(PlayerStats.RecipesFolder).Count == 0)
@@ -39,11 +40,11 @@ public sealed class ProgressionFixture : IDisposable
         }
     }
 
-    public FixtureAssets Assets { get; }
+    public MemoryAssets Assets { get; }
 
     public TestGame Game { get; }
 
-    public List<FixtureBuilding> Buildings { get; } = [];
+    public List<MiningBuilding> Buildings { get; } = [];
 
     public static string ResourceConfig => JsonSerializer.Serialize(new
     {
@@ -73,13 +74,21 @@ public sealed class ProgressionFixture : IDisposable
             canBuy,
         });
 
-    public FixtureBuilding AddBuilding(int buildId, int managerSlots = 2)
+    /// <summary>A built extracting building with a carrier, listed in the roster.</summary>
+    public MiningBuilding AddBuilding(int buildId, int managerSlots = 2)
     {
-        var building = Game.Scene.CreateObject("Building " + buildId).AddComponent<FixtureBuilding>();
+        var obj = Game.Scene.CreateObject("Building " + buildId);
+        var building = obj.AddComponent<MiningBuilding>();
+        var carrierObj = Game.Scene.CreateObject("Carrier " + buildId, obj);
+        building.carrier = carrierObj.AddComponent<Carrier>();
+        building.carrier.buiding = building;
+        building.carrier.navhAgent = carrierObj.AddComponent<NavAgent>();
         building.buildId = buildId;
+        building.isBuild = true;
         building.characters = new Characters?[managerSlots];
         building.charactersType = [CharactersTyps.CharactersType.sawmill];
         Buildings.Add(building);
+        BuildingSystem.instance.miningBuildingList = [.. Buildings];
         return building;
     }
 
@@ -94,6 +103,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<CharactersManager>();
         managers.AddComponent<PlayerStats>();
         managers.AddComponent<BuildingSystem>();
+        managers.AddComponent<ModifiersManager>().ApplyDesign(ModifierTables.Empty(PlayerSave.BuildingSlots));
         managers.AddComponent<MainStorage>();
         managers.AddComponent<TechnologyManager>();
         managers.AddComponent<QuestSystem>();

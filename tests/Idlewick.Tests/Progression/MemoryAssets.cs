@@ -3,11 +3,11 @@ using Idlewick.Runtime;
 namespace Idlewick.Tests.Progression;
 
 /// <summary>Designed data held in memory: a test writes exactly the files its case needs.</summary>
-public sealed class FixtureAssets : IDataAssets
+public sealed class MemoryAssets : IDataAssets
 {
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
-    public FixtureAssets Set(string path, string json)
+    public MemoryAssets Set(string path, string json)
     {
         _files[path] = json;
         return this;
