@@ -8,6 +8,7 @@ public static class GameScene
     {
         var scene = new Scene(services);
         BuildManagers(scene);
+        TownBuilder.Build(scene);
         return scene;
     }
 
