@@ -14,7 +14,14 @@ public static class TownBuilder
     /// <summary>How far above the ground the carriers' crate rides.</summary>
     private const float CrateHeight = 2.5f;
 
-    public static void Build(Scene scene)
+    /// <summary>
+    /// Puts the town's loader into the scene: the town is read and built when the scene loads, just
+    /// before the boot, so broken town data is reported like any other data error of the boot.
+    /// </summary>
+    public static void Build(Scene scene) => scene.CreateObject("TownLoader").AddComponent<TownLoader>();
+
+    /// <summary>Reads the designed town from the data assets and builds it.</summary>
+    public static void BuildFromAssets(Scene scene)
     {
         var assets = scene.Services.Assets;
         Build(scene, DataAssetReader.Read<TownData>(assets, TownData.Path), DataAssetReader.Read<ModifierTables>(assets, TownData.ModifiersPath));
