@@ -173,8 +173,8 @@ public sealed class SaveRecoveryTests
         game.Host.RunFrames(1);
 
         Assert.True(panel.canvas.enabled);
-        Assert.Equal(Localization.LocalizationManager.instance.GetLocalizedValue("save_recovered"), panel.message.text);
-        Assert.Equal(Localization.LocalizationManager.instance.GetLocalizedValue("button_ok"), panel.okLabel.text);
+        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("save_recovered"), panel.message.text);
+        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("button_ok"), panel.okLabel.text);
         panel.okButton.Press();
         game.Host.RunFrames(2);
         Assert.False(panel.canvas.enabled);
