@@ -5,4 +5,8 @@ public static class ValueConverter
     public static string HMS = "";
     public static string MS = "";
     public static string S = "";
+
+    public static string ValueConversion(double value) => "";
+
+    public static string TimeConversion(double value) => "";
 }

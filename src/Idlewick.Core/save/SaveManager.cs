@@ -18,4 +18,24 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         playerSave.diamonds = PlayerStats.instance.diamonds;
     }
+
+    public void SaveTechnology(int[] technologyMass)
+    {
+    }
+
+    public void SaveMaxIdleTimer()
+    {
+    }
+
+    public void SaveBoostersSave(List<Booster> boosters)
+    {
+    }
+
+    public void SaveTimeStartAds()
+    {
+    }
+
+    public void AutoSave()
+    {
+    }
 }
