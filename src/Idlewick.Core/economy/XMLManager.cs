@@ -21,16 +21,39 @@ public sealed class XMLManager : Singleton<XMLManager>
 
     public void LoadResourceConfig()
     {
-        var data = DataAssetReader.Read<ResourceData>(Runtime.Services.Assets, ResourceConfigPath);
+        var assets = Runtime.Services.Assets;
+        var data = DataAssetReader.Read<ResourceData>(assets, ResourceConfigPath);
         ResourceConfig = [];
         _parsed.Clear();
+        if (data.items is null)
+        {
+            throw new InvalidDataException("The goods configuration has no \"items\" list.").WithFile(assets.Describe(ResourceConfigPath));
+        }
         foreach (var item in data.items)
         {
+            CheckItem(item, assets);
             if (!ResourceConfig.TryAdd(item.resourceType, item.category + ", " + item.startingPrice + ", " + item.pricePerLevelModifier))
             {
                 throw new InvalidDataException($"Resource \"{item.resourceType}\" is listed twice")
-                    .WithFile(Runtime.Services.Assets.Describe(ResourceConfigPath));
+                    .WithFile(assets.Describe(ResourceConfigPath));
             }
+        }
+    }
+
+    // The joined text is split at commas, so a comma inside a value ("2,5" written the French way)
+    // would shift the fields and price the goods silently wrong; such a file is refused instead.
+    private static void CheckItem(ResourceItem? item, IDataAssets assets)
+    {
+        if (item is null || string.IsNullOrEmpty(item.resourceType))
+        {
+            throw new InvalidDataException("An entry of the goods configuration has no \"resourceType\".")
+                .WithFile(assets.Describe(ResourceConfigPath));
+        }
+        string?[] values = [item.resourceType, item.category, item.startingPrice, item.pricePerLevelModifier];
+        if (values.Any(value => value is not null && value.Contains(',', StringComparison.Ordinal)))
+        {
+            throw new InvalidDataException($"Resource \"{item.resourceType}\" has a comma in a value; prices are written with a decimal point.")
+                .WithFile(assets.Describe(ResourceConfigPath));
         }
     }
 
@@ -59,11 +82,24 @@ public sealed class XMLManager : Singleton<XMLManager>
         if (_parsed.TryGetValue(type, out var cached)) return cached;
         var parts = GetResourceConfig(type.ToString()).Split(',');
         var entry = new ResourceEntry(
-            Enum.Parse<ResourceCategories.ResourceCategory>(parts[0]),
+            ParseCategory(parts[0], type),
             ParsePrice(parts[1], type),
             ParsePrice(parts[2], type));
         _parsed[type] = entry;
         return entry;
+    }
+
+    // A member's number is taken as well as its name, but only the number of a member: any other
+    // number would give goods that no storage filter shows.
+    private static ResourceCategories.ResourceCategory ParseCategory(string text, ResourceTypes.ResourceType type)
+    {
+        var category = Enum.Parse<ResourceCategories.ResourceCategory>(text);
+        if (!Enum.IsDefined(category))
+        {
+            throw new FormatException($"Category \"{text.Trim()}\" of \"{type}\" is no category of goods")
+                .WithFile(Runtime.Services.Assets.Describe(ResourceConfigPath));
+        }
+        return category;
     }
 
     // One culture-independent form, so a French or Russian system reads "2.5" as 2.5; only finite

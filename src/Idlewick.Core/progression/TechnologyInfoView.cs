@@ -92,9 +92,10 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
         SoundManager.instance.PlayPurchaseEffect();
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == 13) TutorialSystem.instance.NextStap();
         var effect = node.unlockableTechnology;
-        if (effect.technologiesTypes == TechnologiesTypes.TechnologiesType.openingBuildings)
+        if (effect.technologiesTypes == TechnologiesTypes.TechnologiesType.openingBuildings
+            && BuildingSystem.instance.ReturnTransformBuild(effect.unlockableTechnologyId) is { } opened)
         {
-            CameraMove.instance.CameraGoToTarget(BuildingSystem.instance.ReturnTransformBuild(effect.unlockableTechnologyId), true);
+            CameraMove.instance.CameraGoToTarget(opened, true);
         }
         DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.technologyStudied, id);
         OpenTechnologyInfoView(false);

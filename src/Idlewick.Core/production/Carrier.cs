@@ -1,0 +1,233 @@
+using System.Numerics;
+using Idlewick.Runtime;
+using Idlewick.Runtime.Navigation;
+
+/// <summary>
+/// The building's carrier: walks between its start point at the building and its end point at the
+/// warehouse, takes finished goods to the warehouse and, for a crafting building, brings the inputs
+/// back. While the game was closed its trips are replayed with a fixed leg time.
+/// </summary>
+public sealed class Carrier : MonoCached
+{
+    /// <summary>How close the carrier must come to its target to have arrived.</summary>
+    public const float ArrivalDistance = 1.5f;
+
+    public Building buiding = null!;
+    public ManufactureBuilding? manufactureBuilding;
+    public double cargo;
+    public NavAgent navhAgent = null!;
+    public Transform startPos = null!;
+    public Transform endPos = null!;
+    public Transform? currentTarget;
+    public List<Resource> resourcesList = [];
+    public float distanceStorage;
+
+    private float timeToStorage;
+    private float currentTimeToStorage;
+    private bool toStorage;
+
+    // Set when the two points are not connected: the carrier then stays at its start point and
+    // takes no part in the trips, live or offline.
+    private bool _noPath;
+
+    private readonly NavPath _path = new();
+    private readonly List<ResourceTypes.ResourceType> _neededKinds = [];
+
+    /// <summary>False when the carrier's two points are not connected on the walkable network.</summary>
+    public bool hasPath => !_noPath;
+
+    internal float LegTime => timeToStorage;
+
+    protected internal override void Start() => MoveToTarget();
+
+    public override void OnTick()
+    {
+        if (_noPath) return;
+        if (ReachedDestination())
+        {
+            SwitchTarget();
+            MoveToTarget();
+        }
+    }
+
+    public void MoveToTarget()
+    {
+        currentTarget ??= endPos;
+        if (_noPath) return;
+        navhAgent.SetDestination(currentTarget.position);
+    }
+
+    public bool ReachedDestination()
+    {
+        currentTarget ??= endPos;
+        return Vector3.Distance(transform.position, currentTarget.position) < ArrivalDistance;
+    }
+
+    public bool MoveToStart() => ReferenceEquals(currentTarget, startPos);
+
+    /// <summary>The arrival actions at either end of the walk.</summary>
+    public void SwitchTarget()
+    {
+        if (MoveToStart())
+        {
+            currentTarget = endPos;
+            HandOverToBuilding();
+            LoadingResources();
+        }
+        else
+        {
+            currentTarget = startPos;
+            UnloadingResources();
+            if (manufactureBuilding is not null) TakeResourcesFromMainWarehouse();
+        }
+    }
+
+    /// <summary>Fills up with finished goods in store order, leaving the inputs a crafting building needs.</summary>
+    public void LoadingResources()
+    {
+        var store = buiding.resourcesLocalStorage;
+        var room = cargo;
+        var i = 0;
+        while (i < store.Count)
+        {
+            var entry = store[i];
+            if (manufactureBuilding is not null && manufactureBuilding.CheckingForNeedResource(entry))
+            {
+                i++;
+                continue;
+            }
+            if (entry.countResource >= room)
+            {
+                resourcesList.Add(new Resource(entry.resourceType, room));
+                entry.countResource -= room;
+                if (entry.countResource == 0) store.RemoveAt(i);
+                return;
+            }
+            resourcesList.Add(new Resource(entry.resourceType, entry.countResource));
+            store.RemoveAt(i);
+            room -= entry.countResource;
+        }
+    }
+
+    public void UnloadingResources()
+    {
+        var storage = MainStorage.instance;
+        foreach (var resource in resourcesList) storage.AddResourceToStorage(resource);
+        resourcesList.Clear();
+    }
+
+    /// <summary>
+    /// Takes the inputs of the building's recipes: first an equal share of the load for every kind,
+    /// then the rest of the load from the kinds that still have stock, in recipe order.
+    /// </summary>
+    public void TakeResourcesFromMainWarehouse()
+    {
+        if (manufactureBuilding is null) return;
+        _neededKinds.Clear();
+        foreach (var recipe in manufactureBuilding.recipeProduction)
+        {
+            if (recipe is null) continue;
+            foreach (var input in recipe.requiredResource)
+            {
+                if (!_neededKinds.Contains(input.resourceType)) _neededKinds.Add(input.resourceType);
+            }
+        }
+        if (_neededKinds.Count == 0) return;
+
+        var storage = MainStorage.instance;
+        var share = (float)Math.Truncate(cargo / _neededKinds.Count);
+        var room = cargo;
+        foreach (var kind in _neededKinds)
+        {
+            var have = storage.ReturnCountResourceToStorage(kind);
+            var take = have < share ? have : share;
+            if (take <= 0) continue;
+            var taken = new Resource(kind, take);
+            storage.DeleteResourceToStorage(taken);
+            resourcesList.Add(taken);
+            room -= take;
+        }
+
+        if (room <= 0) return;
+        foreach (var kind in _neededKinds)
+        {
+            var have = storage.ReturnCountResourceToStorage(kind);
+            if (have == 0) continue;
+            var take = have < room ? have : room;
+            var taken = new Resource(kind, take);
+            storage.DeleteResourceToStorage(taken);
+            var carried = FindCarried(kind);
+            if (carried is not null) carried.countResource += take;
+            else resourcesList.Add(taken);
+            room -= take;
+            if (room == 0) return;
+        }
+    }
+
+    /// <summary>Measures the walk between the two points and sets the leg time of the offline trips.</summary>
+    public void DistanceToStorage()
+    {
+        var from = startPos.position;
+        if (!NavMesh.CalculatePath(from, endPos.position, _path) || !_path.IsComplete)
+        {
+            _noPath = true;
+            distanceStorage = 0f;
+            timeToStorage = 0f;
+            currentTimeToStorage = 0f;
+            transform.position = from;
+            GameLog.Error($"The carrier of building {buiding.buildId} has no walkable path from its building to the warehouse; it stays at its building.");
+            return;
+        }
+        _noPath = false;
+        var corners = _path.corners;
+        var length = Vector3.Distance(from, corners[1]);
+        for (var i = 2; i < corners.Count; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        distanceStorage = length;
+        toStorage = true;
+        timeToStorage = length / navhAgent.speed;
+        currentTimeToStorage = timeToStorage;
+    }
+
+    /// <summary>One step of the offline trips; a leg ends only when the time left falls strictly below 0.</summary>
+    public void IdleTimeCalculation(float _time)
+    {
+        if (_noPath) return;
+        currentTimeToStorage -= _time;
+        if (!(currentTimeToStorage < 0f)) return;
+        if (toStorage)
+        {
+            HandOverToBuilding();
+            LoadingResources();
+            toStorage = false;
+        }
+        else
+        {
+            UnloadingResources();
+            if (manufactureBuilding is not null) TakeResourcesFromMainWarehouse();
+            toStorage = true;
+        }
+        currentTimeToStorage += timeToStorage;
+    }
+
+    public void UpdateMoveSpeed(float speed) => navhAgent.speed = speed;
+
+    public void UpdateCargo(double value) => cargo = value;
+
+    // Crafting building only: the carried inputs go into the building's store and the idle slots try to start.
+    private void HandOverToBuilding()
+    {
+        if (manufactureBuilding is null) return;
+        foreach (var resource in resourcesList) manufactureBuilding.LoadResourcesForManufacture(resource);
+        resourcesList.Clear();
+        manufactureBuilding.StartAllProduction();
+    }
+
+    private Resource? FindCarried(ResourceTypes.ResourceType kind)
+    {
+        foreach (var resource in resourcesList)
+        {
+            if (resource.resourceType == kind) return resource;
+        }
+        return null;
+    }
+}
