@@ -1,41 +1,307 @@
-using System.Globalization;
+using System.Text.Json;
 using Idlewick.Runtime;
 
-/// <summary>Owns the save record and the save file.</summary>
+/// <summary>
+/// Owns the save file "zr.json" and the one <see cref="PlayerSave"/> held in memory. At boot it
+/// finds or creates the file and hands the saved values to the managers; afterwards the managers
+/// store their changes here, some of them writing the whole file at once. Every 30 seconds, and when
+/// the application is paused or closed, an autosave writes what changes continuously.
+/// </summary>
 public sealed class SaveManager : Singleton<SaveManager>
 {
+    public const string FileName = "zr.json";
+    public const float AutoSaveInterval = 30f;
+
+    public const string NoticeRecovered = "save_recovered";
+    public const string NoticeReset = "save_reset";
+    public const string NoticeWriteFailed = "save_write_failed";
+
+    /// <summary>After this many failed writes in a row the player is told that the game cannot be saved.</summary>
+    public const int FailuresBeforeNotice = 3;
+
+    public string savePath = "";
     public PlayerSave playerSave = PlayerSave.NewGame("");
+    public float autoSaveTimer = AutoSaveInterval;
+
+    private SaveFile? _file;
+    private int _failedWritesInRow;
+    private bool _folderWarningGiven;
+
+    /// <summary>The language key of what the player must be told about the save, until it was shown.</summary>
+    public string? pendingNotice { get; private set; }
+
+    /// <summary>Failed writes since the last one that succeeded.</summary>
+    public int failedWritesInRow => _failedWritesInRow;
+
+    private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName);
+
+    /// <summary>The notice was shown and closed; the player is not told about it again.</summary>
+    public void NoticeShown() => pendingNotice = null;
 
     public void StartLoad()
     {
-        playerSave = PlayerSave.NewGame(Runtime.Services.Clock.Now.ToString("s", CultureInfo.InvariantCulture));
+        savePath = File.SavePath;
+        foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
+        if (File.SaveExists || File.BackupExists)
+        {
+            playerSave = PlayerSave.NewGame(NowText());
+            LoadGame();
+        }
+        else
+        {
+            SaveCreate();
+            LoadGame();
+        }
+    }
+
+    public void SaveCreate()
+    {
+        playerSave = PlayerSave.NewGame(NowText());
+        StatisticsManager.instance.LvlUpPlayer();
+        SaveGame();
+    }
+
+    /// <summary>
+    /// Reads the file into <see cref="playerSave"/> and applies it. A file that cannot be played is
+    /// moved aside and the backup is taken instead; with neither, a new game starts. When nothing was
+    /// ever written (the first write of a new game failed) the record in memory is played.
+    /// </summary>
+    public void LoadGame()
+    {
+        var loaded = ReadPlayable();
+        if (loaded is not null) playerSave = loaded;
+        ApplyWallet();
+        ApplyMainStorage();
+        ApplyVolumes();
+        ApplyTimeLastLession();
+        ApplyMaxIdleTimer();
+        ApplyTechnology();
+        ApplyQuestProgress();
+        ApplyTimeLastAds();
+        ApplyBoosters();
+        ApplyTutorial();
+        ApplyInventory();
+    }
+
+    /// <summary>Writes the whole record. A failure is logged and leaves the file as it was; the next write tries afresh.</summary>
+    public void SaveGame()
+    {
+        savePath = File.SavePath;
+        try
+        {
+            File.Write(SaveJson.Write(playerSave));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
+        {
+            _failedWritesInRow++;
+            GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {ex.Message}");
+            if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
+            return;
+        }
+        _failedWritesInRow = 0;
+        if (File.FolderFlushError != 0 && !_folderWarningGiven)
+        {
+            _folderWarningGiven = true;
+            GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
+        }
+    }
+
+    /// <summary>Stores everything that changes continuously and writes the file once.</summary>
+    public void AutoSave()
+    {
+        playerSave.coins = PlayerStats.instance.coins;
+        playerSave.mainStorage = SaveCopies.Of(MainStorage.instance.storage);
+        playerSave.boostersSave = SaveCopies.Of(BoosterSystem.instance.boostersList);
+        // The time of this snapshot: a process killed before its next pause must not replay the
+        // minutes the player was playing as offline time.
+        playerSave.timeLastLession = NowText();
+        SaveGame();
+    }
+
+    public void SaveCharacters(Characters characters)
+    {
+        var slot = playerSave.charactersSaves[characters.charactersID];
+        slot.charactersLvl = characters.charactersLvl;
+        slot.charactersLvlProgress = characters.charactersLvlProgress;
+        slot.currentSkillPoints = characters.currentSkillPoints;
+        slot.lvlSkill = characters.lvlSkill;
+        slot.skillLevelProgress = characters.skillLevelProgress;
+        slot.currentBuildingId = characters.currentBuildingId;
+    }
+
+    public void SaveTechnology(int[] technologyMass)
+    {
+        playerSave.technology = technologyMass;
+        SaveGame();
+    }
+
+    public void SaveMaxIdleTimer()
+    {
+        playerSave.maxIdleTimer = IdleSystem.instance.maxIdleTimer;
+        SaveGame();
+    }
+
+    public void SaveMusicVolume(float value) => playerSave.musicVolume = value;
+
+    public void SaveEffectsVolume(float value) => playerSave.effectsVolume = value;
+
+    public void SaveTimeStartAds() => playerSave.timeLastADS = NowText();
+
+    public void SaveBoostersSave(List<Booster> boosters) => playerSave.boostersSave = SaveCopies.Of(boosters);
+
+    public void SaveTutorial(int numStep)
+    {
+        playerSave.numTutorialStap = numStep;
+        if (numStep <= 18) return;
+        playerSave.isTutorial = false;
+        SaveGame();
+    }
+
+    public void SaveInventory(Item[] items) => playerSave.itemsMass = items;
+
+    public void SaveDiamond()
+    {
+        playerSave.diamonds = PlayerStats.instance.diamonds;
+        SaveGame();
+    }
+
+    public void SaveQuestProgress(int num, double value) => playerSave.questProgress[num] = value;
+
+    public void SavePlayerLvl()
+    {
+        playerSave.playerLvl = PlayerStats.instance.playerLvl;
+        SaveGame();
+    }
+
+    protected internal override void Update()
+    {
+        if (autoSaveTimer <= 0f)
+        {
+            if (BootCompleted()) AutoSave();
+            autoSaveTimer = AutoSaveInterval;
+        }
+        else
+        {
+            autoSaveTimer -= Time.deltaTime;
+        }
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveOnLeaving();
+        else if (BootCompleted()) IdleSystem.instance.StartLoad();
+    }
+
+    protected internal override void OnApplicationQuit() => SaveOnLeaving();
+
+    private void SaveOnLeaving()
+    {
+        // A boot that stopped half-way left managers without their saved state; saving them now would
+        // overwrite the player's progress with it.
+        if (!BootCompleted()) return;
+        IdleSystem.instance.timeLastLession = Runtime.Services.Clock.Now;
+        playerSave.timeLastLession = SaveTime.Format(IdleSystem.instance.timeLastLession);
+        AutoSave();
+    }
+
+    /// <summary>Whether every boot step ran, so the managers hold the saved state and may be saved.</summary>
+    internal static bool BootCompleted() => Scene.Current?.FindFirstActive<UpdateManager>() is { bootCompleted: true };
+
+    private static string NowText() => SaveTime.Format(Runtime.Services.Clock.Now);
+
+    private PlayerSave? ReadPlayable()
+    {
+        var main = SaveReader.Read(File.SavePath);
+        if (main.Save is not null)
+        {
+            Accept(main, File.SavePath);
+            return main.Save;
+        }
+        var damaged = !main.Missing;
+        if (damaged) PutAside(File.SavePath, main.Fault!);
+
+        var backup = SaveReader.Read(File.BackupPath);
+        if (backup.Save is not null)
+        {
+            GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");
+            pendingNotice = NoticeRecovered;
+            // The backup becomes the save again at once, so a crash before the next autosave finds it there.
+            playerSave = backup.Save;
+            LogClamped(backup, File.BackupPath);
+            SaveGame();
+            return backup.Save;
+        }
+        if (!backup.Missing)
+        {
+            PutAside(File.BackupPath, backup.Fault!);
+            damaged = true;
+        }
+        if (!damaged) return null;
+
+        GameLog.Warning("No good save was left; a new game starts.");
+        pendingNotice = NoticeReset;
+        SaveCreate();
+        return playerSave;
+    }
+
+    private void Accept(SaveRead read, string path)
+    {
+        File.Adopt(read.Bytes!);
+        LogClamped(read, path);
+    }
+
+    private static void LogClamped(SaveRead read, string path)
+    {
+        foreach (var change in read.Clamped) GameLog.Warning($"Save {path}: {change}.");
+    }
+
+    private void PutAside(string path, string fault)
+    {
+        try
+        {
+            var moved = File.MoveAside(path, Runtime.Services.Clock.Now);
+            GameLog.Error($"The save {path} cannot be played ({fault}); it was kept as {moved}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"The save {path} cannot be played ({fault}) and could not be moved aside: {ex.Message}");
+        }
+    }
+
+    // One method per manager, in the order the saved values are applied; each owner extends its own.
+    private void ApplyWallet()
+    {
         PlayerStats.instance.playerLvl = playerSave.playerLvl;
         PlayerStats.instance.coins = playerSave.coins;
         PlayerStats.instance.diamonds = playerSave.diamonds;
     }
 
-    public void SaveDiamond()
+    private void ApplyMainStorage() => MainStorage.instance.storage = [.. SaveCopies.Of(playerSave.mainStorage)];
+
+    private void ApplyVolumes()
     {
-        playerSave.diamonds = PlayerStats.instance.diamonds;
+        SoundManager.instance.musicVolume = playerSave.musicVolume;
+        SoundManager.instance.effectsVolume = playerSave.effectsVolume;
     }
 
-    public void SaveTechnology(int[] technologyMass)
+    private void ApplyTimeLastLession() => IdleSystem.instance.timeLastLession = SaveTime.Parse(playerSave.timeLastLession);
+
+    private void ApplyMaxIdleTimer() => IdleSystem.instance.maxIdleTimer = playerSave.maxIdleTimer;
+
+    private void ApplyTechnology() => TechnologyManager.instance.technology = [.. playerSave.technology];
+
+    // Shared, not copied: a counter the quests change is in the next written file without a store call.
+    private void ApplyQuestProgress() => QuestSystem.instance.questProgress = playerSave.questProgress;
+
+    private void ApplyTimeLastAds() => AdsBonusWindow.instance.timeLastAds = SaveTime.Parse(playerSave.timeLastADS);
+
+    private void ApplyBoosters() => BoosterSystem.instance.boostersList = [.. SaveCopies.Of(playerSave.boostersSave)];
+
+    private void ApplyTutorial()
     {
+        TutorialSystem.numTutorialStap = playerSave.numTutorialStap;
+        TutorialSystem.isTutorial = playerSave.isTutorial;
     }
 
-    public void SaveMaxIdleTimer()
-    {
-    }
-
-    public void SaveBoostersSave(List<Booster> boosters)
-    {
-    }
-
-    public void SaveTimeStartAds()
-    {
-    }
-
-    public void AutoSave()
-    {
-    }
+    private void ApplyInventory() => Inventory.instance.itemsMass = [.. playerSave.itemsMass];
 }

@@ -9,6 +9,7 @@ public static class GameScene
         var scene = new Scene(services);
         BuildManagers(scene);
         ProgressionWindowsBuilder.Build(scene);
+        SaveNoticePanel.Build(scene);
         return scene;
     }
 

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+/// <summary>
+/// The save file and its backup on disk. A write never touches the current file: the new bytes go
+/// to a fresh temporary file beside it, are flushed to disk and then renamed over it in one step,
+/// after the current file's bytes were put in the backup the same way. A crash at any moment leaves
+/// the current or the previous save whole. Files that cannot be played are moved aside, never deleted.
+/// </summary>
+internal sealed class SaveFile
+{
+    private const string TempSuffix = ".tmp";
+    private const string BackupSuffix = ".bak";
+
+    private byte[]? _current;
+
+    public SaveFile(string folder, string fileName)
+    {
+        Folder = folder;
+        FileName = fileName;
+        SavePath = Path.Combine(folder, fileName);
+        BackupPath = SavePath + BackupSuffix;
+    }
+
+    public string Folder { get; }
+
+    public string FileName { get; }
+
+    public string SavePath { get; }
+
+    public string BackupPath { get; }
+
+    /// <summary>The system's error number of the last failed folder flush (0: none), for a one-time warning.</summary>
+    public int FolderFlushError { get; private set; }
+
+    public bool SaveExists => File.Exists(SavePath);
+
+    public bool BackupExists => File.Exists(BackupPath);
+
+    /// <summary>Remembers the bytes now in the save file (just read and found good), for the next backup.</summary>
+    public void Adopt(byte[] current) => _current = current;
+
+    /// <summary>Replaces the save by <paramref name="bytes"/>; throws when it failed, leaving the old save as it was.</summary>
+    public void Write(byte[] bytes)
+    {
+        Directory.CreateDirectory(Folder);
+        if (_current is not null && File.Exists(SavePath)) ReplaceDurably(BackupPath, _current);
+        ReplaceDurably(SavePath, bytes);
+        _current = bytes;
+        FolderFlushError = FolderSync.Flush(Folder);
+    }
+
+    /// <summary>Temporary files left by a process that died while writing: never loaded, always removed.</summary>
+    public List<string> DeleteStaleTemps()
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(Folder)) return removed;
+        foreach (var temp in Directory.EnumerateFiles(Folder, FileName + ".*" + TempSuffix))
+        {
+            try
+            {
+                File.Delete(temp);
+                removed.Add(temp);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // A temp file that cannot be removed is still never read; the next start tries again.
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>Moves an unusable file out of the way under a dated name; returns where it went.</summary>
+    public string MoveAside(string path, DateTime now)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + ".damaged-" + stamp;
+        for (var n = 2; File.Exists(target); n++) target = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, target);
+        return target;
+    }
+
+    private void ReplaceDurably(string path, byte[] bytes)
+    {
+        var temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the stale-temp sweep of the next start.
+        }
+    }
+}

@@ -1,0 +1,43 @@
+/// <summary>What reading one save file gave: nothing there, a record that can be played, or a reason it cannot.</summary>
+internal sealed record SaveRead(PlayerSave? Save, byte[]? Bytes, string? Fault, List<string> Clamped)
+{
+    public bool Missing => Save is null && Fault is null;
+}
+
+/// <summary>Reads a save file into a record and checks it; no fault of the file escapes as an exception.</summary>
+internal static class SaveReader
+{
+    public static SaveRead Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return new SaveRead(null, null, null, []);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new SaveRead(null, null, $"it cannot be read: {ex.Message}", []);
+        }
+        return Parse(bytes);
+    }
+
+    // The parser's own faults (not JSON, wrong types, invalid text inside strings, too deep) come as
+    // several exception types; all of them mean the same thing here, a file that cannot be played.
+    public static SaveRead Parse(byte[] bytes)
+    {
+        PlayerSave save;
+        try
+        {
+            save = SaveJson.Read(bytes);
+        }
+#pragma warning disable CA1031
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            return new SaveRead(null, bytes, $"it is not a save record: {ex.Message}", []);
+        }
+        if (SaveCheck.FindFault(save) is { } fault) return new SaveRead(null, bytes, fault, []);
+        return new SaveRead(save, bytes, null, SaveCheck.ClampRanges(save));
+    }
+}
