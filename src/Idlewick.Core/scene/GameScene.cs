@@ -8,6 +8,7 @@ public static class GameScene
     {
         var scene = new Scene(services);
         BuildManagers(scene);
+        ProgressionWindowsBuilder.Build(scene);
         SaveNoticePanel.Build(scene);
         return scene;
     }
@@ -32,6 +33,8 @@ public static class GameScene
         managers.AddComponent<UIManager>();
         managers.AddComponent<IdleSystem>();
         managers.AddComponent<AdsBonusWindow>();
+        managers.AddComponent<ADSManager>();
+        managers.AddComponent<DialogueSystem>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
     }
