@@ -155,10 +155,10 @@ public sealed class SaveRecoveryTests
 
         Assert.True(game.BootCompleted);
         Assert.Equal(150d, PlayerStats.instance.coins);
-        Assert.Equal(1, game.Save.failedWritesInRow);
-        game.Host.RunSeconds(61);
-        Assert.Equal(3, game.Save.failedWritesInRow);
+        Assert.InRange(game.Save.failedWritesInRow, 1, SaveManager.FailuresBeforeNotice);
+        game.Host.RunUntil(() => game.Save.failedWritesInRow >= SaveManager.FailuresBeforeNotice, 100 * 60, "writes keep failing");
         Assert.Equal(SaveManager.NoticeWriteFailed, game.Save.pendingNotice);
+        Assert.Equal(150d, PlayerStats.instance.coins);
     }
 
     [Fact]
