@@ -14,4 +14,12 @@ public sealed class StatisticsManager : Singleton<StatisticsManager>
     public void LvlUpPlayer()
     {
     }
+
+    public void SpendingDiamonds(string spendingType, int itemId, float value)
+    {
+    }
+
+    public void TechnologyOpen(int idTechnology)
+    {
+    }
 }

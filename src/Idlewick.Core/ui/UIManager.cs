@@ -16,4 +16,12 @@ public sealed class UIManager : Singleton<UIManager>
     public void UpdatePlayerLvl()
     {
     }
+
+    public void OpenTechnologyTreeWindow(bool state)
+    {
+    }
+
+    public void OpenBoosterWindow(bool state)
+    {
+    }
 }

@@ -114,7 +114,8 @@ public sealed class SaveManagerTests
         var root = game.FileJson();
         Assert.Equal(999d, root.GetProperty("coins").GetDouble());
         Assert.Equal(40d, root.GetProperty("mainStorage")[0].GetProperty("countResource").GetDouble());
-        Assert.Equal(50f, root.GetProperty("boostersSave")[0].GetProperty("timer").GetSingle());
+        // The booster's timer runs with the frames: about 30 of its 50 seconds are gone.
+        Assert.InRange(root.GetProperty("boostersSave")[0].GetProperty("timer").GetSingle(), 19.9f, 20.1f);
         Assert.Equal("2026-03-14 09:30:30", root.GetProperty("timeLastLession").GetString());
 
         // The record holds a copy: goods that move on after the autosave do not change what it wrote.

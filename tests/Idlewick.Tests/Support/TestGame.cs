@@ -1,5 +1,6 @@
 using System.Globalization;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Tests.Support;
@@ -24,6 +25,7 @@ public sealed class TestGame : IDisposable
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = DataFolder,
+            Ads = Ads,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);
@@ -35,6 +37,8 @@ public sealed class TestGame : IDisposable
     public FakeClock Clock { get; }
 
     public MemoryLog Log { get; } = new();
+
+    public ScriptedRewardedVideos Ads { get; } = new();
 
     public MemoryPreferences Preferences { get; } = new();
 

@@ -1,3 +1,5 @@
+using Idlewick.Runtime.Ads;
+
 namespace Idlewick.Runtime;
 
 /// <summary>The outside services the game is written against; the host supplies real ones, tests doubles.</summary>
@@ -23,4 +25,7 @@ public sealed class GameServices
     public required string DataFolder { get; init; }
 
     public GameSettings Settings { get; init; } = new();
+
+    /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
+    public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }
