@@ -25,11 +25,12 @@ public sealed class StatisticsManager : Singleton<StatisticsManager>
 
     public void LvlUpPlayer() => Send("lvl _up _player");
 
-    public void SpendingDiamonds(string spendingType, int itemId, int value) => Send(
+    /// <summary>Diamonds spent; prices are whole numbers of diamonds, so the value goes out as an integer.</summary>
+    public void SpendingDiamonds(string spendingType, int itemId, float value) => Send(
         "spending_diamonds",
         AnalyticsParameter.String("Spending_type", spendingType),
         AnalyticsParameter.Int("Item_id", itemId),
-        AnalyticsParameter.Int("Value", value));
+        AnalyticsParameter.Int("Value", (int)MathF.Round(value)));
 
     public void IncomeDiamonds(string incomeType, float value) => Send(
         "income_diamonds",

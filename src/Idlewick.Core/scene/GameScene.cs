@@ -9,6 +9,8 @@ public static class GameScene
         var scene = new Scene(services);
         BuildManagers(scene);
         ProgressionWindows.Build(scene);
+        TownBuilder.Build(scene);
+        ProgressionWindowsBuilder.Build(scene);
         SaveNoticePanel.Build(scene);
         return scene;
     }
@@ -33,6 +35,8 @@ public static class GameScene
         managers.AddComponent<UIManager>();
         managers.AddComponent<IdleSystem>();
         managers.AddComponent<AdsBonusWindow>();
+        managers.AddComponent<ADSManager>();
+        managers.AddComponent<DialogueSystem>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
     }

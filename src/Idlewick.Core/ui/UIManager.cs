@@ -42,4 +42,12 @@ public sealed class UIManager : Singleton<UIManager>
     public void CloseWindow()
     {
     }
+
+    public void OpenTechnologyTreeWindow(bool state)
+    {
+    }
+
+    public void OpenBoosterWindow(bool state)
+    {
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.Headless;
 
@@ -26,6 +27,7 @@ public sealed class TestGame : IDisposable
             Application = new RecordingApplication(),
             DataFolder = DataFolder,
             Analytics = Analytics,
+            Ads = Ads,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);
@@ -37,6 +39,8 @@ public sealed class TestGame : IDisposable
     public FakeClock Clock { get; }
 
     public MemoryLog Log { get; } = new();
+
+    public ScriptedRewardedVideos Ads { get; } = new();
 
     public MemoryPreferences Preferences { get; } = new();
 

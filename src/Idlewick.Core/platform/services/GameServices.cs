@@ -1,3 +1,4 @@
+using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Analytics;
 
 namespace Idlewick.Runtime;
@@ -28,4 +29,6 @@ public sealed class GameServices
 
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
+    /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
+    public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }
