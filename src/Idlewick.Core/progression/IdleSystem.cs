@@ -1,10 +1,75 @@
-/// <summary>Offline earnings: the time away, its cap and the replay.</summary>
+using Idlewick.Runtime;
+
+/// <summary>
+/// Offline earnings: the time since the game was last left, limited by a cap that each absence
+/// uses up, replayed one second at a time through every built building and its carrier.
+/// </summary>
 public sealed class IdleSystem : Singleton<IdleSystem>
 {
-    public DateTime timeLastLession;
-    public float maxIdleTimer = 7200f;
+    public const float MaxIdleTimerFloor = 7200f;
+    public const float MaxIdleTimerCeiling = 28800f;
+    public const float WindowThreshold = 900f;
 
+    public IdleView idleView = null!;
+
+    /// <summary>When the game was last sent to the background or closed.</summary>
+    public DateTime timeLastLession;
+
+    /// <summary>The cap on one absence, in seconds, kept within the floor and the ceiling.</summary>
+    public float maxIdleTimer = MaxIdleTimerFloor;
+
+    /// <summary>Computes, shows and grants the time away; runs at boot and on every return from the background.</summary>
     public void StartLoad()
     {
+        var idleTime = CalculationIdleTime();
+        if (idleTime > WindowThreshold && !TutorialSystem.isTutorial)
+        {
+            idleView.OpenWindow(true);
+            idleView.UpdateTimer(idleTime, true, maxIdleTimer);
+        }
+        UpdateMaxIdleTimer(-idleTime);
+        CalculationIdle(idleTime);
+    }
+
+    /// <summary>The time away in seconds, at most the cap; negative when the clock was set back.</summary>
+    public float CalculationIdleTime()
+    {
+        var elapsed = (float)(Runtime.Services.Clock.Now - timeLastLession).TotalSeconds;
+        return Math.Min(maxIdleTimer, elapsed);
+    }
+
+    /// <summary>
+    /// Replays <paramref name="timeIdle"/> seconds (rounded up) of production, boosters first in
+    /// each second. The buildings are collected once: one that gets built meanwhile does not join.
+    /// </summary>
+    public void CalculationIdle(float timeIdle)
+    {
+        if (!(timeIdle > 0f)) return;
+        var buildings = BuildingSystem.instance;
+        var mining = CollectBuilt(buildings.miningBuildingList);
+        var manufacture = CollectBuilt(buildings.manufactureBuildingList);
+        var boosters = BoosterSystem.instance;
+        for (var second = 0; second < timeIdle; second++)
+        {
+            for (var i = 0; i < boosters.boostersList.Count; i++) boosters.UpdateBoostersTimer(1f);
+            foreach (var building in mining) building.IdleTimeCalculation(1f);
+            foreach (var building in manufacture) building.IdleTimeCalculation(1f);
+        }
+    }
+
+    public void UpdateMaxIdleTimer(float value)
+    {
+        maxIdleTimer = Math.Clamp(maxIdleTimer + value, MaxIdleTimerFloor, MaxIdleTimerCeiling);
+        SaveManager.instance.SaveMaxIdleTimer();
+    }
+
+    private static T[] CollectBuilt<T>(T[] list) where T : Building
+    {
+        var built = new List<T>(list.Length);
+        foreach (var building in list)
+        {
+            if (building.isBuild) built.Add(building);
+        }
+        return built.ToArray();
     }
 }

@@ -1,5 +1,5 @@
 /// <summary>A timed booster, saved while it runs.</summary>
-public sealed class Booster
+public sealed partial class Booster
 {
     public BoosterType.Type boosterType;
     public float timer;

@@ -9,6 +9,9 @@ public static class GameScene
         var scene = new Scene(services);
         BuildManagers(scene);
         HudBuilder.Build(scene, scene.FindFirstActive<UIManager>()!);
+        ProgressionWindows.Build(scene);
+        TownBuilder.Build(scene);
+        ProgressionWindowsBuilder.Build(scene);
         SaveNoticePanel.Build(scene);
         return scene;
     }
@@ -33,6 +36,8 @@ public static class GameScene
         managers.AddComponent<UIManager>();
         managers.AddComponent<IdleSystem>();
         managers.AddComponent<AdsBonusWindow>();
+        managers.AddComponent<ADSManager>();
+        managers.AddComponent<DialogueSystem>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
     }

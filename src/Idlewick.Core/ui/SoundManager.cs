@@ -54,9 +54,22 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void ChangeEffect(float value) => audioMixer.SetFloat(SoundParameter, ToDecibels(value));
 
-    public void PlayButtonPressEffect() => PlayEffect(buttonPress);
+    /// <summary>How often each of the two common effects was asked for.</summary>
+    public int buttonPressCount { get; private set; }
 
-    public void PlayPurchaseEffect() => PlayEffect(purchase);
+    public int purchaseCount { get; private set; }
+
+    public void PlayButtonPressEffect()
+    {
+        buttonPressCount++;
+        PlayEffect(buttonPress);
+    }
+
+    public void PlayPurchaseEffect()
+    {
+        purchaseCount++;
+        PlayEffect(purchase);
+    }
 
     public void PlayLvlUp() => PlayEffect(lvlUp);
 

@@ -104,7 +104,7 @@ public sealed class SaveManagerTests
         using var folder = new TempFolder();
         var game = SaveGame.Start(folder);
         PlayerStats.instance.coins = 999;
-        MainStorage.instance.storage.Add(new Resource { resourceType = ResourceTypes.ResourceType.wood, countResource = 40 });
+        MainStorage.instance.storage.Add(new Resource { resourceType = ResourceTypes.ResourceType.moon_sword, countResource = 40 });
         BoosterSystem.instance.boostersList.Add(new Booster { timer = 50, valueBooster = 0.5f });
 
         game.Host.RunSeconds(29);
@@ -114,7 +114,8 @@ public sealed class SaveManagerTests
         var root = game.FileJson();
         Assert.Equal(999d, root.GetProperty("coins").GetDouble());
         Assert.Equal(40d, root.GetProperty("mainStorage")[0].GetProperty("countResource").GetDouble());
-        Assert.Equal(50f, root.GetProperty("boostersSave")[0].GetProperty("timer").GetSingle());
+        // The booster's timer runs with the frames: about 30 of its 50 seconds are gone.
+        Assert.InRange(root.GetProperty("boostersSave")[0].GetProperty("timer").GetSingle(), 19.9f, 20.1f);
         Assert.Equal("2026-03-14 09:30:30", root.GetProperty("timeLastLession").GetString());
 
         // The record holds a copy: goods that move on after the autosave do not change what it wrote.

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
+using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Tests.Support;
@@ -24,6 +26,8 @@ public sealed class TestGame : IDisposable
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = DataFolder,
+            Analytics = Analytics,
+            Ads = Ads,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);
@@ -36,9 +40,13 @@ public sealed class TestGame : IDisposable
 
     public MemoryLog Log { get; } = new();
 
+    public ScriptedRewardedVideos Ads { get; } = new();
+
     public MemoryPreferences Preferences { get; } = new();
 
     public FixedSystemLanguage Language { get; } = new(CultureInfo.GetCultureInfo("en-US"));
+
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public GameServices Services { get; }
 

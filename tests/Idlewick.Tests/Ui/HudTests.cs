@@ -22,10 +22,10 @@ public sealed class HudTests
         UIManager.instance.StartUpdateUI();
 
         var ui = UIManager.instance;
-        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(1_234_567d), ui.coinsCount.text);
-        Assert.NotEqual("1234567", ui.coinsCount.text);
-        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(2_500.5f), ui.diamondsCount.text);
-        Assert.Equal("12", ui.playerLvl.text);
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(1_234_567d), ui.coinsCount!.text);
+        Assert.NotEqual("1234567", ui.coinsCount!.text);
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(2_500.5f), ui.diamondsCount!.text);
+        Assert.Equal("12", ui.playerLvl!.text);
     }
 
     [Fact]
@@ -34,13 +34,13 @@ public sealed class HudTests
         using var game = new TestGame().Load();
         var ui = UIManager.instance;
         ui.StartUpdateUI();
-        var diamondsBefore = ui.diamondsCount.text;
+        var diamondsBefore = ui.diamondsCount!.text;
         PlayerStats.instance.diamonds += 40;
 
         PlayerStats.instance.ChangeCoins(5_000);
 
-        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(PlayerStats.instance.coins), ui.coinsCount.text);
-        Assert.Equal(diamondsBefore, ui.diamondsCount.text);
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(PlayerStats.instance.coins), ui.coinsCount!.text);
+        Assert.Equal(diamondsBefore, ui.diamondsCount!.text);
     }
 
     [Fact]
@@ -60,15 +60,16 @@ public sealed class HudTests
     {
         using var game = new TestGame().Load();
         var ui = UIManager.instance;
-        Assert.False(ui.buttonLvlUp.activeInHierarchy);
+        var (button, backdrop, level) = (ui.buttonLvlUp!, ui.lvlUpBg!, ui.playerLvl!.gameObject);
+        Assert.False(button.activeInHierarchy);
 
         ui.ButtonLvlUpActiv(true);
-        Assert.True(ui.buttonLvlUp.activeInHierarchy && ui.lvlUpBg.activeInHierarchy);
-        Assert.False(ui.playerLvl.gameObject.activeInHierarchy);
+        Assert.True(button.activeInHierarchy && backdrop.activeInHierarchy && ui.lvlUpButtonShown);
+        Assert.False(level.activeInHierarchy);
 
         ui.ButtonLvlUpActiv(false);
-        Assert.False(ui.buttonLvlUp.activeInHierarchy || ui.lvlUpBg.activeInHierarchy);
-        Assert.True(ui.playerLvl.gameObject.activeInHierarchy);
+        Assert.False(button.activeInHierarchy || backdrop.activeInHierarchy || ui.lvlUpButtonShown);
+        Assert.True(level.activeInHierarchy);
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Idlewick.Runtime.Ads;
+using Idlewick.Runtime.Analytics;
+
 namespace Idlewick.Runtime;
 
 /// <summary>The outside services the game is written against; the host supplies real ones, tests doubles.</summary>
@@ -26,4 +29,9 @@ public sealed class GameServices
     public required string DataFolder { get; init; }
 
     public GameSettings Settings { get; init; } = new();
+
+    /// <summary>The analytics service; a run that sets none reports to no service.</summary>
+    public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
+    /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
+    public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }
