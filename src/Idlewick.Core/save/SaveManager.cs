@@ -26,6 +26,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private SaveFile? _file;
     private int _failedWritesInRow;
     private bool _folderWarningGiven;
+    private readonly List<(int Index, BuildingSave Slot, Resource[] Local, Resource[] Carried)> _loadedGoods = [];
 
     /// <summary>The language key of what the player must be told about the save, until it was shown.</summary>
     public string? pendingNotice { get; private set; }
@@ -70,6 +71,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         var loaded = ReadPlayable();
         if (loaded is not null) playerSave = loaded;
+        KeepLoadedGoods();
         ApplyWallet();
         ApplyMainStorage();
         ApplyVolumes();
@@ -111,10 +113,28 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         playerSave.coins = PlayerStats.instance.coins;
         playerSave.mainStorage = SaveCopies.Of(MainStorage.instance.storage);
+        // The buildings are stored, not written one by one: one autosave is one write, so no file
+        // ever holds the warehouse of one moment and a building of another.
+        var buildings = BuildingSystem.instance;
+        foreach (var building in buildings.miningBuildingList)
+        {
+            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
+        }
+        foreach (var building in buildings.manufactureBuildingList)
+        {
+            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
+        }
         playerSave.boostersSave = SaveCopies.Of(BoosterSystem.instance.boostersList);
         // The time of this snapshot: a process killed before its next pause must not replay the
         // minutes the player was playing as offline time.
         playerSave.timeLastLession = NowText();
+        SaveGame();
+    }
+
+    /// <summary>Replaces the building's slot and writes the file.</summary>
+    public void SaveBuilding(Building building)
+    {
+        StoreBuilding(building);
         SaveGame();
     }
 
@@ -171,6 +191,19 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         playerSave.playerLvl = PlayerStats.instance.playerLvl;
         SaveGame();
+    }
+
+    // The buildings took the loaded goods records as their own live entries; the record gets back
+    // the goods as they were loaded, so a write before the first autosave is still one moment's state.
+    protected internal override void Start()
+    {
+        foreach (var (index, slot, local, carried) in _loadedGoods)
+        {
+            if (!ReferenceEquals(playerSave.buildingSaves[index], slot)) continue;
+            slot.resourcesLocalStorage = local;
+            slot.carrierStorage = carried;
+        }
+        _loadedGoods.Clear();
     }
 
     protected internal override void Update()
@@ -248,6 +281,18 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         File.Adopt(read.Bytes!);
         LogClamped(read, path);
+    }
+
+    private void StoreBuilding(Building building) => playerSave.buildingSaves[building.buildId] = BuildingSave.Of(building);
+
+    private void KeepLoadedGoods()
+    {
+        _loadedGoods.Clear();
+        for (var i = 0; i < playerSave.buildingSaves.Length; i++)
+        {
+            var slot = playerSave.buildingSaves[i];
+            _loadedGoods.Add((i, slot, SaveCopies.Of(slot.resourcesLocalStorage), SaveCopies.Of(slot.carrierStorage)));
+        }
     }
 
     private static void LogClamped(SaveRead read, string path)
