@@ -147,6 +147,7 @@ public sealed class AdsBonusTests
     {
         using var game = ProgressionGame.Boot();
         game.Ads.Answer = result;
+        BoosterView.instance.OpenBooster(true);
 
         BoosterSystem.instance.IncreasedDowntimeBoostAds();
 
