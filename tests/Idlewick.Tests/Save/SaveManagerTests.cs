@@ -104,7 +104,7 @@ public sealed class SaveManagerTests
         using var folder = new TempFolder();
         var game = SaveGame.Start(folder);
         PlayerStats.instance.coins = 999;
-        MainStorage.instance.storage.Add(new Resource { resourceType = ResourceTypes.ResourceType.wood, countResource = 40 });
+        MainStorage.instance.storage.Add(new Resource { resourceType = ResourceTypes.ResourceType.moon_sword, countResource = 40 });
         BoosterSystem.instance.boostersList.Add(new Booster { timer = 50, valueBooster = 0.5f });
 
         game.Host.RunSeconds(29);
