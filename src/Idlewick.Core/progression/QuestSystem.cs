@@ -1,70 +1,283 @@
-/// <summary>The quests of the current level and their progress.</summary>
+using Idlewick.Runtime;
+using Kind = QuestsConditions.Type;
+
+/// <summary>
+/// The quests of the current level: three conditions, their counters, the completion check and the
+/// level-up with its rewards. Every other system tells it about events through one Checking…
+/// operation per kind of condition.
+/// </summary>
 public sealed class QuestSystem : Singleton<QuestSystem>
 {
+    public const string QuestConfigPath = "Configs/QuestConfig";
+    public const int ConditionsPerLevel = 3;
+
+    /// <summary>The counters of the three rows; the save record's own array once the save is applied.</summary>
     public double[] questProgress = [0, 0, 0];
+    public LvlQuestInfo? currentQuest;
+    public LvlQuestConditions lvlQuestConditionsSave = new();
+    public QuestView? questView;
     public bool noQuest;
 
+    /// <summary>Reads the configuration, picks the current level's quests and shows the level-up button if they are already met.</summary>
     public void StartLoad()
     {
+        questView = QuestView.instance;
+        var assets = Runtime.Services.Assets;
+        lvlQuestConditionsSave = DataAssetReader.Read<LvlQuestConditions>(assets, QuestConfigPath);
+        QuestConfigCheck.Normalise(lvlQuestConditionsSave, assets.Describe(QuestConfigPath));
+        LoadQuests();
+        CheckingQuestsForCompletion();
+    }
+
+    public void LoadQuests()
+    {
+        var lvl = PlayerStats.instance.playerLvl;
+        var levels = lvlQuestConditionsSave.lvlQuestInfoMass;
+        if (lvl < 1 || lvl >= levels.Length)
+        {
+            noQuest = true;
+            UIManager.instance.QuestViewActiv(false);
+            return;
+        }
+        currentQuest = levels[lvl - 1];
+        questView?.UpdateAllCountInfoQuest();
+        noQuest = false;
     }
 
     public void CheckingProduceAmountResource(Resource resource)
     {
+        foreach (var row in Rows(Kind.produceAmountResource, (int)resource.resourceType)) AddCapped(row, resource.countResource);
     }
 
     public void CheckingProduceAmountResourceNotBelowLevele(Resource resource)
     {
+        foreach (var row in Rows(Kind.produceAmountResourceNotBelowLevel, (int)resource.resourceType))
+        {
+            var condition = Condition(row);
+            if (PlayerStats.instance.ReturnLvlItem(resource.resourceType) < condition.minLvl) continue;
+            if (questProgress[row] < condition.conditionsValue)
+            {
+                questProgress[row] += resource.countResource;
+                questView?.UpdateInfoQuest(row);
+            }
+            if (IsMet(row)) CheckingQuestsForCompletion();
+            Store(row);
+        }
     }
 
     public void CheckingHaveAmountResourcesMainWarehouse(Resource resource)
     {
+        foreach (var row in Rows(Kind.haveAmountResourcesMainWarehouse, (int)resource.resourceType))
+        {
+            questView?.UpdateInfoQuest(row);
+            if (IsMet(row)) CheckingQuestsForCompletion();
+        }
     }
 
     public void CheckingHaveCoinsOnAccount()
     {
+        foreach (var row in Rows(Kind.haveCoinsOnAccount))
+        {
+            if (IsMet(row)) CheckingQuestsForCompletion();
+            questView?.UpdateInfoQuest(row);
+        }
     }
 
     public void CheckingEarnCoins(double value)
     {
+        foreach (var row in Rows(Kind.earnCoins)) AddCoins(row, value);
     }
 
     public void CheckingDoResearch(int idTechnology)
     {
+        foreach (var row in Rows(Kind.doResearch, idTechnology))
+        {
+            CheckingQuestsForCompletion();
+            questView?.UpdateInfoQuest(row);
+        }
     }
 
     public void CheckingTakeAdvantageProductionAcceleration()
     {
+        foreach (var row in Rows(Kind.takeAdvantageProductionAcceleration)) OneTime(row);
     }
 
-    public void CheckingHaveLevelProductionUpgradeAtBuilding(Building building)
-    {
-    }
+    public void CheckingHaveLevelProductionUpgradeAtBuilding(Building building) =>
+        BuildingLevel(Kind.haveLevelProductionUpgradeAtBuilding, building);
 
-    public void CheckingHaveLevelWorkerSpeedUpgradeAtBuilding(Building building)
-    {
-    }
+    public void CheckingHaveLevelWorkerSpeedUpgradeAtBuilding(Building building) =>
+        BuildingLevel(Kind.haveLevelLvlProdUpgradeAtBuilding, building);
 
-    public void CheckingHaveLevelLiftingCapacityUpgradeAtBuilding(Building building)
-    {
-    }
+    public void CheckingHaveLevelLiftingCapacityUpgradeAtBuilding(Building building) =>
+        BuildingLevel(Kind.haveLevelLiftingCapacityUpgradeAtBuilding, building);
 
     public void CheckingInstallManagerInBuilding(int buildId)
     {
+        foreach (var row in Rows(Kind.installManagerInBuilding, buildId)) AddCapped(row, 1);
     }
 
     public void CheckingUpgradeManager(int idManager)
     {
+        foreach (var row in Rows(Kind.upgradeManagerNToLevelM, idManager))
+        {
+            if (IsMet(row)) CheckingQuestsForCompletion();
+            questView?.UpdateInfoQuest(row);
+        }
     }
 
     public void CheckingSellAmountOfResource(Resource resource)
     {
+        foreach (var row in Rows(Kind.sellAmountOfResource, (int)resource.resourceType))
+        {
+            questProgress[row] += resource.countResource;
+            questView?.UpdateInfoQuest(row);
+            if (IsMet(row)) CheckingQuestsForCompletion();
+            Store(row);
+        }
     }
 
     public void CheckingEarnCoinsOnBuilding(double value, int buildId)
     {
+        foreach (var row in Rows(Kind.earnCoinsOnBuilding, buildId)) AddCoins(row, value);
     }
 
     public void CheckingOpenAnyRewardChest()
     {
+        foreach (var row in Rows(Kind.openAnyRewardChest)) OneTime(row);
     }
+
+    /// <summary>Marks each met row and shows the level-up button when all three are met; it never hides the button.</summary>
+    public void CheckingQuestsForCompletion()
+    {
+        if (noQuest || currentQuest is null) return;
+        var all = true;
+        for (var row = 0; row < ConditionsPerLevel; row++)
+        {
+            var met = IsMet(row);
+            questView?.questInfoMass[row].ImageCompletedActiv(met);
+            all &= met;
+        }
+        if (all) UIManager.instance.ButtonLvlUpActiv(true);
+    }
+
+    /// <summary>The level-up button: rewards, the window, the next level and its quests, analytics and the save.</summary>
+    public void PlayerLvlUp()
+    {
+        if (noQuest || currentQuest is not { } finished) return;
+        Array.Fill(questProgress, 0);
+        GetLevelRewards();
+        LvlUpWindow.instance.OpenLvlUpWindow(true, finished);
+        var stats = PlayerStats.instance;
+        stats.playerLvl += 1;
+        UIManager.instance.UpdatePlayerLvl();
+        LoadQuests();
+        questView?.UpdateQuestsDescription();
+        UIManager.instance.ButtonLvlUpActiv(false);
+        StatisticsManager.instance.LvlUpPlayer();
+        SaveManager.instance.SavePlayerLvl();
+    }
+
+    public void GetLevelRewards()
+    {
+        if (currentQuest is null) return;
+        foreach (var revard in currentQuest.lvlUpRevards)
+        {
+            switch (revard.revardType)
+            {
+                case RevardType.Type.diamond:
+                    PlayerStats.instance.ChangeDiamond(revard.revardValue);
+                    StatisticsManager.instance.IncomeDiamonds("lvl_up", revard.revardValue);
+                    break;
+                case RevardType.Type.partsManagers:
+                    CharactersManager.instance.AddCharacterSkillPoints(revard.revardId, (int)revard.revardValue);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Whether a row's condition is met now: measured kinds read the game, the others compare the counter.</summary>
+    public bool IsMet(int row)
+    {
+        if (noQuest || currentQuest is null) return false;
+        var c = Condition(row);
+        if (c.dataError) return false;
+        return c.conditionsType switch
+        {
+            Kind.haveAmountResourcesMainWarehouse =>
+                c.conditionsValue <= MainStorage.instance.ReturnCountResourceToStorage((ResourceTypes.ResourceType)c.conditionsId),
+            Kind.haveCoinsOnAccount => c.conditionsValue <= PlayerStats.instance.coins,
+            Kind.doResearch => TechnologyManager.instance.ReturnThereIsTechnology(c.conditionsId),
+            Kind.haveLevelProductionUpgradeAtBuilding => c.conditionsValue <= BuildingSystem.instance.ReturnLvlBuildingUpgrade(c.conditionsId, 0),
+            Kind.haveLevelLvlProdUpgradeAtBuilding => c.conditionsValue <= BuildingSystem.instance.ReturnLvlBuildingUpgrade(c.conditionsId, 2),
+            Kind.haveLevelLiftingCapacityUpgradeAtBuilding => c.conditionsValue <= BuildingSystem.instance.ReturnLvlBuildingUpgrade(c.conditionsId, 1),
+            Kind.upgradeManagerNToLevelM => c.conditionsValue <= (CharactersManager.instance.ReturnCharacters(c.conditionsId)?.charactersLvl ?? 0),
+            _ when Enum.IsDefined(c.conditionsType) => c.conditionsValue <= questProgress[row],
+            _ => false,
+        };
+    }
+
+    private Conditions Condition(int row) => currentQuest!.lvlQuestConditions[row];
+
+    // The rows of the current quest set of a kind (and id, for the kinds that name one); none while there are no quests.
+    private List<int> Rows(Kind kind, int? id = null)
+    {
+        var rows = new List<int>(1);
+        if (noQuest || currentQuest is null) return rows;
+        for (var row = 0; row < ConditionsPerLevel; row++)
+        {
+            var c = Condition(row);
+            if (!c.dataError && c.conditionsType == kind && (id is null || c.conditionsId == id)) rows.Add(row);
+        }
+        return rows;
+    }
+
+    private void AddCapped(int row, double amount)
+    {
+        var target = Condition(row).conditionsValue;
+        questProgress[row] += amount;
+        if (questProgress[row] > target) questProgress[row] = target;
+        questView?.UpdateInfoQuest(row);
+        if (IsMet(row)) CheckingQuestsForCompletion();
+        Store(row);
+    }
+
+    private void AddCoins(int row, double amount)
+    {
+        var target = Condition(row).conditionsValue;
+        if (questProgress[row] + amount >= target)
+        {
+            questProgress[row] = target;
+            CheckingQuestsForCompletion();
+        }
+        else
+        {
+            questProgress[row] += amount;
+        }
+        Store(row);
+        questView?.UpdateInfoQuest(row);
+    }
+
+    private void OneTime(int row)
+    {
+        if (questProgress[row] != 0) return;
+        questProgress[row] = 1;
+        CheckingQuestsForCompletion();
+        Store(row);
+        questView?.UpdateInfoQuest(row);
+    }
+
+    private void BuildingLevel(Kind kind, Building building)
+    {
+        foreach (var row in Rows(kind, building.buildId))
+        {
+            if (IsMet(row))
+            {
+                questProgress[row] = Condition(row).conditionsValue;
+                CheckingQuestsForCompletion();
+            }
+            questView?.UpdateInfoQuest(row);
+        }
+    }
+
+    private void Store(int row) => SaveManager.instance.SaveQuestProgress(row, questProgress[row]);
 }

@@ -8,11 +8,12 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
     }
 
-    public void PlayButtonPressEffect()
-    {
-    }
+    /// <summary>How often each effect was asked for.</summary>
+    public int buttonPressCount { get; private set; }
 
-    public void PlayPurchaseEffect()
-    {
-    }
+    public int purchaseCount { get; private set; }
+
+    public void PlayButtonPressEffect() => buttonPressCount++;
+
+    public void PlayPurchaseEffect() => purchaseCount++;
 }

@@ -13,34 +13,93 @@ public sealed partial class LanguageFileTests
     private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4"];
     private static readonly HashSet<string> LatinInRussian = ["hud_title"];
 
-    // Every building of the town and the warehouse (-1).
-    private static readonly IEnumerable<int> BuildingIds = Enumerable.Range(-1, 18);
-
     private static readonly Dictionary<string, List<LocalizationItem>> Files = LocalizationManager.Languages.ToDictionary(
         code => code,
         code => JsonSerializer.Deserialize<LocalizationData>(
             File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, "Language", code + ".json")),
             Idlewick.Runtime.DataAssetReader.Options)!.items.ToList());
 
+    // The key families: a prefix the code joins with an id or a member name, and every variable
+    // part the designed data can give it.
+    private static readonly Dictionary<string, Func<IEnumerable<string>>> Families = new()
+    {
+        ["resource_name_"] = Goods,
+        ["resource_description_"] = Goods,
+        ["skill_name_"] = Goods,
+        ["skill_description_"] = Goods,
+        ["building_name_id_"] = BuildingIds,
+        ["technology_name_"] = TechnologyIds,
+        ["technology_description_"] = TechnologyIds,
+        ["character_name_"] = ManagerIds,
+        ["character_description_"] = ManagerIds,
+    };
+
+    // Families every language needs whether or not a window asks for them yet.
+    private static readonly string[] AlwaysAsked = ["resource_name_", "resource_description_", "building_name_id_"];
+
     public static TheoryData<string> Languages => [.. LocalizationManager.Languages];
 
     [GeneratedRegex("""GetLocalizedValue\(\s*"((?:[^"\\]|\\.)*)"\s*\)""")]
     private static partial Regex LiteralLookup();
 
+    [GeneratedRegex("""GetLocalizedValue\(\s*"((?:[^"\\]|\\.)*)"\s*\+""")]
+    private static partial Regex PrefixLookup();
+
     [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
     private static partial Regex Placeholder();
 
-    /// <summary>Every literal key passed to a lookup in the game's code, and the key families built from ids and names.</summary>
+    private static IEnumerable<string> Sources() =>
+        Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "Idlewick.Core"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+
+    private static IEnumerable<string> PrefixesInCode() =>
+        Sources().SelectMany(text => PrefixLookup().Matches(text).Select(m => Regex.Unescape(m.Groups[1].Value))).Distinct();
+
+    /// <summary>Every literal key passed to a lookup in the game's code, and every key of the families it builds.</summary>
     public static IEnumerable<string> KeysTheGameAsksFor()
     {
-        var source = Path.Combine(RepositoryRoot(), "src", "Idlewick.Core");
-        var literals = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => LiteralLookup().Matches(File.ReadAllText(file)).Select(m => Regex.Unescape(m.Groups[1].Value)));
-        var goods = Enum.GetNames<ResourceTypes.ResourceType>().Where(kind => kind != nameof(ResourceTypes.ResourceType.empty));
-        return literals
-            .Concat(goods.SelectMany(kind => new[] { "resource_name_" + kind, "resource_description_" + kind }))
-            .Concat(BuildingIds.Select(id => "building_name_id_" + id))
-            .Distinct();
+        var literals = Sources().SelectMany(text => LiteralLookup().Matches(text).Select(m => Regex.Unescape(m.Groups[1].Value)));
+        var families = AlwaysAsked.Union(PrefixesInCode().Where(Families.ContainsKey))
+            .SelectMany(prefix => Families[prefix]().Select(part => prefix + part));
+        return literals.Concat(families).Distinct();
+    }
+
+    private static IEnumerable<string> Goods() =>
+        Enum.GetNames<ResourceTypes.ResourceType>().Where(kind => kind != nameof(ResourceTypes.ResourceType.empty));
+
+    // The buildings of the designed town, and the warehouse (-1).
+    private static IEnumerable<string> BuildingIds() =>
+        IdsIn("Town/Town.json", root => root.GetProperty("buildings").EnumerateArray().Select(b => b.GetProperty("buildId").GetInt32()))
+            .Union(Enumerable.Range(0, 17))
+            .Append(-1)
+            .Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static IEnumerable<string> TechnologyIds() =>
+        IdsIn("Town/Technologies.json", root => root.GetProperty("nodes").EnumerateArray().Select(n => n.GetProperty("idTechnology").GetInt32()))
+            .Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static IEnumerable<string> ManagerIds()
+    {
+        var folder = Path.Combine(FixtureAssets.ShippedRoot, "Characters");
+        if (!Directory.Exists(folder)) return [];
+        return Directory.GetFiles(folder, "*.json")
+            .Select(file => JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("charactersID").GetInt32())
+            .Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static IEnumerable<int> IdsIn(string file, Func<JsonElement, IEnumerable<int>> read)
+    {
+        var path = Path.Combine(FixtureAssets.ShippedRoot, file);
+        if (!File.Exists(path)) return [];
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return read(document.RootElement).ToList();
+    }
+
+    [Fact]
+    public void Every_key_family_the_code_builds_is_known_to_this_check()
+    {
+        var unknown = PrefixesInCode().Where(prefix => !Families.ContainsKey(prefix)).ToList();
+
+        Assert.True(unknown.Count == 0, "Add these key families to the check: " + string.Join(", ", unknown));
     }
 
     [Theory]
@@ -96,6 +155,21 @@ public sealed partial class LanguageFileTests
 
         Assert.Empty(copied);
         Assert.Empty(notCyrillic);
+    }
+
+    // The desktop font is built with these glyphs only (Latin, Latin-1, Latin Extended-A, Cyrillic
+    // and a few typographic signs); a character outside them would be drawn as a blank box.
+    private static bool HasGlyph(char c) =>
+        c is '\n' or (>= ' ' and <= '~') or (>= '\u00A0' and <= '\u017F') or (>= '\u0400' and <= '\u0482') or (>= '\u048A' and <= '\u04FF')
+        || "\u2013\u2014\u2018\u2019\u201A\u201C\u201D\u201E\u2022\u2026\u2030\u2039\u203A\u20AC\u2116\u2122\u2190\u2191\u2192\u2193\u2212".Contains(c, StringComparison.Ordinal);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_character_of_the_texts_can_be_drawn(string code)
+    {
+        var undrawable = Files[code].Where(item => !item.value.All(HasGlyph)).Select(item => item.key).ToList();
+
+        Assert.True(undrawable.Count == 0, "No glyph for a character in: " + string.Join(", ", undrawable));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
+using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Tests.Support;
@@ -25,6 +26,7 @@ public sealed class TestGame : IDisposable
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = DataFolder,
+            Analytics = Analytics,
             Ads = Ads,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
@@ -43,6 +45,8 @@ public sealed class TestGame : IDisposable
     public MemoryPreferences Preferences { get; } = new();
 
     public FixedSystemLanguage Language { get; } = new(CultureInfo.GetCultureInfo("en-US"));
+
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public GameServices Services { get; }
 

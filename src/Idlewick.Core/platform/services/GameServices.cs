@@ -1,4 +1,5 @@
 using Idlewick.Runtime.Ads;
+using Idlewick.Runtime.Analytics;
 
 namespace Idlewick.Runtime;
 
@@ -26,6 +27,8 @@ public sealed class GameServices
 
     public GameSettings Settings { get; init; } = new();
 
+    /// <summary>The analytics service; a run that sets none reports to no service.</summary>
+    public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
     /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
     public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }

@@ -1,0 +1,19 @@
+using Idlewick.Runtime;
+
+/// <summary>The windows and markers that present managers, quests and chests; their drawing is added by the interface.</summary>
+public static class ProgressionWindows
+{
+    public static SceneObject Build(Scene scene)
+    {
+        var windows = scene.CreateObject("ProgressionWindows");
+        windows.AddComponent<SignalController>();
+        windows.AddComponent<CharactersView>();
+        windows.AddComponent<CharacterSelectionView>();
+        windows.AddComponent<CharacterFullInformationView>();
+        windows.AddComponent<QuestView>();
+        windows.AddComponent<LvlUpWindow>();
+        windows.AddComponent<ChestRevardView>();
+        windows.AddComponent<ChestAnim>();
+        return windows;
+    }
+}

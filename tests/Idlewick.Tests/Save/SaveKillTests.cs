@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Idlewick.Tests.Save;
+
+/// <summary>
+/// Kills a real game process with SIGKILL while it autosaves as fast as it can, then starts the
+/// game on what was left. Every restart must load a save, with nothing to recover, no older than
+/// the last write the killed process completed.
+/// </summary>
+public sealed class SaveKillTests(ITestOutputHelper output)
+{
+    private const int Lanes = 5;
+    private const int KillsPerLane = 20;
+
+    private static readonly Lock Restarts = new();
+
+    [Fact]
+    public async Task A_game_killed_at_any_moment_restarts_on_its_last_completed_write()
+    {
+        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane))));
+
+        var kills = results.Sum(r => r.Kills);
+        var goodLoads = results.Sum(r => r.GoodLoads);
+        var report = $"kills: {kills}, good loads: {goodLoads}, writes completed: {results.Sum(r => r.Writes)}";
+        output.WriteLine(report);
+        Console.WriteLine(report);
+        Assert.True(kills >= 100, $"only {kills} kills");
+        Assert.Equal(kills, goodLoads);
+    }
+
+    private static (int Kills, int GoodLoads, long Writes) RunLane(int lane)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(20260314 + lane);
+        long lastCompleted = 150;
+        long writes = 0;
+        var goodLoads = 0;
+        for (var kill = 0; kill < KillsPerLane; kill++)
+        {
+            using var child = StartChild(folder);
+            var loaded = ReadCounter(child, "loaded ");
+            Assert.InRange(loaded, lastCompleted, lastCompleted + 1);
+            lastCompleted = loaded;
+
+            // Most kills fall in the write loop; some fall at once, in the start and its first writes.
+            if (random.Next(4) > 0)
+            {
+                var counter = ReadCounter(child, "");
+                writes += counter - lastCompleted;
+                lastCompleted = counter;
+            }
+            Thread.Sleep(random.Next(0, 12));
+            child.Kill();
+            child.WaitForExit();
+            for (var line = child.StandardOutput.ReadLine(); line is not null; line = child.StandardOutput.ReadLine())
+            {
+                if (long.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var counter))
+                {
+                    writes += counter - lastCompleted;
+                    lastCompleted = counter;
+                }
+            }
+
+            lock (Restarts)
+            {
+                var game = SaveGame.Start(folder);
+                var coins = (long)PlayerStats.instance.coins;
+                Assert.True(game.Save.pendingNotice is null, $"lane {lane}, kill {kill}: {game.Save.pendingNotice}");
+                Assert.InRange(coins, lastCompleted, lastCompleted + 1);
+                Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+                lastCompleted = coins;
+                goodLoads++;
+            }
+        }
+        return (KillsPerLane, goodLoads, writes);
+    }
+
+    private static long ReadCounter(Process child, string prefix)
+    {
+        var line = child.StandardOutput.ReadLine()
+            ?? throw new InvalidOperationException("The game process ended by itself: " + child.StandardError.ReadToEnd());
+        Assert.StartsWith(prefix, line, StringComparison.Ordinal);
+        return long.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
+    }
+
+    private static Process StartChild(string folder)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Idlewick.SaveKillChild.dll"));
+        info.ArgumentList.Add(folder);
+        return Process.Start(info) ?? throw new InvalidOperationException("The game process did not start.");
+    }
+}
