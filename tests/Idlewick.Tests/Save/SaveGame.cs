@@ -102,7 +102,15 @@ internal sealed class SaveGame
 /// <summary>A temporary data folder removed at the end of the test.</summary>
 internal sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("idlewick-save-").FullName;
+    public TempFolder(bool inMemory = false)
+    {
+        // A memory file system where the machine has one: for tests that write thousands of files
+        // and check what they hold, not how they survive a power loss.
+        var root = inMemory && Directory.Exists("/dev/shm") ? "/dev/shm" : System.IO.Path.GetTempPath();
+        Path = Directory.CreateDirectory(System.IO.Path.Combine(root, "idlewick-save-" + Guid.NewGuid().ToString("N"))).FullName;
+    }
+
+    public string Path { get; }
 
     public void Dispose()
     {
