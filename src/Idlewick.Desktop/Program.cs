@@ -2,5 +2,9 @@ namespace Idlewick.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
+        return options is null ? exitCode : GameWindow.Run(options);
+    }
 }

@@ -8,6 +8,7 @@ public static class GameScene
     {
         var scene = new Scene(services);
         BuildManagers(scene);
+        HudBuilder.Build(scene, scene.FindFirstActive<UIManager>()!);
         ProgressionWindows.Build(scene);
         TownBuilder.Build(scene);
         ProgressionWindowsBuilder.Build(scene);

@@ -101,7 +101,8 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         }
         building.UpdateModifiers();
         building.CheckForProductionWork();
-        building.СheckCharactersToProduceRecipes();
+        // Only a crafting building runs recipes its managers bring; an extracting building's recipe is its own.
+        if (building is ManufactureBuilding) building.СheckCharactersToProduceRecipes();
         save.SaveBuilding(building);
         isOpen = false;
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep) TutorialSystem.instance.NextStap();

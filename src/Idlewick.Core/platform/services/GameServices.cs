@@ -22,6 +22,9 @@ public sealed class GameServices
 
     public required IApplicationControl Application { get; init; }
 
+    /// <summary>The sound output; silent unless the host supplies one.</summary>
+    public IAudioService Audio { get; init; } = new Headless.SilentAudio();
+
     /// <summary>The persistent data folder (save file, preferences, log).</summary>
     public required string DataFolder { get; init; }
 

@@ -1,0 +1,16 @@
+namespace Idlewick.Runtime.Headless;
+
+/// <summary>A sound output that plays nothing and remembers what it was asked to do.</summary>
+public sealed class SilentAudio : IAudioService
+{
+    public Dictionary<string, float> Parameters { get; } = [];
+
+    public List<AudioClip> Played { get; } = [];
+
+    /// <summary>The clip on the effect source: the last one played.</summary>
+    public AudioClip? Playing => Played.Count == 0 ? null : Played[^1];
+
+    public void SetMixerParameter(string name, float decibels) => Parameters[name] = decibels;
+
+    public void PlayEffect(AudioClip clip) => Played.Add(clip);
+}

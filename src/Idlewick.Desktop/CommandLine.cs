@@ -1,0 +1,45 @@
+using System.CommandLine;
+
+namespace Idlewick.Desktop;
+
+/// <summary>The program's flags.</summary>
+internal static class CommandLine
+{
+    /// <summary>Parses the arguments; null (with the exit code to return) when the program should not run.</summary>
+    public static (HostOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for the save file, the preferences and the log.", HelpName = "DIR" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (the quit counts as closing the game).", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame to this file.", HelpName = "FILE" };
+        var settings = new Option<string>("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
+        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings };
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var parseError in parsed.Errors) error.WriteLine(parseError.Message);
+            error.WriteLine("Run with --help to see the flags.");
+            return (null, 2);
+        }
+        if (parsed.Action is not null)
+        {
+            // --help and --version: let the library print them.
+            var exit = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, exit);
+        }
+        if (parsed.GetValue(frames) is < 1)
+        {
+            error.WriteLine("--frames must be at least 1.");
+            return (null, 2);
+        }
+        var folder = parsed.GetValue(dataDir);
+        var options = new HostOptions
+        {
+            DataFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? HostOptions.DefaultDataFolder() : folder),
+            Frames = parsed.GetValue(frames),
+            Screenshot = parsed.GetValue(screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
+            SettingsFile = parsed.GetValue(settings) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
+        };
+        return (options, 0);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Idlewick.Desktop;
+
+/// <summary>
+/// Asks the X server for a connection before the window is made: without a display, making the
+/// window crashes the process instead of failing.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    /// <summary>Null when a window can be opened, else why not.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return "No display: the DISPLAY environment variable is not set.";
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero) return $"No display: the X server at DISPLAY={display} cannot be reached.";
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "No display: the X11 client library (libX11.so.6) is not installed.";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

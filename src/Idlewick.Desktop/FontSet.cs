@@ -1,0 +1,73 @@
+using Raylib_cs;
+
+namespace Idlewick.Desktop;
+
+/// <summary>
+/// The game's font, loaded once for each pixel size drawn so text stays crisp. Without a usable
+/// TrueType file it falls back to the built-in font (which lacks Cyrillic) after one warning.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Dictionary<int, Font> _sizes = [];
+    private readonly string? _path;
+
+    public FontSet(string? path) => _path = path;
+
+    /// <summary>False when drawing with the built-in font.</summary>
+    public bool HasTrueType => _path is not null;
+
+    public string? Path => _path;
+
+    /// <summary>The font at a pixel size and the spacing to draw it with.</summary>
+    public (Font Font, float Spacing) At(int pixelSize)
+    {
+        if (_path is null) return (Raylib.GetFontDefault(), Math.Max(1f, pixelSize / 10f));
+        if (!_sizes.TryGetValue(pixelSize, out var font))
+        {
+            font = Raylib.LoadFontEx(_path, pixelSize, Codepoints, Codepoints.Length);
+            if (!Raylib.IsFontValid(font)) font = Raylib.GetFontDefault();
+            _sizes[pixelSize] = font;
+        }
+        return (font, 0f);
+    }
+
+    /// <summary>Loads the font once to see that it can be read.</summary>
+    public bool Probe()
+    {
+        if (_path is null) return false;
+        var font = Raylib.LoadFontEx(_path, 16, Codepoints, Codepoints.Length);
+        var valid = Raylib.IsFontValid(font);
+        if (valid) _sizes[16] = font;
+        return valid;
+    }
+
+    public void Dispose()
+    {
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in _sizes.Values)
+        {
+            if (font.Texture.Id != builtIn) Raylib.UnloadFont(font);
+        }
+        _sizes.Clear();
+    }
+
+    /// <summary>Latin, Latin-1, Latin Extended-A, Cyrillic and the typographic punctuation the texts use.</summary>
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        AddRange(list, 0x20, 0x7E);
+        AddRange(list, 0xA0, 0xFF);
+        AddRange(list, 0x100, 0x17F);
+        AddRange(list, 0x400, 0x482);
+        // U+0483..U+0489 are combining marks with no advance of their own; they are left out.
+        AddRange(list, 0x48A, 0x4FF);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A, 0x20AC, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x00D7]);
+        return [.. list.Distinct()];
+    }
+
+    private static void AddRange(List<int> list, int first, int last)
+    {
+        for (var c = first; c <= last; c++) list.Add(c);
+    }
+}

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Security.Cryptography;
+using Idlewick.Desktop.Audio;
+using Idlewick.Desktop.Drawing;
+using Idlewick.Desktop.Sprites;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Idlewick.Desktop;
+
+/// <summary>
+/// The window and its frame loop: the game advances in fixed steps, the picture is drawn at the
+/// reference size (twice over, for smooth edges) and scaled into the window with bars where the
+/// shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
+/// </summary>
+internal sealed class GameWindow
+{
+    public const int ExitBootFailed = 1;
+    public const int ExitBadSetup = 2;
+    public const int ExitNoDisplay = 3;
+
+    /// <summary>The render target holds the reference picture at this many pixels per reference pixel.</summary>
+    private const int RenderScale = 2;
+
+    private const int Width = (int)RectTransform.ReferenceWidth;
+    private const int Height = (int)RectTransform.ReferenceHeight;
+
+    public static int Run(HostOptions options)
+    {
+        GameSettings settings;
+        try
+        {
+            settings = SettingsFile.Load(options.SettingsFile);
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception ex) when (ex is SettingsException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(ex is SettingsException ? ex.Message : $"The data folder {options.DataFolder} cannot be used: {ex.Message}");
+            return ExitBadSetup;
+        }
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay + " Idlewick needs a graphical desktop (or Xvfb) to open its window.");
+            return ExitNoDisplay;
+        }
+        var logPath = Path.Combine(options.DataFolder, "game.log");
+        using var log = new FileLog(logPath, Console.Out, () => DateTime.Now);
+        return new GameWindow(options, settings, log, logPath).Play();
+    }
+
+    private readonly HostOptions _options;
+    private readonly GameSettings _settings;
+    private readonly FileLog _log;
+    private readonly string _logPath;
+    private readonly WindowApplication _application = new();
+    private readonly FixedStepper _stepper = new();
+    private readonly FrameTimes _times = new();
+
+    private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
+    {
+        _options = options;
+        _settings = settings;
+        _log = log;
+        _logPath = logPath;
+    }
+
+    private int Play()
+    {
+        _log.Info($"Idlewick starting: data folder {_options.DataFolder}; {_settings}");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Width, Height, "Idlewick");
+        Raylib.SetWindowMinSize(Width / 4, Height / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            return PlayInWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Everything made here is released before the window (and its graphics context) closes.
+    private int PlayInWindow()
+    {
+        using var audio = new RaylibAudio(_log);
+        using var fonts = OpenFonts();
+        using var sprites = new SpriteAtlas();
+        using var world = new WorldRenderer();
+        var text = new TextPainter(fonts, RenderScale);
+        var ui = new UiRenderer(sprites, text);
+        var target = Raylib.LoadRenderTexture(Width * RenderScale, Height * RenderScale);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
+        var scene = GameScene.Create(Services(audio, seed));
+        scene.Load();
+        var bootCompleted = scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true };
+        ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
+        if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
+
+        var frames = Loop(scene, target, world, ui, errorScreen);
+
+        if (_options.Screenshot is { } shot) WriteScreenshot(target, shot);
+        if (bootCompleted) scene.NotifyQuit();
+        _log.Info($"Stopped after {frames} frames; {_times.Summary()}");
+        Raylib.UnloadRenderTexture(target);
+        return bootCompleted ? 0 : ExitBootFailed;
+    }
+
+    private long Loop(Scene scene, RenderTexture2D target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
+    {
+        var paused = false;
+        long frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            var minimised = Raylib.IsWindowMinimized();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                _stepper.Reset();
+                _log.Info(paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
+                if (errorScreen is null) scene.NotifyPause(paused);
+            }
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
+            if (!paused && errorScreen is null) Step(scene, box);
+            var stepped = clock.Elapsed.TotalMilliseconds;
+
+            if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+            var drawn = clock.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+
+            frames++;
+            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
+            if (_options.Frames is { } limit && frames >= limit) break;
+        }
+        return frames;
+    }
+
+    private void Step(Scene scene, Letterbox box)
+    {
+        var steps = _stepper.Advance(Raylib.GetFrameTime());
+        var mouse = box.ToReference(Raylib.GetMousePosition());
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var scroll = Raylib.GetMouseWheelMove();
+        // A click shorter than one poll is still a press followed by a release.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) scene.Pointer.Set(mouse, true, scroll);
+        for (var i = 0; i < steps; i++)
+        {
+            scene.Pointer.Set(mouse, down, i == 0 ? scroll : 0f);
+            scene.Frame((float)_stepper.Step);
+        }
+    }
+
+    private static void DrawPicture(Scene scene, RenderTexture2D target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
+    {
+        Raylib.BeginTextureMode(target);
+        if (errorScreen is null) world.Draw(scene, target.Texture.Width, target.Texture.Height);
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, RenderScale));
+        if (errorScreen is null) ui.Draw(scene);
+        else errorScreen.Draw();
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+    }
+
+    private GameServices Services(RaylibAudio audio, int seed) => new()
+    {
+        Clock = new SystemClock(),
+        Random = new SeededRandomSource(seed),
+        Preferences = new JsonFilePreferences(Path.Combine(_options.DataFolder, "preferences.json"), _log),
+        Assets = FileDataAssets.BesideProgram(),
+        Log = _log,
+        SystemLanguage = new SystemLanguage(),
+        WebPages = new SystemWebPages(_log),
+        Application = _application,
+        DataFolder = _options.DataFolder,
+        Settings = _settings,
+        Audio = audio,
+    };
+
+    private FontSet OpenFonts()
+    {
+        var path = FontLocator.Find(_settings.FontPath, _log.Warning);
+        var fonts = new FontSet(path);
+        if (path is not null && fonts.Probe())
+        {
+            _log.Info($"Text font: {path}");
+            return fonts;
+        }
+        fonts.Dispose();
+        _log.Warning(path is null
+            ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
+            : $"The font {path} could not be loaded; the built-in font is used and cannot show Cyrillic.");
+        return new FontSet(null);
+    }
+
+    private static List<string> Errors(Scene scene) =>
+        scene.LoadErrors.Count > 0 ? [.. scene.LoadErrors] : ["A boot step did not finish; see the log."];
+
+    private void WriteScreenshot(RenderTexture2D target, string path)
+    {
+        try
+        {
+            var colours = Screenshot.Write(target, path, Width, Height);
+            _log.Info($"Screenshot written to {path} ({colours} colours)");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The screenshot could not be written: {ex.Message}");
+        }
+    }
+}

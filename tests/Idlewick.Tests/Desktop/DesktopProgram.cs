@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Idlewick.Tests.Desktop;
+
+/// <summary>Runs the built game program (copied beside the tests) in a fresh data folder.</summary>
+internal sealed class DesktopProgram : IDisposable
+{
+    public DesktopProgram() => DataFolder = Directory.CreateTempSubdirectory("idlewick-host-").FullName;
+
+    public string DataFolder { get; }
+
+    public string LogPath => Path.Combine(DataFolder, "game.log");
+
+    public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+
+    /// <summary>The program built beside the tests.</summary>
+    public static string Built => Path.Combine(AppContext.BaseDirectory, "Idlewick.dll");
+
+    public (int ExitCode, string Output, string Error) Run(string program, params string[] args)
+    {
+        var limit = TimeSpan.FromSeconds(90);
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = DataFolder,
+        };
+        info.ArgumentList.Add(program);
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not stop within {limit.TotalSeconds} s.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaner.
+        }
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+}

@@ -1,0 +1,41 @@
+namespace Idlewick.Tests.Desktop;
+
+/// <summary>The real program in a real window: it starts, plays some frames, draws a picture and stops cleanly.</summary>
+public sealed class DesktopSmokeTests
+{
+    [DisplayFact]
+    public void A_short_run_exits_cleanly_with_a_clean_log_and_a_drawn_picture()
+    {
+        using var program = new DesktopProgram();
+        var shot = Path.Combine(program.DataFolder, "shots", "last.png");
+
+        var (exit, output, error) = program.Run(DesktopProgram.Built, "--frames", "120", "--data-dir", program.DataFolder, "--screenshot", shot);
+
+        Assert.True(exit == 0, $"exit code {exit}\n{output}\n{error}");
+        Assert.DoesNotContain("[ERROR]", program.Log);
+        Assert.Contains("Stopped after 120 frames", program.Log);
+        var picture = PngReader.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, $"the picture has only {picture.DistinctColours()} colours");
+    }
+
+    [DisplayFact]
+    public void A_broken_data_file_shows_the_error_screen_and_fails_the_run()
+    {
+        using var program = new DesktopProgram();
+        var shot = Path.Combine(program.DataFolder, "error.png");
+        var settings = Path.Combine(program.DataFolder, "settings.json");
+        File.WriteAllText(settings, """{ "FontPath": "/no/such/font.ttf" }""");
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+
+        // The program reads the assets beside itself; a copy with one file broken stands in for it.
+        using var copy = new ProgramCopy(assets, "Configs/ResourceConfig.json", "{ not json");
+        var (exit, output, _) = program.Run(copy.Program, "--frames", "30", "--data-dir", program.DataFolder, "--screenshot", shot, "--settings", settings);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("The game could not start", program.Log + output);
+        Assert.Contains("File: ", program.Log);
+        Assert.Contains("The font set in the settings", program.Log);
+        Assert.True(PngReader.Read(shot).DistinctColours() > 20);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Idlewick.Runtime.UI;
+using Idlewick.Tests.Support;
+
+namespace Idlewick.Tests.Ui;
+
+/// <summary>The start screen's heads-up display: the counters, the level control and the texts of the current language.</summary>
+public sealed class HudTests
+{
+    private static readonly Vector2 OverCoins = new(190f, 50f);
+
+    [Fact]
+    public void The_counters_show_the_wallet_in_the_abbreviated_form_and_the_level_as_digits()
+    {
+        using var game = new TestGame().Load();
+        var stats = PlayerStats.instance;
+        stats.coins = 1_234_567;
+        stats.diamonds = 2_500.5f;
+        stats.playerLvl = 12;
+
+        UIManager.instance.StartUpdateUI();
+
+        var ui = UIManager.instance;
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(1_234_567d), ui.coinsCount!.text);
+        Assert.NotEqual("1234567", ui.coinsCount!.text);
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(2_500.5f), ui.diamondsCount!.text);
+        Assert.Equal("12", ui.playerLvl!.text);
+    }
+
+    [Fact]
+    public void Spending_refreshes_only_the_counter_that_changed()
+    {
+        using var game = new TestGame().Load();
+        var ui = UIManager.instance;
+        ui.StartUpdateUI();
+        var diamondsBefore = ui.diamondsCount!.text;
+        PlayerStats.instance.diamonds += 40;
+
+        PlayerStats.instance.ChangeCoins(5_000);
+
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(PlayerStats.instance.coins), ui.coinsCount!.text);
+        Assert.Equal(diamondsBefore, ui.diamondsCount!.text);
+    }
+
+    [Fact]
+    public void Booting_clears_the_interface_lock()
+    {
+        using var game = new TestGame();
+        UIManager.blockUI = true;
+        game.Load();
+
+        UIManager.instance.StartUpdateUI();
+
+        Assert.False(UIManager.blockUI);
+    }
+
+    [Fact]
+    public void The_level_up_button_takes_the_place_of_the_level_number()
+    {
+        using var game = new TestGame().Load();
+        var ui = UIManager.instance;
+        var (button, backdrop, level) = (ui.buttonLvlUp!, ui.lvlUpBg!, ui.playerLvl!.gameObject);
+        Assert.False(button.activeInHierarchy);
+
+        ui.ButtonLvlUpActiv(true);
+        Assert.True(button.activeInHierarchy && backdrop.activeInHierarchy && ui.lvlUpButtonShown);
+        Assert.False(level.activeInHierarchy);
+
+        ui.ButtonLvlUpActiv(false);
+        Assert.False(button.activeInHierarchy || backdrop.activeInHierarchy || ui.lvlUpButtonShown);
+        Assert.True(level.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_hidden_hud_lets_the_pointer_through_to_the_town()
+    {
+        using var game = new TestGame().Load();
+        game.Scene.Pointer.Move(OverCoins);
+        Assert.True(game.Scene.EventSystem.IsPointerOverUI());
+
+        UIManager.instance.BlockingMainUi(false);
+        Assert.False(game.Scene.EventSystem.IsPointerOverUI());
+        Assert.DoesNotContain(UiTree.DrawOrder(game.Scene), v => v.Graphic == UIManager.instance.coinsCount);
+
+        UIManager.instance.BlockingMainUi(true);
+        Assert.True(game.Scene.EventSystem.IsPointerOverUI());
+    }
+
+    [Fact]
+    public void Switching_the_hud_canvas_off_hides_every_element()
+    {
+        using var game = new TestGame().Load();
+
+        UIManager.instance.MainCanvas(false);
+
+        Assert.DoesNotContain(UiTree.DrawOrder(game.Scene), v => v.Graphic.gameObject.Scene == game.Scene && IsInHud(v.Graphic.gameObject));
+    }
+
+    [Theory]
+    [InlineData("en-US", "Coins", "Diamonds", "English")]
+    [InlineData("fr-FR", "Pièces", "Diamants", "Français")]
+    [InlineData("ru-RU", "Монеты", "Алмазы", "Русский")]
+    public void The_captions_are_in_the_language_of_the_system(string culture, string coins, string diamonds, string language)
+    {
+        using var game = new TestGame(culture: CultureInfo.GetCultureInfo(culture)).Load();
+
+        game.Host.RunFrames(1);
+
+        var texts = UiTree.DrawOrder(game.Scene).Select(v => v.Graphic).OfType<Text>().Select(t => t.text).ToList();
+        Assert.Contains(coins, texts);
+        Assert.Contains(diamonds, texts);
+        Assert.Contains(language, texts);
+        Assert.Contains("Idlewick", texts);
+        Assert.Contains("Привет / Été", texts);
+    }
+
+    private static bool IsInHud(Idlewick.Runtime.SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.Name == "HUD") return true;
+        }
+        return false;
+    }
+}
