@@ -41,6 +41,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void StartLoad()
     {
+        _file = new SaveFile(Runtime.Services.DataFolder, FileName);
         savePath = File.SavePath;
         foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
         if (File.SaveExists || File.BackupExists)

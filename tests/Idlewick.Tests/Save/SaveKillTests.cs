@@ -11,8 +11,8 @@ namespace Idlewick.Tests.Save;
 /// </summary>
 public sealed class SaveKillTests(ITestOutputHelper output)
 {
-    private const int Lanes = 5;
-    private const int KillsPerLane = 20;
+    private const int Lanes = 10;
+    private const int KillsPerLane = 10;
 
     private static readonly Lock Restarts = new();
 
