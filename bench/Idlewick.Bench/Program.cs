@@ -1,16 +1,18 @@
 namespace Idlewick.Bench;
 
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Idlewick.Bench -- NAME</c>.</summary>
 internal static class Program
 {
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
+        ["autosave"] = AutosaveBench.Run,
         ["replay"] = ReplayBenchmark.Run,
     };
 
     private static int Main(string[] args)
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
-        Console.Error.WriteLine("Usage: Idlewick.Bench NAME, with NAME one of: " + string.Join(", ", Benchmarks.Keys));
+        Console.Error.WriteLine("usage: Idlewick.Bench NAME, where NAME is one of: " + string.Join(", ", Benchmarks.Keys.Order(StringComparer.Ordinal)));
         return 2;
     }
 }
