@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Idlewick.Runtime;
 
 /// <summary>
@@ -90,15 +89,19 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveGame()
     {
         savePath = File.SavePath;
+        // A record the next start would refuse is never written: the good file stays in place.
+        if (SaveCheck.FindFault(playerSave) is { } fault)
+        {
+            WriteFailed("the record in memory is damaged: " + fault);
+            return;
+        }
         try
         {
             File.Write(SaveJson.Write(playerSave));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _failedWritesInRow++;
-            GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {ex.Message}");
-            if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
+            WriteFailed(ex.Message);
             return;
         }
         _failedWritesInRow = 0;
@@ -107,6 +110,13 @@ public sealed class SaveManager : Singleton<SaveManager>
             _folderWarningGiven = true;
             GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
         }
+    }
+
+    private void WriteFailed(string reason)
+    {
+        _failedWritesInRow++;
+        GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {reason}");
+        if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
     }
 
     /// <summary>Stores everything that changes continuously and writes the file once.</summary>
