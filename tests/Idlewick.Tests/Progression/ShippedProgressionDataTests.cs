@@ -115,4 +115,22 @@ public sealed class ShippedProgressionDataTests : IDisposable
             Assert.Equal(chest.chanceLegendary, bands[Rarity.legendary]);
         }
     }
+
+    [Fact]
+    public void A_held_chest_opened_from_its_store_tile_makes_its_managers_owned()
+    {
+        var tiles = _game.Scene.FindAllActive<ChestStoreView>().ToList();
+        Assert.Equal([1, 2, 3], tiles.Select(t => t.idChest));
+        Assert.All(tiles, t => Assert.True(t.price > 0));
+        Inventory.instance.AddItem(ItemType.Type.chest, 3, 1);
+
+        tiles[2].BuyChest();
+
+        var rewards = ChestWindow.instance.chestRevards;
+        Assert.Equal(5, rewards.Length);
+        Assert.All(rewards[1..], r => Assert.True(CharactersManager.instance.ReturnCharacters(r.idRevard)!.charactersLvl >= 1));
+        Assert.Equal(10f, PlayerStats.instance.diamonds);
+        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].value));
+        Assert.Empty(_game.Log.Errors);
+    }
 }
