@@ -18,6 +18,11 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Empty(_game.Log.Errors);
         Assert.False(QuestSystem.instance.noQuest);
         Assert.Equal(3, ChestWindow.instance.chestConfig.Length);
+
+        // The boot wrote the first descriptions; a change of language writes them again.
+        Assert.Equal(1, QuestView.instance.descriptionUpdates);
+        global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.French);
+        Assert.Equal(2, QuestView.instance.descriptionUpdates);
     }
 
     [Fact]
