@@ -35,6 +35,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName);
 
+    /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
+    public override int ExecutionOrder => -2000;
+
     /// <summary>The notice was shown and closed; the player is not told about it again.</summary>
     public void NoticeShown() => pendingNotice = null;
 
@@ -203,6 +206,9 @@ public sealed class SaveManager : Singleton<SaveManager>
         playerSave.playerLvl = PlayerStats.instance.playerLvl;
         SaveGame();
     }
+
+    // Until the file is read the record is a new game of this moment, which can be written as it is.
+    protected internal override void Awake() => playerSave = PlayerSave.NewGame(NowText());
 
     // The buildings took the loaded goods records as their own live entries; the record gets back
     // the goods as they were loaded, so a write before the first autosave is still one moment's state.
