@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["autosave"] = AutosaveBench.Run,
+        ["replay"] = ReplayBenchmark.Run,
     };
 
     private static int Main(string[] args)
