@@ -1,6 +1,19 @@
 namespace Idlewick.Bench;
 
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Idlewick.Bench -- NAME</c>.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    // Add a benchmark here by name; each prints its own figures and returns the exit code.
+    private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["production"] = ProductionBenchmark.Run,
+        ["frame"] = FrameBenchmark.Run,
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
+        Console.Error.WriteLine("usage: Idlewick.Bench NAME, with NAME one of: " + string.Join(", ", Benchmarks.Keys));
+        return 2;
+    }
 }
