@@ -6,6 +6,7 @@ internal static class Program
     // Add a benchmark here by name; each prints its own figures and returns the exit code.
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
+        ["autosave"] = AutosaveBench.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
     };
@@ -13,7 +14,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run)) return run();
-        Console.Error.WriteLine("usage: Idlewick.Bench NAME, with NAME one of: " + string.Join(", ", Benchmarks.Keys));
+        Console.Error.WriteLine("usage: Idlewick.Bench NAME, where NAME is one of: " + string.Join(", ", Benchmarks.Keys.Order(StringComparer.Ordinal)));
         return 2;
     }
 }

@@ -37,7 +37,9 @@ public sealed class UpdateManager : Singleton<UpdateManager>
         BoosterSystem.instance.StartLoad();
         TechnologyManager.instance.StartLoad();
         BuildingSystem.instance.StartLoad();
+        QuestView.instance.StartLoad();
         QuestSystem.instance.StartLoad();
+        if (!QuestSystem.instance.noQuest) QuestView.instance.UpdateQuestsDescription();
         ChestWindow.instance.StartLoad();
         UIManager.instance.StartUpdateUI();
         IdleSystem.instance.StartLoad();

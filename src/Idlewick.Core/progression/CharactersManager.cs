@@ -117,5 +117,8 @@ public sealed class CharactersManager : Singleton<CharactersManager>
             if (i < slot.lvlSkill.Length) manager.lvlSkill[i] = slot.lvlSkill[i];
             if (i < slot.skillLevelProgress.Length) manager.skillLevelProgress[i] = slot.skillLevelProgress[i];
         }
+        // From here on the slot holds the manager's own skill arrays, as every later store does.
+        slot.lvlSkill = manager.lvlSkill;
+        slot.skillLevelProgress = manager.skillLevelProgress;
     }
 }

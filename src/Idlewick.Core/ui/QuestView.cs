@@ -9,7 +9,12 @@ public sealed class QuestView : Singleton<QuestView>
 
     public int descriptionUpdates { get; private set; }
 
-    public void StartLoad() => questSystem = QuestSystem.instance;
+    /// <summary>Takes the quest manager and rewrites the descriptions whenever the language changes.</summary>
+    public void StartLoad()
+    {
+        questSystem = QuestSystem.instance;
+        Localization.LocalizationManager.instance.OnLanguageChanged += UpdateQuestsDescription;
+    }
 
     public void UpdateQuestsDescription() => descriptionUpdates++;
 

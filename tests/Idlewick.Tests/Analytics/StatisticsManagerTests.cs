@@ -54,4 +54,13 @@ public sealed class StatisticsManagerTests
         Assert.Equal(1, game.Analytics.InitializeCount);
         Assert.Equal(game.Services.Settings.AnalyticsAppId, game.Analytics.AppId);
     }
+
+    [Fact]
+    public void A_first_start_initialises_the_client_before_the_new_game_event()
+    {
+        using var game = new Support.TestGame().Load();
+        Assert.Equal(0, game.Analytics.EventsBeforeInitialize);
+        var levelUp = Assert.Single(game.Analytics.Named("lvl _up _player"));
+        Assert.Equal(1, (int)levelUp["Level"]);
+    }
 }

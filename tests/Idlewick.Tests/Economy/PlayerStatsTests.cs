@@ -62,20 +62,44 @@ public sealed class PlayerStatsTests
         Assert.Equal(2f + 0.5f * 3, new Resource(Kind.wood, 1).ReturnCurrentResourcePrice());
     }
 
+    // Quests of the level: 200 coins on account, 50 coins earned, and a chest already opened, so
+    // the level-up button shows exactly when the first two are met after the change.
     [Theory]
-    [InlineData(150, -100, 50)]
-    [InlineData(150, 0, 150)]
-    [InlineData(150, 0.25, 150.25)]
-    [InlineData(10, -10, 0)]
-    [InlineData(1e20, 1, 1e20 + 1)]
-    public void Coins_change_by_the_given_amount_without_a_balance_check(double start, double change, double expected)
+    [InlineData(150, 0, 60, 210, 50, true)] // earning counts, and the account check sees the new balance
+    [InlineData(250, 0, 10, 260, 10, false)]
+    [InlineData(250, 0, -100, 150, 0, false)] // spending never counts as earning
+    [InlineData(250, 0, 0, 250, 0, false)] // nor does a change by nothing
+    [InlineData(250, 50, -40, 210, 50, true)] // the account check runs when spending too
+    [InlineData(200, 50, 0, 200, 50, true)] // and for a change by nothing
+    [InlineData(300, 50, -150, 150, 50, false)]
+    [InlineData(10, 0, -30, -20, 0, false)] // the wallet itself checks no balance
+    public void A_coin_change_updates_the_coins_then_the_hud_and_the_quests(
+        double start, double earned, double change, double coins, double earnedAfter, bool levelUpShown)
     {
         using var fixture = Loaded();
+        var hud = fixture.Game.Scene.CreateObject("coins").AddComponent<Idlewick.Runtime.UI.Text>();
+        UIManager.instance.coinsCount = hud;
+        var quests = QuestSystem.instance;
+        quests.currentQuest = new LvlQuestInfo
+        {
+            lvlQuestConditions =
+            [
+                new Conditions { conditionsType = QuestsConditions.Type.haveCoinsOnAccount, conditionsValue = 200 },
+                new Conditions { conditionsType = QuestsConditions.Type.earnCoins, conditionsValue = 50 },
+                new Conditions { conditionsType = QuestsConditions.Type.openAnyRewardChest, conditionsValue = 1 },
+            ],
+        };
+        quests.questProgress = [0, earned, 1];
         PlayerStats.instance.coins = start;
 
         PlayerStats.instance.ChangeCoins(change);
 
-        Assert.Equal(expected, PlayerStats.instance.coins);
+        Assert.Equal(coins, PlayerStats.instance.coins);
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(coins), hud.text);
+        Assert.Equal(earnedAfter, quests.questProgress[1]);
+        // The earn check stores its row in the save record when it runs, so this shows it did not run for a change of 0 or less.
+        Assert.Equal(change > 0 ? earnedAfter : 0, SaveManager.instance.playerSave.questProgress[1]);
+        Assert.Equal(levelUpShown, UIManager.instance.lvlUpButtonShown);
         Assert.Empty(fixture.Game.Log.Errors);
     }
 

@@ -62,6 +62,7 @@ public sealed class BootSequenceTests
         var error = Assert.Single(game.Scene.LoadErrors);
         Assert.Contains(message, error, StringComparison.Ordinal);
         Assert.EndsWith(Environment.NewLine + "File: " + assets.Assets.Describe(path), error, StringComparison.Ordinal);
+        Assert.Contains(game.Log.Errors, line => line.StartsWith("UpdateManager.Awake", StringComparison.Ordinal) && line.EndsWith(error, StringComparison.Ordinal));
         Assert.False(UpdateManager.instance.bootCompleted, what);
         // The steps before the failing one ran; what the steps behind it set up is not there.
         Assert.Equal(failingStep > 2, LocalizationManager.isReady);

@@ -114,6 +114,27 @@ public sealed partial class LanguageFileTests
     }
 
     [Fact]
+    public void Every_text_element_of_the_built_scene_has_its_key_in_every_language()
+    {
+        using var game = new TestGame().Load();
+        var keys = AllObjects(game.Scene.Roots)
+            .SelectMany(obj => obj.Components.OfType<LocalizedText>())
+            .Select(text => text.key)
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(keys);
+        foreach (var (code, items) in Files)
+        {
+            var missing = keys.Except(items.Select(item => item.key)).ToList();
+            Assert.True(missing.Count == 0, code + " lacks: " + string.Join(", ", missing));
+        }
+    }
+
+    private static IEnumerable<Idlewick.Runtime.SceneObject> AllObjects(IEnumerable<Idlewick.Runtime.SceneObject> objects) =>
+        objects.SelectMany(obj => AllObjects(obj.Children).Prepend(obj));
+
+    [Fact]
     public void The_code_scan_finds_the_lookups_of_the_duration_formats()
     {
         Assert.Contains("time_format_D_H_M_S", KeysTheGameAsksFor());

@@ -102,6 +102,19 @@ public sealed class ChestTests
     }
 
     [Fact]
+    public void The_same_seed_draws_the_same_chest()
+    {
+        string Draw()
+        {
+            using var game = Game(seed: 7);
+            ChestWindow.instance.alculationChastRevard(1);
+            return string.Join("; ", ChestWindow.instance.chestRevards.Select(r => r.ToString()));
+        }
+
+        Assert.Equal(Draw(), Draw());
+    }
+
+    [Fact]
     public void Taps_are_locked_for_two_seconds_after_the_chest_shows_and_after_each_reveal()
     {
         using var game = Game();

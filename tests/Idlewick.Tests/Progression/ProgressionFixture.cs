@@ -98,6 +98,7 @@ public sealed class ProgressionFixture : IDisposable
     {
         var managers = scene.CreateObject("Managers");
         managers.AddComponent<StatisticsManager>();
+        managers.AddComponent<global::Localization.LocalizationManager>();
         managers.AddComponent<SaveManager>();
         managers.AddComponent<XMLManager>();
         managers.AddComponent<CharactersManager>();

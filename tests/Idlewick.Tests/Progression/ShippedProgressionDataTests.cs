@@ -18,6 +18,11 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Empty(_game.Log.Errors);
         Assert.False(QuestSystem.instance.noQuest);
         Assert.Equal(3, ChestWindow.instance.chestConfig.Length);
+
+        // The boot wrote the first descriptions; a change of language writes them again.
+        Assert.Equal(1, QuestView.instance.descriptionUpdates);
+        global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.French);
+        Assert.Equal(2, QuestView.instance.descriptionUpdates);
     }
 
     [Fact]
@@ -114,5 +119,23 @@ public sealed class ShippedProgressionDataTests : IDisposable
             Assert.Equal(Enum.GetValues<Rarity>(), bands.Keys.Order());
             Assert.Equal(chest.chanceLegendary, bands[Rarity.legendary]);
         }
+    }
+
+    [Fact]
+    public void A_held_chest_opened_from_its_store_tile_makes_its_managers_owned()
+    {
+        var tiles = _game.Scene.FindAllActive<ChestStoreView>().ToList();
+        Assert.Equal([1, 2, 3], tiles.Select(t => t.idChest));
+        Assert.All(tiles, t => Assert.True(t.price > 0));
+        Inventory.instance.AddItem(ItemType.Type.chest, 3, 1);
+
+        tiles[2].BuyChest();
+
+        var rewards = ChestWindow.instance.chestRevards;
+        Assert.Equal(5, rewards.Length);
+        Assert.All(rewards[1..], r => Assert.True(CharactersManager.instance.ReturnCharacters(r.idRevard)!.charactersLvl >= 1));
+        Assert.Equal(10f, PlayerStats.instance.diamonds);
+        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].value));
+        Assert.Empty(_game.Log.Errors);
     }
 }

@@ -12,24 +12,6 @@ namespace Idlewick.Tests.Save;
 /// </summary>
 internal sealed class SaveGame
 {
-    // The save tests need a boot that runs to its end, not any particular goods or managers: where
-    // the shipped data lacks a table the boot reads, an empty one stands in for it.
-    private static readonly Lazy<FileDataAssets> BootableAssets = new(() =>
-    {
-        var shipped = FileDataAssets.BesideProgram();
-        string[] tables = [XMLManager.ResourceConfigPath, XMLManager.CharacterConfigPath];
-        if (tables.All(t => shipped.LoadText(t) is not null)) return shipped;
-        var root = Directory.CreateTempSubdirectory("idlewick-save-assets-").FullName;
-        if (Directory.Exists(shipped.Root)) CopyTree(shipped.Root, root);
-        foreach (var table in tables.Where(t => shipped.LoadText(t) is null))
-        {
-            var file = System.IO.Path.Combine(root, table + ".json");
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, table == XMLManager.ResourceConfigPath ? "{\"items\":[]}" : "{}");
-        }
-        return new FileDataAssets(root);
-    });
-
     private SaveGame(string folder, DateTime now, IDataAssets? assets)
     {
         Folder = folder;
@@ -39,7 +21,7 @@ internal sealed class SaveGame
             Clock = Clock,
             Random = new SeededRandomSource(1),
             Preferences = new MemoryPreferences(),
-            Assets = assets ?? BootableAssets.Value,
+            Assets = assets ?? FileDataAssets.BesideProgram(),
             Log = Log,
             SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
             WebPages = new RecordingWebPages(),
@@ -85,18 +67,6 @@ internal sealed class SaveGame
     /// <summary>Every file the folder holds, by name, with its bytes.</summary>
     public Dictionary<string, byte[]> Files() =>
         Directory.GetFiles(Folder).ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes);
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
-        }
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
-        }
-    }
 }
 
 /// <summary>A temporary data folder removed at the end of the test.</summary>
