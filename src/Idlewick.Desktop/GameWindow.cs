@@ -110,7 +110,7 @@ internal sealed class GameWindow
 
         if (_options.Screenshot is { } shot) WriteScreenshot(target, shot);
         if (bootCompleted) scene.NotifyQuit();
-        _log.Info($"Stopped after {frames} frames; {_times.Summary()}");
+        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
         Raylib.UnloadRenderTexture(target);
         return bootCompleted ? 0 : ExitBootFailed;
     }

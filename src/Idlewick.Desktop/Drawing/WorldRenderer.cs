@@ -3,15 +3,16 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.World;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using RlModel = Raylib_cs.Model;
 using WorldModel = Idlewick.Runtime.World.Model;
 
 namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
 /// Draws the town through the core's camera: a ground plane and every active model's primitives,
-/// lit by one sun with a small Lambert shader. Each primitive's offset is the centre of its box and
-/// its size the box's extent; round shapes fill the box (diameter x by z, height y).
+/// lit by one sun with a small Lambert shader. The visible primitives of a frame are gathered into
+/// one vertex buffer and drawn with one call (a town has hundreds of them). Each primitive's offset
+/// is the centre of its box and its size the box's extent; round shapes fill the box (diameter x by
+/// z, height y).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -63,7 +64,11 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly Shader _shader;
     private readonly int _viewPosition;
-    private readonly Dictionary<PrimitiveShape, RlModel> _shapes = [];
+    private readonly WorldBatch _batch = new();
+    private Material _material;
+    private Mesh _mesh;
+    private int _capacity;
+    private readonly List<(Vector3 Centre, Vector3 Size, float Yaw, PrimitiveShape Shape, Color Color)> _outlines = [];
 
     public WorldRenderer()
     {
@@ -72,12 +77,12 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "sunDirection"), Vector3.Normalize(new Vector3(-0.45f, -1f, -0.3f)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogColor"), new Vector4(Sky.R / 255f, Sky.G / 255f, Sky.B / 255f, 1f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogRange"), new Vector2(140f, 420f), ShaderUniformDataType.Vec2);
-        _shapes[PrimitiveShape.Cube] = Shaded(Raylib.GenMeshCube(1f, 1f, 1f));
-        _shapes[PrimitiveShape.Cylinder] = Shaded(Raylib.GenMeshCylinder(0.5f, 1f, 20));
-        _shapes[PrimitiveShape.Cone] = Shaded(Raylib.GenMeshCone(0.5f, 1f, 20));
-        _shapes[PrimitiveShape.Sphere] = Shaded(Raylib.GenMeshSphere(0.5f, 10, 16));
-        _shapes[PrimitiveShape.Plane] = Shaded(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
     }
+
+    /// <summary>How many primitives the last frame drew.</summary>
+    public int PrimitivesDrawn => _batch.Primitives;
 
     /// <summary>Draws the world; false when the scene has no camera (only the sky is drawn).</summary>
     public bool Draw(Scene scene, int width, int height)
@@ -89,45 +94,80 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, width, height, Sky, Grass);
             return false;
         }
+        Gather(scene, worldCamera);
+        Upload();
         var camera = new Camera3D(worldCamera.position, worldCamera.target, Vector3.UnitY, worldCamera.fieldOfView, CameraProjection.Perspective);
         Raylib.SetShaderValue(_shader, _viewPosition, worldCamera.position, ShaderUniformDataType.Vec3);
+        // The same clip planes as the core's camera: the conversions agree and depth stays precise.
+        Rlgl.SetClipPlanes(WorldCamera.NearPlane, WorldCamera.FarPlane);
         Raylib.BeginMode3D(camera);
-        var ground = new Vector3(worldCamera.target.X, -0.02f, worldCamera.target.Z);
-        Raylib.DrawModelEx(_shapes[PrimitiveShape.Plane], ground, Vector3.UnitY, 0f, new Vector3(1200f, 1f, 1200f), Grass);
-        foreach (var model in scene.FindAllActive<WorldModel>())
-        {
-            if (model.isActiveAndEnabled) DrawModel(model);
-        }
+        var mesh = _mesh;
+        mesh.VertexCount = _batch.VertexCount;
+        mesh.TriangleCount = _batch.VertexCount / 3;
+        if (_batch.VertexCount > 0) Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        foreach (var outline in _outlines) DrawOutline(outline.Shape, outline.Centre, outline.Size, outline.Yaw, outline.Color);
         Raylib.EndMode3D();
         return true;
     }
 
     public void Dispose()
     {
-        foreach (var model in _shapes.Values)
-        {
-            // The shader is shared: hand the model back the default one, which unloading leaves alone.
-            unsafe { model.Materials[0].Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }; }
-            Raylib.UnloadModel(model);
-        }
+        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
         Raylib.UnloadShader(_shader);
     }
 
-    private void DrawModel(WorldModel model)
+    private void Gather(Scene scene, WorldCamera camera)
     {
-        var transform = model.transform;
-        var origin = transform.position;
-        var turn = Matrix4x4.CreateRotationY(transform.yaw * MathF.PI / 180f);
-        var scale = transform.localScale;
-        foreach (var part in model.parts)
+        _batch.Clear();
+        _outlines.Clear();
+        var view = Frustum.Of(camera.ViewProjection);
+        // Far enough below the town's own ground that the two never fight over depth.
+        _batch.Add(PrimitiveShape.Plane, new Vector3(camera.target.X, -0.25f, camera.target.Z), new Vector3(1200f, 0f, 1200f), 0f, new Rgba(Grass.R, Grass.G, Grass.B));
+        foreach (var model in scene.FindAllActive<WorldModel>())
         {
-            var size = part.Size * scale;
-            var centre = origin + Vector3.Transform(part.Offset * scale, turn);
-            var color = UiRenderer.ToColor(part.Color);
-            var position = part.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? centre - new Vector3(0f, size.Y / 2f, 0f) : centre;
-            Raylib.DrawModelEx(_shapes[part.Shape], position, Vector3.UnitY, transform.yaw, size, color);
-            if (part.Outline) DrawOutline(part.Shape, centre, size, transform.yaw, color);
+            if (!model.isActiveAndEnabled) continue;
+            var transform = model.transform;
+            var origin = transform.position;
+            var turn = Matrix4x4.CreateRotationY(transform.yaw * MathF.PI / 180f);
+            var scale = transform.localScale;
+            foreach (var part in model.parts)
+            {
+                var size = part.Size * scale;
+                var centre = origin + Vector3.Transform(part.Offset * scale, turn);
+                if (!view.MaySee(centre, size.Length() / 2f)) continue;
+                _batch.Add(part.Shape, centre, size, transform.yaw, part.Color);
+                if (part.Outline) _outlines.Add((centre, size, transform.yaw, part.Shape, UiRenderer.ToColor(part.Color)));
+            }
         }
+    }
+
+    private unsafe void Upload()
+    {
+        if (_batch.VertexCount > _capacity) Grow(_batch.VertexCount);
+        if (_batch.VertexCount == 0) return;
+        fixed (float* positions = _batch.Positions)
+        fixed (float* normals = _batch.Normals)
+        fixed (byte* colors = _batch.Colors)
+        {
+            Raylib.UpdateMeshBuffer(_mesh, 0, positions, _batch.Positions.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 2, normals, _batch.Normals.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 3, colors, _batch.Colors.Length, 0);
+        }
+    }
+
+    private unsafe void Grow(int needed)
+    {
+        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
+        _capacity = (int)BitOperations.RoundUpToPowerOf2((uint)needed);
+        _mesh = new Mesh
+        {
+            VertexCount = _capacity,
+            TriangleCount = _capacity / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(_capacity * 4)),
+        };
+        Raylib.UploadMesh(ref _mesh, true);
     }
 
     private static void DrawOutline(PrimitiveShape shape, Vector3 centre, Vector3 size, float yaw, Color color)
@@ -152,12 +192,5 @@ internal sealed class WorldRenderer : IDisposable
                 break;
         }
         Rlgl.PopMatrix();
-    }
-
-    private RlModel Shaded(Mesh mesh)
-    {
-        var model = Raylib.LoadModelFromMesh(mesh);
-        unsafe { model.Materials[0].Shader = _shader; }
-        return model;
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Idlewick.Runtime;
+using Idlewick.Runtime.World;
+
+namespace Idlewick.Desktop.Drawing;
+
+/// <summary>
+/// Every primitive of a frame gathered into one list of world-space triangles, so the whole town
+/// is drawn with one call instead of one per primitive.
+/// </summary>
+internal sealed class WorldBatch
+{
+    // A flat part (a plane, or a box of no height) still needs a non-zero extent for its normals.
+    private const float MinExtent = 0.001f;
+
+    private float[] _positions = new float[3 * 4096];
+    private float[] _normals = new float[3 * 4096];
+    private byte[] _colors = new byte[4 * 4096];
+
+    public int VertexCount { get; private set; }
+
+    public int Primitives { get; private set; }
+
+    public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
+
+    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
+
+    public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        Primitives = 0;
+    }
+
+    /// <summary>
+    /// Adds a primitive: <paramref name="centre"/> is the middle of its box, <paramref name="size"/>
+    /// the box's extent, <paramref name="yaw"/> the turn about the vertical axis in degrees.
+    /// </summary>
+    public void Add(PrimitiveShape shape, Vector3 centre, Vector3 size, float yaw, Rgba color)
+    {
+        var template = ShapeTemplates.Of(shape);
+        var extent = Vector3.Max(size, new Vector3(MinExtent));
+        var turn = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f);
+        var inverseExtent = Vector3.One / extent;
+        Reserve(template.Positions.Length);
+        var v = VertexCount;
+        for (var i = 0; i < template.Positions.Length; i++, v++)
+        {
+            var p = centre + Vector3.Transform(template.Positions[i] * extent, turn);
+            var n = Vector3.Normalize(Vector3.TransformNormal(template.Normals[i] * inverseExtent, turn));
+            _positions[v * 3] = p.X;
+            _positions[v * 3 + 1] = p.Y;
+            _positions[v * 3 + 2] = p.Z;
+            _normals[v * 3] = n.X;
+            _normals[v * 3 + 1] = n.Y;
+            _normals[v * 3 + 2] = n.Z;
+            _colors[v * 4] = color.R;
+            _colors[v * 4 + 1] = color.G;
+            _colors[v * 4 + 2] = color.B;
+            _colors[v * 4 + 3] = color.A;
+        }
+        VertexCount = v;
+        Primitives++;
+    }
+
+    private void Reserve(int more)
+    {
+        var needed = VertexCount + more;
+        if (needed * 3 <= _positions.Length) return;
+        var capacity = Math.Max(needed, _positions.Length / 3 * 2);
+        Array.Resize(ref _positions, capacity * 3);
+        Array.Resize(ref _normals, capacity * 3);
+        Array.Resize(ref _colors, capacity * 4);
+    }
+}

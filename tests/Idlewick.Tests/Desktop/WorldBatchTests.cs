@@ -1,0 +1,107 @@
+using System.Numerics;
+using Idlewick.Desktop.Drawing;
+using Idlewick.Runtime;
+using Idlewick.Runtime.World;
+
+namespace Idlewick.Tests.Desktop;
+
+/// <summary>The world-space triangles the town is drawn from: where each primitive lands, how it faces and what the camera leaves out.</summary>
+public sealed class WorldBatchTests
+{
+    public static TheoryData<PrimitiveShape> Shapes => [.. Enum.GetValues<PrimitiveShape>()];
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_primitive_fills_the_box_around_its_offset(PrimitiveShape shape)
+    {
+        var batch = new WorldBatch();
+
+        batch.Add(shape, new Vector3(10, 2, -4), new Vector3(4, 2, 6), 0f, Rgba.White);
+
+        var (min, max) = Bounds(batch);
+        var flat = shape == PrimitiveShape.Plane;
+        Assert.Equal(new Vector3(8, flat ? 2 : 1, -7), min, new Vector3Tolerance(0.01f));
+        Assert.Equal(new Vector3(12, flat ? 2 : 3, -1), max, new Vector3Tolerance(0.01f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_triangle_faces_outward_with_unit_normals(PrimitiveShape shape)
+    {
+        var batch = new WorldBatch();
+        var centre = new Vector3(0, 5, 0);
+
+        batch.Add(shape, centre, new Vector3(2, 3, 1), 30f, Rgba.White);
+
+        var p = Points(batch.Positions);
+        var n = Points(batch.Normals);
+        Assert.Equal(0, p.Length % 3);
+        for (var i = 0; i < p.Length; i += 3)
+        {
+            var face = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
+            if (face.Length() < 1e-6f) continue;
+            var middle = (p[i] + p[i + 1] + p[i + 2]) / 3f;
+            // Counter-clockwise seen from outside: the face turns away from the middle of the shape.
+            if (shape != PrimitiveShape.Plane) Assert.True(Vector3.Dot(face, middle - centre) > 0f, $"triangle {i / 3} faces inward");
+            Assert.True(Vector3.Dot(face, n[i] + n[i + 1] + n[i + 2]) > 0f, $"triangle {i / 3} disagrees with its normals");
+        }
+        Assert.All(n, normal => Assert.Equal(1f, normal.Length(), 3));
+    }
+
+    [Fact]
+    public void A_quarter_turn_swaps_the_width_and_the_depth()
+    {
+        var batch = new WorldBatch();
+
+        batch.Add(PrimitiveShape.Cube, Vector3.Zero, new Vector3(4, 1, 2), 90f, Rgba.White);
+
+        var (min, max) = Bounds(batch);
+        Assert.Equal(new Vector3(2, 1, 4), max - min, new Vector3Tolerance(0.01f));
+    }
+
+    [Fact]
+    public void A_flat_box_still_gets_usable_normals()
+    {
+        var batch = new WorldBatch();
+
+        batch.Add(PrimitiveShape.Cube, Vector3.Zero, new Vector3(5, 0, 5), 0f, new Rgba(10, 20, 30));
+
+        Assert.All(Points(batch.Normals), normal => Assert.False(float.IsNaN(normal.X) || float.IsNaN(normal.Y) || float.IsNaN(normal.Z)));
+        Assert.Equal([10, 20, 30, 255], batch.Colors[..4].ToArray());
+    }
+
+    [Fact]
+    public void The_camera_leaves_out_only_what_lies_wholly_beside_or_behind_it()
+    {
+        var camera = Matrix4x4.CreateLookAt(new Vector3(0, 50, 50), Vector3.Zero, Vector3.UnitY)
+            * Matrix4x4.CreatePerspectiveFieldOfView(40f * MathF.PI / 180f, 16f / 9f, 0.1f, 1000f);
+        var view = Frustum.Of(camera);
+
+        Assert.True(view.MaySee(Vector3.Zero, 1f));
+        Assert.False(view.MaySee(new Vector3(500, 0, 0), 5f));
+        Assert.False(view.MaySee(new Vector3(0, 50, 200), 5f));
+        // Just outside the left edge, but big enough to reach into the picture.
+        Assert.True(view.MaySee(new Vector3(-60, 0, 0), 20f));
+        Assert.False(view.MaySee(new Vector3(-60, 0, 0), 1f));
+    }
+
+    private static Vector3[] Points(ReadOnlySpan<float> values)
+    {
+        var points = new Vector3[values.Length / 3];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector3(values[i * 3], values[i * 3 + 1], values[i * 3 + 2]);
+        return points;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(WorldBatch batch)
+    {
+        var points = Points(batch.Positions);
+        return (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
+    }
+
+    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}
