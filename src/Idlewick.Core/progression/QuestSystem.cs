@@ -11,6 +11,9 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     public const string QuestConfigPath = "Configs/QuestConfig";
     public const int ConditionsPerLevel = 3;
 
+    /// <summary>The tutorial step that waits for the first level-up.</summary>
+    public const int TutorialLvlUpStep = 10;
+
     /// <summary>The counters of the three rows; the save record's own array once the save is applied.</summary>
     public double[] questProgress = [0, 0, 0];
     public LvlQuestInfo? currentQuest;

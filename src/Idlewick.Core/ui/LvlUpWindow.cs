@@ -16,4 +16,13 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
         shownLvl = PlayerStats.instance.playerLvl + 1;
         shownRevards = upRevard;
     }
+
+    /// <summary>The close button: the level reached may start a conversation.</summary>
+    public void CloseLvlUpWindow()
+    {
+        OpenLvlUpWindow(false);
+        DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.lvlUp, PlayerStats.instance.playerLvl);
+        SoundManager.instance.PlayButtonPressEffect();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == QuestSystem.TutorialLvlUpStep) TutorialSystem.instance.NextStap();
+    }
 }

@@ -113,6 +113,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<UIManager>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
+        managers.AddComponent<DialogueSystem>();
         ProgressionWindows.Build(scene);
     }
 

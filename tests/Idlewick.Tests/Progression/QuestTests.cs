@@ -169,6 +169,9 @@ public sealed class QuestTests
         Assert.Equal(2, saved.RootElement.GetProperty("playerLvl").GetInt32());
         Assert.Equal(10f, saved.RootElement.GetProperty("diamonds").GetSingle());
 
+        LvlUpWindow.instance.CloseLvlUpWindow();
+        Assert.False(LvlUpWindow.instance.isOpen);
+
         // The last entry is never a quest set: level 3 of three entries has none.
         quests.PlayerLvlUp();
         Assert.True(quests.noQuest);
