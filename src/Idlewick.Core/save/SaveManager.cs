@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Idlewick.Runtime;
 
 /// <summary>
@@ -35,6 +34,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     public int failedWritesInRow => _failedWritesInRow;
 
     private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName);
+
+    /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
+    public override int ExecutionOrder => -2000;
 
     /// <summary>The notice was shown and closed; the player is not told about it again.</summary>
     public void NoticeShown() => pendingNotice = null;
@@ -90,15 +92,19 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveGame()
     {
         savePath = File.SavePath;
+        // A record the next start would refuse is never written: the good file stays in place.
+        if (SaveCheck.FindFault(playerSave) is { } fault)
+        {
+            WriteFailed("the record in memory is damaged: " + fault);
+            return;
+        }
         try
         {
             File.Write(SaveJson.Write(playerSave));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _failedWritesInRow++;
-            GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {ex.Message}");
-            if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
+            WriteFailed(ex.Message);
             return;
         }
         _failedWritesInRow = 0;
@@ -107,6 +113,13 @@ public sealed class SaveManager : Singleton<SaveManager>
             _folderWarningGiven = true;
             GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
         }
+    }
+
+    private void WriteFailed(string reason)
+    {
+        _failedWritesInRow++;
+        GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {reason}");
+        if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
     }
 
     /// <summary>Stores everything that changes continuously and writes the file once.</summary>
@@ -193,6 +206,9 @@ public sealed class SaveManager : Singleton<SaveManager>
         playerSave.playerLvl = PlayerStats.instance.playerLvl;
         SaveGame();
     }
+
+    // Until the file is read the record is a new game of this moment, which can be written as it is.
+    protected internal override void Awake() => playerSave = PlayerSave.NewGame(NowText());
 
     // The buildings took the loaded goods records as their own live entries; the record gets back
     // the goods as they were loaded, so a write before the first autosave is still one moment's state.

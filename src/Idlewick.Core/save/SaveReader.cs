@@ -31,9 +31,7 @@ internal static class SaveReader
         {
             save = SaveJson.Read(bytes);
         }
-#pragma warning disable CA1031
         catch (Exception ex)
-#pragma warning restore CA1031
         {
             return new SaveRead(null, bytes, $"it is not a save record: {ex.Message}", []);
         }

@@ -45,6 +45,12 @@ public sealed class SaveBadInputTests(ITestOutputHelper output)
             game.Save.SaveGame();
             Assert.True(game.Save.failedWritesInRow == 0, $"{what}: the loaded game could not be written");
             Assert.True(SaveReader.Read(game.SavePath).Save is not null, $"{what}: the written game does not read back");
+            // A file that is played as it is must also carry the whole boot to its end.
+            if (playable)
+            {
+                game = SaveGame.Start(folder);
+                Assert.True(game.BootCompleted, $"{what}: the boot stopped: {string.Join(" | ", game.Log.Errors)}");
+            }
             var key = notice ?? "played as it is";
             outcomes[key] = outcomes.GetValueOrDefault(key) + 1;
         }

@@ -129,22 +129,31 @@ public sealed class SaveFormatTests
         }
     }
 
+    public static TheoryData<string> DamageInMemory => ["coins NaN", "coins infinite", "timer NaN", "skills of 2", "goods of no kind", "slot missing"];
+
     [Theory]
-    [InlineData(double.NaN)]
-    [InlineData(double.PositiveInfinity)]
-    public void A_number_that_is_not_finite_is_refused_on_write_and_the_old_file_stays(double coins)
+    [MemberData(nameof(DamageInMemory))]
+    public void A_record_the_next_start_would_refuse_is_never_written(string damage)
     {
         using var folder = new TempFolder();
         var game = SaveGame.Start(folder);
         var before = game.FileBytes();
+        var save = game.Save.playerSave;
 
-        game.Save.playerSave.coins = coins;
+        switch (damage)
+        {
+            case "coins NaN": save.coins = double.NaN; break;
+            case "coins infinite": save.coins = double.PositiveInfinity; break;
+            case "timer NaN": save.buildingSaves[2].currentTimerRecipe = [float.NaN]; break;
+            case "skills of 2": save.charactersSaves[3].lvlSkill = [1, 2]; break;
+            case "goods of no kind": save.mainStorage = [Goods((ResourceTypes.ResourceType)999, 1)]; break;
+            default: save.buildingSaves = save.buildingSaves[..29]; break;
+        }
         game.Save.SaveGame();
 
         Assert.Equal(before, game.FileBytes());
         Assert.Equal(1, game.Save.failedWritesInRow);
         Assert.Contains(game.Log.Errors, e => e.Contains("could not be saved", StringComparison.Ordinal));
-        Assert.Contains(SaveManager.FileName, Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 

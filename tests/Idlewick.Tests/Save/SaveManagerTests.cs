@@ -148,6 +148,36 @@ public sealed class SaveManagerTests
     }
 
     [Fact]
+    public void Coming_back_from_the_background_charges_the_time_away_to_the_offline_cap()
+    {
+        using var folder = new TempFolder();
+        var game = SaveGame.Start(folder);
+        IdleSystem.instance.maxIdleTimer = 14400f;
+        game.Scene.NotifyPause(true);
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Scene.NotifyPause(false);
+
+        Assert.Equal(10800f, IdleSystem.instance.maxIdleTimer, 0.01f);
+        Assert.Equal(10800f, game.FileJson().GetProperty("maxIdleTimer").GetSingle(), 0.01f);
+    }
+
+    [Fact]
+    public void A_game_that_ends_without_a_pause_replays_only_the_time_since_its_last_autosave()
+    {
+        using var folder = new TempFolder();
+        var first = SaveGame.Start(folder);
+        first.Host.RunSeconds(10 * 60);
+        var killedAt = first.Clock.Now;
+
+        // No pause, no quit: the process is gone. The next start counts from the last autosave.
+        var second = SaveGame.Start(folder, killedAt);
+        var away = killedAt - IdleSystem.instance.timeLastLession;
+        Assert.InRange(away, TimeSpan.Zero, TimeSpan.FromSeconds(SaveManager.AutoSaveInterval + 1));
+        Assert.Null(second.Save.pendingNotice);
+    }
+
+    [Fact]
     public void A_boot_that_stopped_half_way_never_saves_over_the_player_progress()
     {
         using var folder = new TempFolder();

@@ -34,6 +34,7 @@ public sealed class SaveRecoveryTests
         Assert.Equal(SaveManager.NoticeRecovered, game.Save.pendingNotice);
         Assert.Contains(game.Files(), f => f.Key.StartsWith("zr.json.damaged-20260315-", StringComparison.Ordinal) && f.Value.SequenceEqual(damaged));
         Assert.Equal(777d, game.FileJson().GetProperty("coins").GetDouble());
+        Assert.Same(game.Save.playerSave.questProgress, QuestSystem.instance.questProgress);
         Assert.Contains(game.Log.Errors, e => e.Contains("cannot be played", StringComparison.Ordinal));
     }
 
@@ -54,6 +55,7 @@ public sealed class SaveRecoveryTests
         Assert.Contains(files, f => f.Key.StartsWith("zr.json.damaged-", StringComparison.Ordinal) && f.Value.SequenceEqual(damaged));
         Assert.Contains(files, f => f.Key.StartsWith("zr.json.bak.damaged-", StringComparison.Ordinal));
         Assert.Equal(150d, game.FileJson().GetProperty("coins").GetDouble());
+        Assert.Same(game.Save.playerSave.questProgress, QuestSystem.instance.questProgress);
     }
 
     [Fact]
