@@ -1,42 +1,44 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Bench;
 
 /// <summary>
-/// A whole game on a town of 30 built buildings (the designed roster, repeated up to the 30 save
-/// slots) with their carriers. Every crafting building runs one recipe with a manager who knows it,
-/// and the warehouse holds plenty of every input, so every cycle and every trip keeps going.
+/// The designed town grown to 30 buildings (ids 17 to 29 repeat the kinds of the designed ones at
+/// their places), booted headless with every building built, every crafting slot given a recipe of
+/// its specialisation and a warehouse that never runs dry.
 /// </summary>
 internal sealed class BenchTown : IDisposable
 {
-    public const int BuildingCount = PlayerSave.BuildingSlots;
+    public const int Buildings = 30;
+    public static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
     private readonly string _assets;
     private readonly string _data;
 
     public BenchTown()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
         _assets = Directory.CreateTempSubdirectory("idlewick-bench-assets-").FullName;
         _data = Directory.CreateTempSubdirectory("idlewick-bench-data-").FullName;
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
         foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(_assets, Path.GetRelativePath(shipped, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        var town = DataAssetReader.Read<TownData>(new FileDataAssets(_assets), TownData.Path);
-        File.WriteAllText(Path.Combine(_assets, TownData.Path + ".json"), JsonSerializer.Serialize(Widen(town), DataAssetReader.Options));
-        File.WriteAllText(Path.Combine(_assets, TownData.ModifiersPath + ".json"), JsonSerializer.Serialize(ModifierTables.Empty(BuildingCount), DataAssetReader.Options));
+        GrowTown(Path.Combine(_assets, TownData.Path + ".json"));
+        GrowModifiers(Path.Combine(_assets, TownData.ModifiersPath + ".json"));
 
-        Clock = new FakeClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Local));
+        Clock = new FakeClock(Start);
         var services = new GameServices
         {
             Clock = Clock,
-            Random = new SeededRandomSource(1),
+            Random = new SeededRandomSource(7),
             Preferences = new MemoryPreferences(),
             Assets = new FileDataAssets(_assets),
             Log = Log,
@@ -44,12 +46,16 @@ internal sealed class BenchTown : IDisposable
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = _data,
+            Ads = new ScriptedRewardedVideos(),
         };
+        var save = PlayerSave.NewGame(SaveTime.Format(Start));
+        save.isTutorial = false;
+        save.numTutorialStap = 25;
+        File.WriteAllBytes(Path.Combine(_data, SaveManager.FileName), SaveJson.Write(save));
         Scene = GameScene.Create(services);
-        Scene.Load();
-        if (!UpdateManager.instance.bootCompleted) throw new InvalidOperationException("The bench town did not boot: " + string.Join(" | ", Scene.LoadErrors));
-        TutorialSystem.isTutorial = false;
-        PrepareProduction();
+        new HeadlessHost(Scene, Clock).Load();
+        if (Scene.LoadErrors.Count > 0) throw new InvalidOperationException("The bench town did not boot: " + Scene.LoadErrors[0]);
+        BuildAndStaff();
     }
 
     public FakeClock Clock { get; }
@@ -58,67 +64,63 @@ internal sealed class BenchTown : IDisposable
 
     public Scene Scene { get; }
 
-    public MiningBuilding[] Mining => BuildingSystem.instance.miningBuildingList;
+    public IEnumerable<Building> All =>
+        BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList);
 
-    public ManufactureBuilding[] Manufacture => BuildingSystem.instance.manufactureBuildingList;
-
-    public IEnumerable<Building> All => Mining.Cast<Building>().Concat(Manufacture);
+    /// <summary>The goods in the warehouse and in every local store and carrier.</summary>
+    public double GoodsInTown() =>
+        MainStorage.instance.storage.Sum(r => r.countResource)
+        + All.Sum(b => b.resourcesLocalStorage.Sum(r => r.countResource) + b.carrier.resourcesList.Sum(r => r.countResource));
 
     public void Dispose()
     {
-        Directory.Delete(_assets, true);
-        Directory.Delete(_data, true);
+        Directory.Delete(_assets, recursive: true);
+        Directory.Delete(_data, recursive: true);
     }
 
-    // The designed buildings keep their places; the copies stand on the same spots, shifted to a
-    // second town block east of the first, with their doors and docks on the copied roads.
-    private static TownData Widen(TownData town)
-    {
-        var designed = town.buildings;
-        var buildings = new List<TownData.BuildingDesign>(designed);
-        for (var id = designed.Length; id < BuildingCount; id++)
-        {
-            var source = designed[id % designed.Length];
-            buildings.Add(new TownData.BuildingDesign
-            {
-                buildId = id,
-                look = source.look,
-                kind = source.kind,
-                charactersType = source.charactersType,
-                managerSlots = source.managerSlots,
-                recipeIds = source.recipeIds,
-                itemProductionModifier = source.itemProductionModifier,
-                cargoModifier = source.cargoModifier,
-                startPrice = source.startPrice,
-                position = source.position,
-                facing = source.facing,
-                door = source.door,
-                dock = source.dock,
-                carrierSpeed = source.carrierSpeed,
-            });
-        }
-        town.buildings = [.. buildings];
-        return town;
-    }
-
-    private void PrepareProduction()
+    private void BuildAndStaff()
     {
         var system = BuildingSystem.instance;
-        foreach (var building in All) system.BuildingActivation(building.buildId);
-        var storage = MainStorage.instance;
+        for (var id = 1; id < Buildings; id++) system.BuildingActivation(id);
         foreach (var kind in Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty))
         {
-            storage.AddResourceToStorage(new Resource(kind, 1e12));
+            MainStorage.instance.AddResourceToStorage(new Resource(kind, 1e12));
         }
-        var nextManager = 10_000;
-        foreach (var building in Manufacture)
+        foreach (var building in system.manufactureBuildingList)
         {
-            var type = building.charactersType[0];
-            var recipe = PlayerStats.instance.recipesMass.First(r => r.charactersType == type);
-            var manager = new Characters { charactersID = nextManager++, charactersType = type, recipesMass = [recipe], lvlSkill = [0, 0, 0] };
-            CharactersManager.instance.charactersMass.Add(manager);
-            building.characters[0] = manager;
-            building.ChangeRecipe(recipe, 0);
+            var recipes = PlayerStats.instance.recipesMass
+                .Where(r => building.charactersType.Contains(r.charactersType) && r.requiredResource.Length > 0)
+                .Take(Building.RecipeSlots)
+                .ToList();
+            for (var slot = 0; slot < recipes.Count; slot++) building.ChangeRecipe(recipes[slot], slot);
         }
+        var idle = system.miningBuildingList.Count(b => !b.isBuild) + system.manufactureBuildingList.Count(b => !b.isBuild || b.recipeProduction[0] is null);
+        if (idle > 0) throw new InvalidOperationException($"{idle} bench buildings are not built or have no recipe.");
+    }
+
+    // Ids 17..29 repeat buildings 1..13 at the same places, so their carriers walk the designed roads.
+    private static void GrowTown(string file)
+    {
+        var town = JsonNode.Parse(File.ReadAllText(file))!;
+        var buildings = town["buildings"]!.AsArray();
+        var designed = buildings.Count;
+        for (var id = designed; id < Buildings; id++)
+        {
+            var copy = buildings[1 + (id - designed) % (designed - 1)]!.DeepClone();
+            copy["buildId"] = id;
+            buildings.Add(copy);
+        }
+        File.WriteAllText(file, town.ToJsonString());
+    }
+
+    private static void GrowModifiers(string file)
+    {
+        var tables = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        foreach (var (_, value) in tables.ToList())
+        {
+            if (value is not JsonArray array) continue;
+            while (array.Count < Buildings) array.Add(array[^1]!.DeepClone());
+        }
+        File.WriteAllText(file, tables.ToJsonString(new JsonSerializerOptions()));
     }
 }

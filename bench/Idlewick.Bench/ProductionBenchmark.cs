@@ -15,8 +15,8 @@ internal static class ProductionBenchmark
     public static int Run()
     {
         using var town = new BenchTown();
-        var mining = town.Mining;
-        var manufacture = town.Manufacture;
+        var mining = BuildingSystem.instance.miningBuildingList;
+        var manufacture = BuildingSystem.instance.manufactureBuildingList;
         var bare = BareTown.CopyOf(town);
 
         // A whole untimed day of each first, so the timings see fully compiled code.

@@ -3,10 +3,10 @@ namespace Idlewick.Bench;
 /// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Idlewick.Bench -- NAME</c>.</summary>
 internal static class Program
 {
-    // Add a benchmark here by name; each prints its own figures and returns the exit code.
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["autosave"] = AutosaveBench.Run,
+        ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
     };
