@@ -58,6 +58,7 @@ internal sealed class GameWindow
     private readonly WindowApplication _application = new();
     private readonly FixedStepper _stepper = new();
     private readonly FrameTimes _times = new();
+    private float _scroll;
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
     {
@@ -155,12 +156,14 @@ internal sealed class GameWindow
         var steps = _stepper.Advance(Raylib.GetFrameTime());
         var mouse = box.ToReference(Raylib.GetMousePosition());
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var scroll = Raylib.GetMouseWheelMove();
+        // Wheel turns in frames that run no step wait for the next step.
+        _scroll += Raylib.GetMouseWheelMove();
         // A click shorter than one poll is still a press followed by a release.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) scene.Pointer.Set(mouse, true, scroll);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) scene.Pointer.Set(mouse, true);
         for (var i = 0; i < steps; i++)
         {
-            scene.Pointer.Set(mouse, down, i == 0 ? scroll : 0f);
+            scene.Pointer.Set(mouse, down, _scroll);
+            _scroll = 0f;
             scene.Frame((float)_stepper.Step);
         }
     }

@@ -16,7 +16,10 @@ internal sealed class DesktopProgram : IDisposable
     /// <summary>The program built beside the tests.</summary>
     public static string Built => Path.Combine(AppContext.BaseDirectory, "Idlewick.dll");
 
-    public (int ExitCode, string Output, string Error) Run(string program, params string[] args)
+    public (int ExitCode, string Output, string Error) Run(string program, params string[] args) => RunOnDisplay(null, program, args);
+
+    /// <summary>Runs with the X display set to <paramref name="display"/> (empty: none) instead of the test's own.</summary>
+    public (int ExitCode, string Output, string Error) RunOnDisplay(string? display, string program, params string[] args)
     {
         var limit = TimeSpan.FromSeconds(90);
         var info = new ProcessStartInfo(DotnetHost())
@@ -26,6 +29,7 @@ internal sealed class DesktopProgram : IDisposable
             UseShellExecute = false,
             WorkingDirectory = DataFolder,
         };
+        if (display is not null) info.Environment["DISPLAY"] = display;
         info.ArgumentList.Add(program);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         using var process = Process.Start(info)!;

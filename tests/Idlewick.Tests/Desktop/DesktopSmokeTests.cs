@@ -14,9 +14,28 @@ public sealed class DesktopSmokeTests
         Assert.True(exit == 0, $"exit code {exit}\n{output}\n{error}");
         Assert.DoesNotContain("[ERROR]", program.Log);
         Assert.Contains("Stopped after 120 frames", program.Log);
+        // Without a sound card the game says so once and plays on in silence.
+        Assert.True(CountOf(program.Log, "No sound device") <= 1);
+        // Quitting after the frames is closing the game: it leaves its save behind.
+        Assert.True(File.Exists(Path.Combine(program.DataFolder, SaveManager.FileName)));
         var picture = PngReader.Read(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"the picture has only {picture.DistinctColours()} colours");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(":97")]
+    public void Without_a_display_the_program_says_why_and_exits_with_an_error(string display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var program = new DesktopProgram();
+
+        var (exit, _, error) = program.RunOnDisplay(display, DesktopProgram.Built, "--frames", "5", "--data-dir", program.DataFolder);
+
+        Assert.Equal(3, exit);
+        Assert.Contains("No display", error);
+        Assert.False(File.Exists(program.LogPath));
     }
 
     [DisplayFact]
@@ -38,4 +57,6 @@ public sealed class DesktopSmokeTests
         Assert.Contains("The font set in the settings", program.Log);
         Assert.True(PngReader.Read(shot).DistinctColours() > 20);
     }
+
+    private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 }
