@@ -7,6 +7,8 @@ internal static class Program
     {
         ["autosave"] = AutosaveBench.Run,
         ["replay"] = ReplayBenchmark.Run,
+        ["production"] = ProductionBenchmark.Run,
+        ["frame"] = FrameBenchmark.Run,
     };
 
     private static int Main(string[] args)

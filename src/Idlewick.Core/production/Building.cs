@@ -267,8 +267,9 @@ public abstract class Building : MonoCached
         var entry = FindLocal(recipe.createdResource);
         if (entry is not null) entry.countResource += count;
         else resourcesLocalStorage.Add(resource);
-        QuestSystem.instance.CheckingProduceAmountResource(resource);
-        QuestSystem.instance.CheckingProduceAmountResourceNotBelowLevele(resource);
+        var quests = QuestSystem.instance;
+        quests.CheckingProduceAmountResource(resource);
+        quests.CheckingProduceAmountResourceNotBelowLevele(resource);
     }
 
     /// <summary>Takes the quantity out of every entry of that kind; an entry at 0 or below is removed and any shortfall is forgotten.</summary>

@@ -30,6 +30,9 @@ public sealed class Carrier : MonoCached
     // takes no part in the trips, live or offline.
     private bool _noPath;
 
+    // The warehouse lives as long as the scene; keeping it saves a lookup on every trip.
+    private MainStorage? _storage;
+
     private readonly NavPath _path = new();
     private readonly List<ResourceTypes.ResourceType> _neededKinds = [];
 
@@ -111,7 +114,7 @@ public sealed class Carrier : MonoCached
 
     public void UnloadingResources()
     {
-        var storage = MainStorage.instance;
+        var storage = _storage ??= MainStorage.instance;
         foreach (var resource in resourcesList) storage.AddResourceToStorage(resource);
         resourcesList.Clear();
     }
@@ -134,7 +137,7 @@ public sealed class Carrier : MonoCached
         }
         if (_neededKinds.Count == 0) return;
 
-        var storage = MainStorage.instance;
+        var storage = _storage ??= MainStorage.instance;
         var share = (float)Math.Truncate(cargo / _neededKinds.Count);
         var room = cargo;
         foreach (var kind in _neededKinds)

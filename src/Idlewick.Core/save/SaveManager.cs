@@ -4,7 +4,9 @@ using Idlewick.Runtime;
 /// Owns the save file "zr.json" and the one <see cref="PlayerSave"/> held in memory. At boot it
 /// finds or creates the file and hands the saved values to the managers; afterwards the managers
 /// store their changes here, some of them writing the whole file at once. Every 30 seconds, and when
-/// the application is paused or closed, an autosave writes what changes continuously.
+/// the application is paused or closed, an autosave writes what changes continuously. A write
+/// never damages the last good save, and a save that cannot be played never stops the game: it is
+/// kept aside and the backup, or else a new game, is played, and the player is told once.
 /// </summary>
 public sealed class SaveManager : Singleton<SaveManager>
 {
@@ -113,13 +115,6 @@ public sealed class SaveManager : Singleton<SaveManager>
             _folderWarningGiven = true;
             GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
         }
-    }
-
-    private void WriteFailed(string reason)
-    {
-        _failedWritesInRow++;
-        GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {reason}");
-        if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
     }
 
     /// <summary>Stores everything that changes continuously and writes the file once.</summary>
@@ -292,6 +287,13 @@ public sealed class SaveManager : Singleton<SaveManager>
         pendingNotice = NoticeReset;
         SaveCreate();
         return playerSave;
+    }
+
+    private void WriteFailed(string reason)
+    {
+        _failedWritesInRow++;
+        GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {reason}");
+        if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
     }
 
     private void Accept(SaveRead read, string path)

@@ -10,7 +10,7 @@ public sealed partial class LanguageFileTests
 {
     // Texts that are rightly the same in another language: the game's name, "OK", and the French
     // word for a forge.
-    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4"];
+    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge"];
     private static readonly HashSet<string> LatinInRussian = ["hud_title"];
 
     private static readonly Dictionary<string, List<LocalizationItem>> Files = LocalizationManager.Languages.ToDictionary(

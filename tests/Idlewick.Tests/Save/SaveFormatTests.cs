@@ -53,6 +53,11 @@ public sealed class SaveFormatTests
         Assert.Null(game.Save.pendingNotice);
         Assert.Empty(game.Log.Warnings);
         Assert.Empty(game.Log.Errors);
+        var created = Assert.Single(game.Analytics.Events, e => e.Name == "lvl _up _player");
+        Assert.Equal(1, created["Level"]);
+
+        var restarted = SaveGame.Start(folder);
+        Assert.DoesNotContain(restarted.Analytics.Events, e => e.Name == "lvl _up _player");
     }
 
     [Fact]

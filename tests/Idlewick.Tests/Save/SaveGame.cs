@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.Headless;
 using Idlewick.Tests.Support;
 
@@ -27,6 +28,7 @@ internal sealed class SaveGame
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = folder,
+            Analytics = Analytics,
         };
         Scene = GameScene.Create(Services);
         Host = new HeadlessHost(Scene, Clock);
@@ -37,6 +39,8 @@ internal sealed class SaveGame
     public FakeClock Clock { get; }
 
     public MemoryLog Log { get; } = new();
+
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public GameServices Services { get; }
 
