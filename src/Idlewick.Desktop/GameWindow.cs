@@ -131,6 +131,12 @@ internal sealed class GameWindow
             if (!paused && errorScreen is null) Step(scene, box);
             var stepped = clock.Elapsed.TotalMilliseconds;
 
+            // Judged on the frame before, so a smaller picture is drawn before it is shown.
+            if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
+            {
+                text.RenderScale = target.Scale;
+                _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
+            }
             if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
             var picture = target.Texture.Texture;
             Raylib.BeginDrawing();
@@ -142,11 +148,7 @@ internal sealed class GameWindow
 
             frames++;
             _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
-            if (!paused && target.Observe(Raylib.GetFrameTime() * 1000.0))
-            {
-                text.RenderScale = target.Scale;
-                _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
-            }
+
             if (_options.Frames is { } limit && frames >= limit) break;
         }
         return frames;
