@@ -16,18 +16,18 @@ public sealed class BoosterSystemTests
         game.Scene.Roots.Single(r => r.Name == "BoosterWindow").Find("Panel")!.Find(offer)!.GetComponent<Button>()!.Press();
 
     [Theory]
-    [InlineData("IncreasedDowntimeBoostDiamond", 15f, 15f)]
-    [InlineData("IncreasedDowntimeBoostDiamond", 14.9f, 15f)]
-    [InlineData("ManufacturingGrowthBoost", 20f, 20f)]
-    [InlineData("ManufacturingGrowthBoost", 19f, 20f)]
-    [InlineData("CoinsBoost", 30f, 30f)]
-    [InlineData("CoinsBoost", 29f, 30f)]
-    [InlineData("TimeSkip_1", 40f, 40f)]
-    [InlineData("TimeSkip_1", 39f, 40f)]
-    [InlineData("TimeSkip_4", 120f, 120f)]
-    [InlineData("TimeSkip_24", 200f, 200f)]
-    [InlineData("TimeSkip_24", 199f, 200f)]
-    public void An_offer_is_bought_when_the_diamonds_reach_its_price_and_the_purchase_is_on_disk_at_once(string offer, float diamonds, float price)
+    [InlineData("IncreasedDowntimeBoostDiamond", 15f, 15f, 1)]
+    [InlineData("IncreasedDowntimeBoostDiamond", 14.9f, 15f, 1)]
+    [InlineData("ManufacturingGrowthBoost", 20f, 20f, 2)]
+    [InlineData("ManufacturingGrowthBoost", 19f, 20f, 2)]
+    [InlineData("CoinsBoost", 30f, 30f, 3)]
+    [InlineData("CoinsBoost", 29f, 30f, 3)]
+    [InlineData("TimeSkip_1", 40f, 40f, 4)]
+    [InlineData("TimeSkip_1", 39f, 40f, 4)]
+    [InlineData("TimeSkip_4", 120f, 120f, 5)]
+    [InlineData("TimeSkip_24", 200f, 200f, 6)]
+    [InlineData("TimeSkip_24", 199f, 200f, 6)]
+    public void An_offer_is_bought_when_the_diamonds_reach_its_price_and_the_purchase_is_on_disk_at_once(string offer, float diamonds, float price, int analyticsId)
     {
         using var game = BootWithDiamonds(diamonds);
         var coins = PlayerStats.instance.coins;
@@ -44,6 +44,12 @@ public sealed class BoosterSystemTests
         Assert.Equal(BoosterSystem.instance.boostersList.Count, written.boostersSave.Length);
         Assert.Equal(IdleSystem.instance.maxIdleTimer, written.maxIdleTimer);
         if (offer == "CoinsBoost") Assert.Equal(bought ? coins + 350d : coins, PlayerStats.instance.coins);
+        var spent = game.Game.Analytics.Named("spending_diamonds").ToList();
+        Assert.Equal(bought ? 1 : 0, spent.Count);
+        if (bought)
+        {
+            Assert.Equal(("booster", analyticsId, (int)price), ((string)spent[0]["Spending_type"], (int)spent[0]["Item_id"], (int)spent[0]["Value"]));
+        }
     }
 
     [Fact]
@@ -91,8 +97,13 @@ public sealed class BoosterSystemTests
         var modifiers = ModifiersManager.instance;
         var withBooster = modifiers.bonusCountProducedItemsAllBuildings;
 
+        var sawmill = BuildingSystem.instance.ReturnBuilding(0)!;
+        var designedSawmill = sawmill.bonusCountProducedItems - 0.2f;
+
         IdleSystem.instance.CalculationIdle(replayed);
 
+        // The buildings recount at the second the booster ends, so the rest of the replay runs without it.
+        Assert.Equal(stillRunning ? designedSawmill + 0.2f : designedSawmill, sawmill.bonusCountProducedItems, 5);
         Assert.Equal(stillRunning, BoosterSystem.instance.boostersList.Count == 1);
         Assert.Equal(stillRunning ? withBooster : withBooster - 0.2f, modifiers.bonusCountProducedItemsAllBuildings);
         if (stillRunning) Assert.Equal(1f, BoosterSystem.instance.boostersList[0].timer);

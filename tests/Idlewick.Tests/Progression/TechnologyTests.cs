@@ -96,6 +96,8 @@ public sealed class TechnologyTests
         Assert.Equal(TechnologyView.instance.pathOpen, Node(0).lines[0].texture);
         Assert.False(info.canvas.enabled);
         Assert.True(CameraMove.blockCamera);
+        var opened = Assert.Single(game.Game.Analytics.Named("technology_open"));
+        Assert.Equal(0, (int)opened["Id_technology"]);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class SaveKillTests(ITestOutputHelper output)
 {
     private const int Lanes = 10;
     private const int KillsPerLane = 10;
+    private const string LoadedPrefix = "loaded ";
 
     private static readonly Lock Restarts = new();
 
@@ -40,24 +41,34 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
             using var child = StartChild(folder);
-            var loaded = ReadCounter(child, "loaded ");
-            Assert.InRange(loaded, lastCompleted, lastCompleted + 1);
-            lastCompleted = loaded;
-
-            // Most kills fall in the write loop; some fall at once, in the start and its first writes.
-            if (random.Next(4) > 0)
+            switch (random.Next(5))
             {
-                var counter = ReadCounter(child, "");
-                writes += counter - lastCompleted;
-                lastCompleted = counter;
+                case 0:
+                    // Anywhere in the start: stale files, the load, the recovery, the boot's own writes.
+                    Thread.Sleep(random.Next(0, 400));
+                    break;
+                case 1:
+                    CheckLoaded(child, ref lastCompleted);
+                    break;
+                default:
+                    CheckLoaded(child, ref lastCompleted);
+                    var counter = ReadCounter(child, "");
+                    writes += counter - lastCompleted;
+                    lastCompleted = counter;
+                    Thread.Sleep(random.Next(0, 12));
+                    break;
             }
-            Thread.Sleep(random.Next(0, 12));
             child.Kill();
             child.WaitForExit();
             for (var line = child.StandardOutput.ReadLine(); line is not null; line = child.StandardOutput.ReadLine())
             {
-                if (long.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var counter))
+                if (line.StartsWith(LoadedPrefix, StringComparison.Ordinal))
                 {
+                    Assert.InRange(long.Parse(line[LoadedPrefix.Length..], CultureInfo.InvariantCulture), lastCompleted, lastCompleted + 1);
+                }
+                else
+                {
+                    var counter = long.Parse(line, CultureInfo.InvariantCulture);
                     writes += counter - lastCompleted;
                     lastCompleted = counter;
                 }
@@ -75,6 +86,13 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             }
         }
         return (KillsPerLane, goodLoads, writes);
+    }
+
+    private static void CheckLoaded(Process child, ref long lastCompleted)
+    {
+        var loaded = ReadCounter(child, LoadedPrefix);
+        Assert.InRange(loaded, lastCompleted, lastCompleted + 1);
+        lastCompleted = loaded;
     }
 
     private static long ReadCounter(Process child, string prefix)
