@@ -13,7 +13,7 @@ namespace Idlewick.Tests.Save;
 /// </summary>
 internal sealed class SaveGame
 {
-    private SaveGame(string folder, DateTime now, IDataAssets? assets)
+    private SaveGame(string folder, DateTime now, IDataAssets? assets, string culture)
     {
         Folder = folder;
         Clock = new FakeClock(now);
@@ -24,7 +24,7 @@ internal sealed class SaveGame
             Preferences = new MemoryPreferences(),
             Assets = assets ?? FileDataAssets.BesideProgram(),
             Log = Log,
-            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
+            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo(culture)),
             WebPages = new RecordingWebPages(),
             Application = new RecordingApplication(),
             DataFolder = folder,
@@ -57,9 +57,9 @@ internal sealed class SaveGame
     public bool BootCompleted => Scene.FindFirstActive<UpdateManager>()!.bootCompleted;
 
     /// <summary>Starts a game (the boot runs) on the folder.</summary>
-    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null)
+    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null, string culture = "en-US")
     {
-        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets);
+        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets, culture);
         game.Host.Load();
         return game;
     }

@@ -163,24 +163,33 @@ public sealed class SaveRecoveryTests
         Assert.Equal(150d, PlayerStats.instance.coins);
     }
 
-    [Fact]
-    public void The_notice_is_shown_after_the_boot_in_the_language_and_closed_with_ok()
+    [Theory]
+    [InlineData("en-US", "en_US")]
+    [InlineData("fr-FR", "fr_FR")]
+    [InlineData("ru-RU", "ru_RU")]
+    public void The_notice_is_shown_after_the_boot_in_the_players_language_and_closed_with_ok(string culture, string language)
     {
         using var folder = new TempFolder();
         WriteDamagedOverBackup(folder, "garbage", coinsInBackup: 5);
-        var game = SaveGame.Start(folder);
+        var game = SaveGame.Start(folder, culture: culture);
         var panel = game.Scene.FindFirstActive<SaveNoticePanel>()!;
         Assert.False(panel.canvas.enabled);
 
         game.Host.RunFrames(1);
 
         Assert.True(panel.canvas.enabled);
-        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("save_recovered"), panel.message.text);
-        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("button_ok"), panel.okLabel.text);
+        Assert.Equal(LanguageText(language, "save_recovered"), panel.message.text);
+        Assert.Equal(LanguageText(language, "button_ok"), panel.okLabel.text);
         panel.okButton.Press();
         game.Host.RunFrames(2);
         Assert.False(panel.canvas.enabled);
         Assert.Null(game.Save.pendingNotice);
+    }
+
+    private static string LanguageText(string language, string key)
+    {
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Language", language + ".json")));
+        return file.RootElement.GetProperty("items").EnumerateArray().Single(i => i.GetProperty("key").GetString() == key).GetProperty("value").GetString()!;
     }
 
     private static readonly DateTime NextMorning = new(2026, 3, 15, 8, 0, 0, DateTimeKind.Local);
