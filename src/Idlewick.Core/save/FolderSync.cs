@@ -6,21 +6,32 @@ using System.Runtime.InteropServices;
 /// </summary>
 internal static class FolderSync
 {
+    /// <summary>Returned when the C library could not be reached.</summary>
+    public const int NoLibrary = -1;
+
     private const int ReadOnly = 0;
 
     /// <summary>Flushes the folder; returns the system's error number, 0 on success or where not needed.</summary>
     public static int Flush(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return 0;
-        var fd = open(folder, ReadOnly);
-        if (fd < 0) return Marshal.GetLastPInvokeError();
         try
         {
-            return fsync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError();
+            var fd = open(folder, ReadOnly);
+            if (fd < 0) return Marshal.GetLastPInvokeError();
+            try
+            {
+                return fsync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError();
+            }
+            finally
+            {
+                _ = close(fd);
+            }
         }
-        finally
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            _ = close(fd);
+            // A system whose C library goes by another name: the save is written, only not flushed.
+            return NoLibrary;
         }
     }
 
