@@ -13,17 +13,14 @@ namespace Idlewick.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the game advances in fixed steps, the picture is drawn at the
-/// reference size (twice over, for smooth edges) and scaled into the window with bars where the
-/// shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
+/// reference size (twice over, for smooth edges, where the machine is fast enough) and scaled into
+/// the window with bars where the shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
 /// </summary>
 internal sealed class GameWindow
 {
     public const int ExitBootFailed = 1;
     public const int ExitBadSetup = 2;
     public const int ExitNoDisplay = 3;
-
-    /// <summary>The render target holds the reference picture at this many pixels per reference pixel.</summary>
-    private const int RenderScale = 2;
 
     private const int Width = (int)RectTransform.ReferenceWidth;
     private const int Height = (int)RectTransform.ReferenceHeight;
@@ -94,10 +91,9 @@ internal sealed class GameWindow
         using var fonts = OpenFonts();
         using var sprites = new SpriteAtlas();
         using var world = new WorldRenderer();
-        var text = new TextPainter(fonts, RenderScale);
+        using var target = new RenderTarget(Width, Height);
+        var text = new TextPainter(fonts, target.Scale);
         var ui = new UiRenderer(sprites, text);
-        var target = Raylib.LoadRenderTexture(Width * RenderScale, Height * RenderScale);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
@@ -107,16 +103,15 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
 
-        var frames = Loop(scene, target, world, ui, errorScreen);
+        var frames = Loop(scene, target, world, text, ui, errorScreen);
 
-        if (_options.Screenshot is { } shot) WriteScreenshot(target, shot);
+        if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
         if (bootCompleted) scene.NotifyQuit();
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
-        Raylib.UnloadRenderTexture(target);
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTexture2D target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen)
     {
         var paused = false;
         long frames = 0;
@@ -136,16 +131,24 @@ internal sealed class GameWindow
             if (!paused && errorScreen is null) Step(scene, box);
             var stepped = clock.Elapsed.TotalMilliseconds;
 
+            // Judged on the frame before, so a smaller picture is drawn before it is shown.
+            if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
+            {
+                text.RenderScale = target.Scale;
+                _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
+            }
             if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
+            var picture = target.Texture.Texture;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
                 new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
             frames++;
             _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
+
             if (_options.Frames is { } limit && frames >= limit) break;
         }
         return frames;
@@ -168,11 +171,11 @@ internal sealed class GameWindow
         }
     }
 
-    private static void DrawPicture(Scene scene, RenderTexture2D target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
     {
-        Raylib.BeginTextureMode(target);
-        if (errorScreen is null) world.Draw(scene, target.Texture.Width, target.Texture.Height);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, RenderScale));
+        Raylib.BeginTextureMode(target.Texture);
+        if (errorScreen is null) world.Draw(scene, target.Texture.Texture.Width, target.Texture.Texture.Height);
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();

@@ -14,6 +14,7 @@ public static class HudBuilder
     public static readonly Rgba TextColor = new(255, 247, 228);
     public static readonly Rgba CaptionColor = new(214, 200, 178);
     public static readonly Rgba GoldText = new(250, 210, 110);
+    public static readonly Rgba ShadowColor = new(0, 0, 0, 60);
 
     /// <summary>The three languages, each in its own tongue, and a sample with accents and Cyrillic.</summary>
     public const string LanguageNames = "English · Français · Русский";
@@ -41,7 +42,7 @@ public static class HudBuilder
 
     private static void BuildLevel(SceneObject root, UIManager ui)
     {
-        var ring = Panel(root, "Level", TopLeft, new Vector2(16f, 12f), new Vector2(76f, 76f), PanelEdge, 38f);
+        var ring = Card(root, "Level", TopLeft, new Vector2(16f, 12f), new Vector2(76f, 76f), PanelEdge, 38f);
         var face = Panel(ring, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 66f), PanelColor, 33f);
         ui.playerLvl = Label(face, "Value", Vector2.Zero, new Vector2(66f, 66f), 30f, TextAlign.Center, TextColor);
         ui.playerLvl.rectTransform.Stretch();
@@ -56,7 +57,7 @@ public static class HudBuilder
 
     private static Text BuildCounter(SceneObject root, string name, float x, string sprite, string captionKey)
     {
-        var pill = Panel(root, name, TopLeft, new Vector2(x, 20f), new Vector2(186f, 60f), PanelColor, 30f);
+        var pill = Card(root, name, TopLeft, new Vector2(x, 20f), new Vector2(186f, 60f), PanelColor, 30f);
         Icon(pill, "Icon", MiddleLeft, new Vector2(6f, 0f), new Vector2(50f, 50f), sprite);
         var caption = Label(pill, "Caption", new Vector2(66f, 7f), new Vector2(110f, 18f), 15f, TextAlign.Left, CaptionColor);
         caption.gameObject.AddComponent<LocalizedText>().key = captionKey;
@@ -65,7 +66,7 @@ public static class HudBuilder
 
     private static void BuildTitle(SceneObject root)
     {
-        var banner = Panel(root, "Title", TopCenter, new Vector2(0f, 14f), new Vector2(250f, 64f), PanelColor, 20f);
+        var banner = Card(root, "Title", TopCenter, new Vector2(0f, 14f), new Vector2(250f, 64f), PanelColor, 20f);
         Panel(banner, "Underline", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(150f, 3f), PanelEdge, 1.5f);
         var title = Label(banner, "Text", Vector2.Zero, new Vector2(250f, 56f), 36f, TextAlign.Center, GoldText);
         title.gameObject.AddComponent<LocalizedText>().key = "hud_title";
@@ -73,7 +74,7 @@ public static class HudBuilder
 
     private static void BuildLanguageCard(SceneObject root)
     {
-        var card = Panel(root, "Language", TopRight, new Vector2(-16f, 14f), new Vector2(318f, 96f), PanelColor, 16f);
+        var card = Card(root, "Language", TopRight, new Vector2(-16f, 14f), new Vector2(318f, 96f), PanelColor, 16f);
         var current = Label(card, "Current", new Vector2(16f, 8f), new Vector2(286f, 20f), 15f, TextAlign.Left, CaptionColor);
         current.gameObject.AddComponent<LocalizedText>().key = "language_name";
         Label(card, "Names", new Vector2(16f, 32f), new Vector2(286f, 24f), 19f, TextAlign.Left, TextColor).text = LanguageNames;
@@ -81,6 +82,14 @@ public static class HudBuilder
     }
 
     /// <summary>A plain rounded panel whose pivot sits at the anchor point of the parent.</summary>
+    /// <summary>A panel on a soft shadow: the HUD's pieces stand out from the town behind them.</summary>
+    private static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius)
+    {
+        var shadow = Panel(parent, name + "Shadow", anchor, position + new Vector2(0f, 3f), size + new Vector2(2f, 2f), ShadowColor, radius + 1f);
+        shadow.GetComponent<Image>()!.raycastTarget = false;
+        return Panel(parent, name, anchor, position, size, color, radius);
+    }
+
     private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius)
     {
         var obj = parent.Scene.CreateObject(name, parent);

@@ -12,13 +12,16 @@ namespace Idlewick.Desktop.Drawing;
 /// </summary>
 internal sealed class TextPainter(FontSet fonts, float renderScale)
 {
+    /// <summary>Pixels of the render target per reference pixel.</summary>
+    public float RenderScale { get; set; } = renderScale;
+
     public const float LineSpacing = 1.2f;
 
     public void Draw(string text, RectangleF box, float fontSize, TextAlign alignment, bool wrap, Color color)
     {
         if (text.Length == 0 || color.A == 0 || fontSize <= 0f) return;
-        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * renderScale)));
-        spacing /= renderScale;
+        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * RenderScale)));
+        spacing /= RenderScale;
         var lines = Lines(text, font, fontSize, spacing, wrap ? box.Width : float.PositiveInfinity);
         var lineHeight = fontSize * LineSpacing;
         var top = box.Y + (box.Height - lineHeight * lines.Count) / 2f + (lineHeight - fontSize) / 2f;
@@ -38,12 +41,12 @@ internal sealed class TextPainter(FontSet fonts, float renderScale)
 
     public float Measure(string text, float fontSize)
     {
-        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * renderScale)));
-        return Raylib.MeasureTextEx(font, text, fontSize, spacing / renderScale).X;
+        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * RenderScale)));
+        return Raylib.MeasureTextEx(font, text, fontSize, spacing / RenderScale).X;
     }
 
     // Whole pixels of the render target keep the glyphs crisp.
-    private Vector2 Snap(Vector2 p) => new(MathF.Round(p.X * renderScale) / renderScale, MathF.Round(p.Y * renderScale) / renderScale);
+    private Vector2 Snap(Vector2 p) => new(MathF.Round(p.X * RenderScale) / RenderScale, MathF.Round(p.Y * RenderScale) / RenderScale);
 
     private static List<string> Lines(string text, Font font, float size, float spacing, float maxWidth)
     {
