@@ -12,7 +12,7 @@ using P = TownPalette;
 public static class TownBuilder
 {
     /// <summary>How far above the ground the carriers' crate rides.</summary>
-    private const float CrateHeight = 2.5f;
+    private const float CrateHeight = 3.5f;
 
     /// <summary>
     /// Puts the town's loader into the scene: the town is read and built when the scene loads, just
@@ -102,6 +102,7 @@ public static class TownBuilder
         var sign = parent.Scene.CreateObject("NotWorking", obj);
         sign.transform.yaw = yaw;
         TownLooks.NotWorkingSign(sign.AddComponent<Model>());
+        sign.SetActive(false);
         building.build = build;
         building.construction = construction;
         building.signalStopWork = sign;
@@ -133,14 +134,14 @@ public static class TownBuilder
 
         var shirt = ShirtOf(design.buildId);
         obj.AddComponent<Model>()
-            .Cyl(0f, 0f, 0f, 0.9f, 0.9f, P.WoodDark)
-            .Cyl(0f, 0.8f, 0f, 1.2f, 1.2f, shirt, true)
-            .Ball(0f, 1.9f, 0f, 0.85f, P.Skin)
-            .Cone(0f, 2.55f, 0f, 1f, 0.5f, shirt.Scale(0.7f));
+            .Cyl(0f, 0f, 0f, 1.2f, 1.2f, P.WoodDark)
+            .Cyl(0f, 1.1f, 0f, 1.6f, 1.6f, shirt, true)
+            .Ball(0f, 2.6f, 0f, 1.15f, P.Skin)
+            .Cone(0f, 3.5f, 0f, 1.35f, 0.7f, shirt.Scale(0.7f));
         var crate = scene.CreateObject("Crate", obj);
         crate.AddComponent<Model>()
-            .Box(0f, CrateHeight, 0f, 1.3f, 1f, 1.1f, P.Crate, true)
-            .Box(0f, CrateHeight + 1f, 0f, 1.35f, 0.12f, 1.15f, P.WoodDark);
+            .Box(0f, CrateHeight, 0f, 1.7f, 1.3f, 1.5f, P.Crate, true)
+            .Box(0f, CrateHeight + 1.3f, 0f, 1.75f, 0.15f, 1.55f, P.WoodDark);
         crate.SetActive(false);
         var look = obj.AddComponent<TownCarrierLook>();
         look.carrier = carrier;

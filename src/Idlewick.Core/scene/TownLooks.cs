@@ -85,6 +85,13 @@ internal static class TownLooks
         m.Box(-1.45f, 0f, -2.45f, 0.35f, 3f, 0.35f, P.WoodDark, true);
         m.Box(1.45f, 0f, -2.45f, 0.35f, 3f, 0.35f, P.WoodDark, true);
         m.Box(0f, 3f, -2.45f, 3.3f, 0.4f, 0.45f, P.WoodDark, true);
+        // The headframe over the shaft, seen from every side.
+        foreach (var (x, z) in new[] { (2.4f, 1.2f), (4.2f, 1.2f), (2.4f, 3f), (4.2f, 3f) })
+        {
+            m.Box(x, 0f, z, 0.3f, 5f, 0.3f, P.WoodDark);
+        }
+        m.Box(3.3f, 5f, 2.1f, 2.3f, 0.3f, 2.3f, P.WoodDark, true);
+        m.Cyl(3.3f, 5.3f, 2.1f, 1.6f, 0.3f, P.Iron, true);
         // Rails, a cart and the copper heap.
         m.Box(0f, 0f, -3.3f, 1.6f, 0.06f, 1.8f, P.Iron);
         m.Box(2.8f, 0.3f, -2.6f, 1.6f, 0.8f, 1.1f, P.Iron, true);
@@ -327,11 +334,14 @@ internal static class TownLooks
         m.Cone(1.2f, 0f, -3.3f, 0.6f, 0.9f, P.Glow);
     }
 
-    /// <summary>The "not working" sign: a red board with a white bar on a post, above the roofs.</summary>
+    /// <summary>The "not working" sign: a red board with a white bar on a short post by the door.</summary>
     public static void NotWorkingSign(Model m)
     {
-        m.Box(0f, 0f, -4f, 0.2f, 7.5f, 0.2f, P.WoodDark);
-        m.Box(0f, 7.5f, -4f, 2.6f, 2.6f, 0.3f, P.SignRed, true);
-        m.Box(0f, 8.5f, -4.2f, 1.8f, 0.55f, 0.1f, P.White);
+        m.Box(-4.2f, 0f, -3.8f, 0.25f, 3.4f, 0.25f, P.WoodDark);
+        m.Box(-4.2f, 3.4f, -3.8f, 2.4f, 2.4f, 0.3f, P.SignRed, true);
+        m.Box(-4.2f, 4.35f, -3.98f, 1.7f, 0.5f, 0.1f, P.White);
+        m.Box(-4.2f, 3.4f, -3.8f, 0.3f, 2.4f, 2.4f, P.SignRed, true);
+        m.Box(-4.4f, 4.35f, -3.8f, 0.1f, 0.5f, 1.7f, P.White);
+        m.Box(-4.0f, 4.35f, -3.8f, 0.1f, 0.5f, 1.7f, P.White);
     }
 }

@@ -12,6 +12,7 @@ public sealed class RosterTests
         var mine = system.ReturnBuilding(2)!;
         Assert.False(mine.carrier.gameObject.activeSelf);
         Assert.True(mine.construction!.activeSelf);
+        Assert.False(mine.signalStopWork!.activeSelf); // a building site shows no "not working" sign
 
         system.BuildingActivation(2);
 
