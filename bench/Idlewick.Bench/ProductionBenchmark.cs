@@ -74,7 +74,7 @@ internal static class ProductionBenchmark
 
     // The bare loop is compiled fully optimised at once, so its figure does not depend on when the runtime recompiles it.
     /// <summary>The same timers as the town's, laid out the same way: per building its slot timers and its carrier's leg timer.</summary>
-    private sealed class BareTown
+    internal sealed class BareTown
     {
         private readonly BareBuilding[] _buildings;
 

@@ -5,19 +5,20 @@ namespace Idlewick.Bench;
 
 /// <summary>
 /// The offline replay of a town of 30 working buildings: the 24-hour time skip and an 8-hour
-/// absence, next to a bare loop that only counts down the same timers (every carrier's leg, every
-/// running slot) and counts their expirations. The ratio is the skip's time over the bare loop's.
+/// absence, next to the production benchmark's bare loop, which only counts down the same timers
+/// (every carrier's leg, every running slot). The ratio is the skip's time over the bare loop's.
 /// </summary>
 internal static class ReplayBenchmark
 {
     private const int DaySeconds = 86400;
     private const int AbsenceSeconds = 28800;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public static int Run()
     {
         using var town = new BenchTown();
-        IdleSystem.instance.CalculationIdle(600f);
+        // A whole untimed day first, so the timings see fully compiled code.
+        IdleSystem.instance.CalculationIdle(DaySeconds);
 
         var skip = Measure(Rounds, () => IdleSystem.instance.CalculationIdle(DaySeconds), out var skipBytes, out var skipGoods, town);
         var absence = Measure(Rounds, () => Absence(town), out var absenceBytes, out var absenceGoods, town);
@@ -59,51 +60,17 @@ internal static class ReplayBenchmark
         return best;
     }
 
-    /// <summary>The same timers in the same layout (per building its carrier's leg and three slots), only counted down.</summary>
+    /// <summary>The production benchmark's bare loop over this town's timers, compiled before it is timed.</summary>
     private static (double Milliseconds, long Expirations) BareLoop(BenchTown town, int seconds)
     {
-        var buildings = town.All.ToArray();
-        var legTimes = buildings.Select(b => b.carrier.LegTime).ToArray();
-        var legs = (float[])legTimes.Clone();
-        var cycles = new float[buildings.Length * 3];
-        var slots = new float[cycles.Length];
-        var running = new bool[cycles.Length];
-        for (var b = 0; b < buildings.Length; b++)
-        {
-            for (var s = 0; s < 3; s++)
-            {
-                if (buildings[b].recipeProduction[s] is not { } recipe) continue;
-                cycles[b * 3 + s] = buildings[b].CycleTime(recipe);
-                slots[b * 3 + s] = cycles[b * 3 + s];
-                running[b * 3 + s] = true;
-            }
-        }
+        var bare = ProductionBenchmark.BareTown.CopyOf(town);
+        bare.Run(seconds);
         var best = double.MaxValue;
         long expirations = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            expirations = 0;
             var watch = Stopwatch.StartNew();
-            for (var second = 0; second < seconds; second++)
-            {
-                for (var b = 0; b < legs.Length; b++)
-                {
-                    legs[b] -= 1f;
-                    if (legs[b] < 0f)
-                    {
-                        legs[b] += legTimes[b];
-                        expirations++;
-                    }
-                    for (var s = b * 3; s < b * 3 + 3; s++)
-                    {
-                        if (!running[s]) continue;
-                        slots[s] -= 1f;
-                        if (slots[s] > 0f) continue;
-                        slots[s] = cycles[s];
-                        expirations++;
-                    }
-                }
-            }
+            expirations = bare.Run(seconds);
             watch.Stop();
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
