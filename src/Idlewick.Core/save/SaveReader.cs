@@ -7,6 +7,8 @@ internal sealed record SaveRead(PlayerSave? Save, byte[]? Bytes, string? Fault, 
 /// <summary>Reads a save file into a record and checks it; no fault of the file escapes as an exception.</summary>
 internal static class SaveReader
 {
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public static SaveRead Read(string path)
     {
         byte[] bytes;
@@ -29,7 +31,8 @@ internal static class SaveReader
         PlayerSave save;
         try
         {
-            save = SaveJson.Read(bytes);
+            // Text editors may put a byte-order mark in front of a file saved by hand.
+            save = SaveJson.Read(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
         }
         catch (Exception ex)
         {

@@ -118,6 +118,21 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
+    public void A_save_edited_by_hand_with_a_byte_order_mark_is_played()
+    {
+        using var folder = new TempFolder();
+        var first = SaveGame.Start(folder);
+        PlayerStats.instance.coins = 4321;
+        first.Save.AutoSave();
+        File.WriteAllBytes(first.SavePath, [0xEF, 0xBB, 0xBF, .. first.FileBytes()]);
+
+        var second = SaveGame.Start(folder);
+
+        Assert.Null(second.Save.pendingNotice);
+        Assert.Equal(4321d, PlayerStats.instance.coins);
+    }
+
+    [Fact]
     public void A_failed_write_leaves_the_old_save_and_the_next_one_tries_afresh()
     {
         using var folder = new TempFolder();
