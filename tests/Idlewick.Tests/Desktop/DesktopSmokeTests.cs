@@ -48,10 +48,12 @@ public sealed class DesktopSmokeTests
         File.WriteAllText(Path.Combine(program.DataFolder, "occupied"), "a file where the data folder should be");
         var argument = flag == "--frames" ? value : Path.Combine(program.DataFolder, value);
 
-        var (exit, _, error) = program.Run(DesktopProgram.Built, "--data-dir", program.DataFolder, flag, argument);
+        string[] args = flag == "--data-dir" ? [flag, argument] : ["--data-dir", program.DataFolder, flag, argument];
+
+        var (exit, _, error) = program.Run(DesktopProgram.Built, args);
 
         Assert.Equal(2, exit);
-        Assert.NotEmpty(error.Trim());
+        Assert.Contains(flag == "--frames" ? "--frames" : value, error);
     }
 
     [DisplayFact]
