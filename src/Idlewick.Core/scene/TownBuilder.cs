@@ -167,7 +167,6 @@ public static class TownBuilder
         crate.SetActive(false);
         var look = obj.AddComponent<TownCarrierLook>();
         look.carrier = carrier;
-        look.agent = agent;
         look.crate = crate;
         return carrier;
     }
