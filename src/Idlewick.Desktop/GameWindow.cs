@@ -53,8 +53,9 @@ internal sealed class GameWindow
     private readonly FileLog _log;
     private readonly string _logPath;
     private readonly WindowApplication _application = new();
-    private readonly FixedStepper _stepper = new();
     private readonly FrameTimes _times = new();
+    private Vector2 _mouse;
+    private bool _down;
     private float _scroll;
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
@@ -72,6 +73,7 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
+        SpriteAtlas.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -106,29 +108,25 @@ internal sealed class GameWindow
         var frames = Loop(scene, target, world, text, ui, errorScreen);
 
         if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
-        if (bootCompleted) scene.NotifyQuit();
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen)
     {
-        var paused = false;
+        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var start = clock.Elapsed.TotalMilliseconds;
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != paused)
-            {
-                paused = minimised;
-                _stepper.Reset();
-                _log.Info(paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
-                if (errorScreen is null) scene.NotifyPause(paused);
-            }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            if (!paused && errorScreen is null) Step(scene, box);
+            ReadPointer(scene, box);
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            {
+                _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
+            }
+            var paused = driver.Paused;
             var stepped = clock.Elapsed.TotalMilliseconds;
 
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
@@ -151,24 +149,25 @@ internal sealed class GameWindow
 
             if (_options.Frames is { } limit && frames >= limit) break;
         }
+        driver.Quit();
         return frames;
     }
 
-    private void Step(Scene scene, Letterbox box)
+    // Read once per drawn frame, fed before every step of it.
+    private void ReadPointer(Scene scene, Letterbox box)
     {
-        var steps = _stepper.Advance(Raylib.GetFrameTime());
-        var mouse = box.ToReference(Raylib.GetMousePosition());
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _mouse = box.ToReference(Raylib.GetMousePosition());
+        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // Wheel turns in frames that run no step wait for the next step.
         _scroll += Raylib.GetMouseWheelMove();
         // A click shorter than one poll is still a press followed by a release.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) scene.Pointer.Set(mouse, true);
-        for (var i = 0; i < steps; i++)
-        {
-            scene.Pointer.Set(mouse, down, _scroll);
-            _scroll = 0f;
-            scene.Frame((float)_stepper.Step);
-        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_down) scene.Pointer.Set(_mouse, true);
+    }
+
+    private void FeedPointer(Scene scene)
+    {
+        scene.Pointer.Set(_mouse, _down, _scroll);
+        _scroll = 0f;
     }
 
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)

@@ -20,11 +20,33 @@ public static class TownBuilder
     /// </summary>
     public static void Build(Scene scene) => scene.CreateObject("TownLoader").AddComponent<TownLoader>();
 
-    /// <summary>Reads the designed town from the data assets and builds it.</summary>
+    /// <summary>Reads the designed town from the data assets and builds it; an error in its content names the town's file.</summary>
     public static void BuildFromAssets(Scene scene)
     {
         var assets = scene.Services.Assets;
-        Build(scene, DataAssetReader.Read<TownData>(assets, TownData.Path), DataAssetReader.Read<ModifierTables>(assets, TownData.ModifiersPath));
+        var town = DataAssetReader.Read<TownData>(assets, TownData.Path);
+        var modifiers = DataAssetReader.Read<ModifierTables>(assets, TownData.ModifiersPath);
+        var ids = town.buildings.Length == 0 ? 0 : town.buildings.Max(b => b.buildId) + 1;
+        if (modifiers.ShortestTable() < ids)
+        {
+            throw new InvalidDataException($"The bonus tables must have an entry for each of the {ids} building ids.")
+                .WithFile(assets.Describe(TownData.ModifiersPath));
+        }
+        try
+        {
+            Build(scene, town, modifiers);
+        }
+        catch (Exception ex) when (NameFile(ex, assets.Describe(TownData.Path)))
+        {
+            throw;
+        }
+    }
+
+    // Marks the exception with the file while it passes; never catches it.
+    private static bool NameFile(Exception ex, string file)
+    {
+        ex.WithFile(file);
+        return false;
     }
 
     public static void Build(Scene scene, TownData town, ModifierTables modifiers)
@@ -145,7 +167,6 @@ public static class TownBuilder
         crate.SetActive(false);
         var look = obj.AddComponent<TownCarrierLook>();
         look.carrier = carrier;
-        look.agent = agent;
         look.crate = crate;
         return carrier;
     }
@@ -212,9 +233,29 @@ public static class TownBuilder
         }
     }
 
-    // Trees and bushes on the grass, away from the roads and the buildings, placed by a fixed pattern.
+    // Trees and bushes on the grass, away from the roads, the buildings and the pond, placed by a
+    // fixed pattern; lamps at the road crossings and a well on the square.
     private static void PaintScenery(SceneObject stage, TownData town)
     {
+        var decor = stage.Scene.CreateObject("Decor", stage).AddComponent<Model>();
+        var pond = new Vector3(30f, 0f, -42f);
+        decor.Flat(pond.X, pond.Z, 19f, 11f, P.RoadEdge, 0.015f);
+        decor.Flat(pond.X, pond.Z, 17f, 9f, new Rgba(86, 150, 206), 0.02f);
+        decor.Flat(pond.X - 2f, pond.Z + 1f, 6f, 3f, new Rgba(120, 180, 226), 0.025f);
+        for (var i = 0; i < 6; i++) decor.Cyl(pond.X - 8f + i * 0.5f, 0f, pond.Z + 3.6f - i % 2 * 0.6f, 0.15f, 1.2f + i % 3 * 0.3f, P.Leaf);
+        var warehouse = town.warehouse.position.ToVector3();
+        decor.Cyl(warehouse.X + 7.5f, 0f, warehouse.Z - 7.5f, 2.2f, 1f, P.Stone, true);
+        decor.Cyl(warehouse.X + 7.5f, 0.95f, warehouse.Z - 7.5f, 1.7f, 0.06f, new Rgba(86, 150, 206));
+        decor.Box(warehouse.X + 6.7f, 1f, warehouse.Z - 7.5f, 0.2f, 2f, 0.2f, P.WoodDark);
+        decor.Box(warehouse.X + 8.3f, 1f, warehouse.Z - 7.5f, 0.2f, 2f, 0.2f, P.WoodDark);
+        decor.Box(warehouse.X + 7.5f, 3f, warehouse.Z - 7.5f, 2.6f, 0.35f, 1.4f, P.RoofRed, true);
+        foreach (var point in town.walkable.points)
+        {
+            var spot = point.ToVector3() + new Vector3(2.6f, 0f, 2.6f);
+            decor.Cyl(spot.X, 0f, spot.Z, 0.25f, 3.6f, P.Iron);
+            decor.Ball(spot.X, 3.5f, spot.Z, 0.7f, P.Window);
+        }
+
         var model = stage.Scene.CreateObject("Trees", stage).AddComponent<Model>();
         var points = town.walkable.points.Select(p => p.ToVector3()).ToArray();
         var blocked = town.buildings.Select(b => b.position.ToVector3()).Append(town.warehouse.position.ToVector3()).ToArray();
@@ -225,6 +266,7 @@ public static class TownBuilder
             var spot = new Vector3(radius * MathF.Cos(angle) * 1.25f, 0f, radius * MathF.Sin(angle));
             if (MathF.Abs(spot.X) > 110f || MathF.Abs(spot.Z) > 80f) continue;
             if (blocked.Any(b => MathF.Abs(b.X - spot.X) < 7.5f && MathF.Abs(b.Z - spot.Z) < 6.5f)) continue;
+            if (MathF.Abs(pond.X - spot.X) < 11.5f && MathF.Abs(pond.Z - spot.Z) < 7.5f) continue;
             if (town.walkable.segments.Any(s => DistanceToSegment(spot, points[s[0]], points[s[1]]) < 4.5f)) continue;
             var scale = 0.8f + (i * 7 % 5) * 0.12f;
             if (i % 4 == 0) model.Ball(spot.X, 0f, spot.Z, 1.6f * scale, P.Leaf.Scale(1.1f));

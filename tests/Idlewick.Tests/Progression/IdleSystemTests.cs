@@ -81,4 +81,32 @@ public sealed class IdleSystemTests
         Assert.Equal(expected, idle.maxIdleTimer);
         Assert.Equal(expected, game.Written.maxIdleTimer);
     }
+
+    [Fact]
+    public void A_production_boost_that_runs_out_during_an_absence_counts_only_for_the_seconds_it_ran()
+    {
+        // At the sawmill's first level the boost doubles every batch, so the extra wood of a boosted
+        // absence is exactly the wood of an unboosted absence as long as the boost ran. Each replayed
+        // second runs the boosters first: the one with 100 s left ends at the start of the 100th
+        // second, so 99 seconds of production had it.
+        var boostedFor100Of300 = WoodAfterAbsence(300, booster: 100f);
+        var plain300 = WoodAfterAbsence(300, booster: null);
+        var plain99 = WoodAfterAbsence(99, booster: null);
+
+        Assert.True(plain99 > 0);
+        Assert.Equal(plain99, boostedFor100Of300 - plain300);
+    }
+
+    private static double WoodAfterAbsence(int seconds, float? booster)
+    {
+        var save = ProgressionGame.Save(TimeSpan.FromSeconds(seconds));
+        if (booster is { } timer) save.boostersSave = [new Booster { timer = timer, valueBooster = 0.2f }];
+        using var game = ProgressionGame.Boot(save);
+        Assert.Empty(BoosterSystem.instance.boostersList);
+        var sawmill = BuildingSystem.instance.ReturnBuilding(0)!;
+        const ResourceTypes.ResourceType wood = ResourceTypes.ResourceType.wood;
+        return MainStorage.instance.ReturnCountResourceToStorage(wood)
+            + sawmill.ReturnCountResourceToStorage(wood)
+            + sawmill.carrier.resourcesList.Where(r => r.resourceType == wood).Sum(r => r.countResource);
+    }
 }
