@@ -7,8 +7,6 @@ public sealed class MainStorageBuilding : Component
 
     public SceneObject[] SkinMass = [];
 
-    public int currentSkin => numSkin;
-
     public void SwitchBuildSkin(int _numSkin)
     {
         if (_numSkin < numSkin) return;

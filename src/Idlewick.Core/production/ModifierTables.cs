@@ -26,4 +26,11 @@ public sealed class ModifierTables
         chanceReturnItemsAfterCrafting = new float[buildings],
         chanceCraftAdditionalItem = new float[buildings],
     };
+
+    /// <summary>The number of building ids every per-building table covers.</summary>
+    public int ShortestTable() => new[]
+    {
+        openBuild.Length, bonusLvlProducedItems.Length, bonusCountProducedItems.Length, bonusProductionTimer.Length,
+        bonusItemTransferSpeed.Length, bonusVolumeCarriedItems.Length, chanceReturnItemsAfterCrafting.Length, chanceCraftAdditionalItem.Length,
+    }.Min();
 }

@@ -20,11 +20,33 @@ public static class TownBuilder
     /// </summary>
     public static void Build(Scene scene) => scene.CreateObject("TownLoader").AddComponent<TownLoader>();
 
-    /// <summary>Reads the designed town from the data assets and builds it.</summary>
+    /// <summary>Reads the designed town from the data assets and builds it; an error in its content names the town's file.</summary>
     public static void BuildFromAssets(Scene scene)
     {
         var assets = scene.Services.Assets;
-        Build(scene, DataAssetReader.Read<TownData>(assets, TownData.Path), DataAssetReader.Read<ModifierTables>(assets, TownData.ModifiersPath));
+        var town = DataAssetReader.Read<TownData>(assets, TownData.Path);
+        var modifiers = DataAssetReader.Read<ModifierTables>(assets, TownData.ModifiersPath);
+        var ids = town.buildings.Length == 0 ? 0 : town.buildings.Max(b => b.buildId) + 1;
+        if (modifiers.ShortestTable() < ids)
+        {
+            throw new InvalidDataException($"The bonus tables must have an entry for each of the {ids} building ids.")
+                .WithFile(assets.Describe(TownData.ModifiersPath));
+        }
+        try
+        {
+            Build(scene, town, modifiers);
+        }
+        catch (Exception ex) when (NameFile(ex, assets.Describe(TownData.Path)))
+        {
+            throw;
+        }
+    }
+
+    // Marks the exception with the file while it passes; never catches it.
+    private static bool NameFile(Exception ex, string file)
+    {
+        ex.WithFile(file);
+        return false;
     }
 
     public static void Build(Scene scene, TownData town, ModifierTables modifiers)
@@ -145,7 +167,6 @@ public static class TownBuilder
         crate.SetActive(false);
         var look = obj.AddComponent<TownCarrierLook>();
         look.carrier = carrier;
-        look.agent = agent;
         look.crate = crate;
         return carrier;
     }

@@ -20,6 +20,18 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>Gives the window the painted coin as its icon.</summary>
+    public static unsafe void SetWindowIcon()
+    {
+        var canvas = new PixelCanvas(SpritePainters.CanvasSize);
+        SpritePainters.All[SpritePainters.Key("GUI", "coins_revard")](canvas);
+        var pixels = canvas.ToRgba();
+        var image = Raylib.GenImageColor(canvas.Size, canvas.Size, Color.Blank);
+        Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     public Texture2D Get(string atlas, string name) =>
         _textures.TryGetValue(SpritePainters.Key(atlas, name), out var texture) ? texture : _fallback;
 

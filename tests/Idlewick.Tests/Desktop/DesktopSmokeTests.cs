@@ -44,7 +44,7 @@ public sealed class DesktopSmokeTests
         using var program = new DesktopProgram();
         var shot = Path.Combine(program.DataFolder, "error.png");
         var settings = Path.Combine(program.DataFolder, "settings.json");
-        File.WriteAllText(settings, """{ "FontPath": "/no/such/font.ttf" }""");
+        File.WriteAllText(settings, """{ "FontPath": "/no/such/font.ttf", "AnalyticsSecretKey": "topsecret-4711" }""");
         var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
 
         // The program reads the assets beside itself; a copy with one file broken stands in for it.
@@ -55,6 +55,7 @@ public sealed class DesktopSmokeTests
         Assert.Contains("The game could not start", program.Log + output);
         Assert.Contains("File: ", program.Log);
         Assert.Contains("The font set in the settings", program.Log);
+        Assert.DoesNotContain("topsecret-4711", program.Log + output);
         Assert.True(PngReader.Read(shot).DistinctColours() > 20);
     }
 

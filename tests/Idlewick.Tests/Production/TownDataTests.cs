@@ -91,10 +91,16 @@ public sealed class TownDataTests
     public void The_bonus_tables_cover_every_building_id()
     {
         var tables = DataAssetReader.Read<ModifierTables>(Shipped, TownData.ModifiersPath);
-        var count = Town.buildings.Length;
-        Assert.All(
-            new[] { tables.openBuild.Length, tables.bonusLvlProducedItems.Length, tables.bonusCountProducedItems.Length, tables.bonusProductionTimer.Length, tables.bonusItemTransferSpeed.Length, tables.bonusVolumeCarriedItems.Length, tables.chanceReturnItemsAfterCrafting.Length, tables.chanceCraftAdditionalItem.Length },
-            length => Assert.Equal(count, length));
+        Assert.Equal(Town.buildings.Length, tables.ShortestTable());
+    }
+
+    [Fact]
+    public void Bonus_tables_shorter_than_the_roster_are_reported_with_their_file()
+    {
+        using var town = TownGame.Start(assets => assets.Write(TownData.ModifiersPath, "{\"bonusProductionTimer\": [0, 0]}"));
+        var error = town.Game.Scene.LoadErrors[0];
+        Assert.Contains("17 building ids", error, StringComparison.Ordinal);
+        Assert.Contains("Modifiers", error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -124,6 +130,18 @@ public sealed class TownDataTests
         });
         var extracted = Recipes.Where(r => r.requiredResource.Length == 0).Select(r => r.createdResource.ToString()).ToHashSet();
         Assert.All(config.items, item => Assert.Equal(extracted.Contains(item.resourceType), item.category == "extracted"));
+    }
+
+    [Theory]
+    [InlineData("{\"buildings\": [")]
+    [InlineData("{\"buildings\": [{\"buildId\": 0, \"kind\": \"mining\", \"look\": \"castle\"}]}")]
+    [InlineData("{\"walkable\": {\"points\": [], \"segments\": [[0, 1]]}}")]
+    public void Broken_town_data_is_reported_when_the_scene_loads_and_names_its_file(string text)
+    {
+        using var town = TownGame.Start(assets => assets.Write(TownData.Path, text));
+        var error = Assert.Single(town.Game.Scene.LoadErrors.Take(1));
+        Assert.Contains("Town", error, StringComparison.Ordinal);
+        Assert.Contains("File: ", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -19,9 +19,6 @@ public sealed class NavAgent : Component
 
     public Vector3 destination { get; private set; }
 
-    /// <summary>Heading of the last step on the ground, for the model's yaw (degrees).</summary>
-    public float heading { get; private set; }
-
     /// <summary>Asks for a path from where the agent stands to <paramref name="target"/>; false (and standing still) when there is none.</summary>
     public bool SetDestination(Vector3 target)
     {
@@ -49,7 +46,6 @@ public sealed class NavAgent : Component
             var corner = corners[_nextCorner];
             var toCorner = corner - position;
             var distance = toCorner.Length();
-            if (distance > 1e-5f) heading = MathF.Atan2(toCorner.X, toCorner.Z) * 180f / MathF.PI;
             if (distance > step)
             {
                 position += toCorner / distance * step;
