@@ -44,8 +44,17 @@ internal sealed class GameWindow
             return ExitNoDisplay;
         }
         var logPath = Path.Combine(options.DataFolder, "game.log");
-        using var log = new FileLog(logPath, Console.Out, () => DateTime.Now);
-        return new GameWindow(options, settings, log, logPath).Play();
+        FileLog log;
+        try
+        {
+            log = new FileLog(logPath, Console.Out, () => DateTime.Now);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log {logPath} cannot be written: {ex.Message}");
+            return ExitBadSetup;
+        }
+        using (log) return new GameWindow(options, settings, log, logPath).Play();
     }
 
     private readonly HostOptions _options;

@@ -38,6 +38,24 @@ public sealed class DesktopSmokeTests
         Assert.False(File.Exists(program.LogPath));
     }
 
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--settings", "missing.json")]
+    [InlineData("--data-dir", "occupied")]
+    public void A_bad_start_is_refused_with_a_message_before_any_window_opens(string flag, string value)
+    {
+        using var program = new DesktopProgram();
+        File.WriteAllText(Path.Combine(program.DataFolder, "occupied"), "a file where the data folder should be");
+        var argument = flag == "--frames" ? value : Path.Combine(program.DataFolder, value);
+
+        string[] args = flag == "--data-dir" ? [flag, argument] : ["--data-dir", program.DataFolder, flag, argument];
+
+        var (exit, _, error) = program.Run(DesktopProgram.Built, args);
+
+        Assert.Equal(2, exit);
+        Assert.Contains(flag == "--frames" ? "--frames" : value, error);
+    }
+
     [DisplayFact]
     public void A_broken_data_file_shows_the_error_screen_and_fails_the_run()
     {
