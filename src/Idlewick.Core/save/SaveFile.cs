@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>
 /// The save file and its backup on disk. A write never touches the current file: the new bytes go
 /// to a fresh temporary file beside it, are flushed to disk and then renamed over it in one step,
-/// after the current file's bytes were put in the backup the same way. A crash at any moment leaves
+/// after the current file was made the backup, also by a rename. A crash at any moment leaves
 /// the current or the previous save whole. Files that cannot be played are moved aside, never deleted.
 /// </summary>
 internal sealed class SaveFile
@@ -43,10 +43,10 @@ internal sealed class SaveFile
     public void Write(byte[] bytes)
     {
         Directory.CreateDirectory(Folder);
-        if (_current is not null && File.Exists(SavePath)) ReplaceDurably(BackupPath, _current);
+        if (_current is not null && File.Exists(SavePath)) KeepAsBackup(_current);
         ReplaceDurably(SavePath, bytes);
         _current = bytes;
-        FolderFlushError = FolderSync.Flush(Folder);
+        FolderFlushError = PosixFiles.FlushFolder(Folder);
     }
 
     /// <summary>Temporary files left by a process that died while writing: never loaded, always removed.</summary>
@@ -79,9 +79,34 @@ internal sealed class SaveFile
         return target;
     }
 
-    private void ReplaceDurably(string path, byte[] bytes)
+    // The current save becomes the backup. Where the file system allows, the backup is a second
+    // name of the current file, made under a temporary name and renamed into place: the bytes are
+    // already on disk, so nothing is copied or flushed. Elsewhere they are written out again.
+    private void KeepAsBackup(byte[] current)
     {
-        var temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+        var link = TempName(BackupPath);
+        if (PosixFiles.HardLink(SavePath, link) != 0)
+        {
+            ReplaceDurably(BackupPath, current);
+            return;
+        }
+        try
+        {
+            File.Move(link, BackupPath, overwrite: true);
+        }
+        finally
+        {
+            // A rename between two names of one file (the backup already was the current save,
+            // after a crash between the two renames) does nothing and leaves the temporary name.
+            TryDelete(link);
+        }
+    }
+
+    private static string TempName(string path) => path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+
+    private static void ReplaceDurably(string path, byte[] bytes)
+    {
+        var temp = TempName(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))

@@ -13,6 +13,11 @@ public sealed class RosterTests
         Assert.False(mine.carrier.gameObject.activeSelf);
         Assert.True(mine.construction!.activeSelf);
         Assert.False(mine.signalStopWork!.activeSelf); // a building site shows no "not working" sign
+        Assert.DoesNotContain(mine.carrier, MonoCached.allTicks);
+        var before = mine.carrier.transform.position;
+        town.Game.Host.RunSeconds(5);
+        Assert.Equal(before, mine.carrier.transform.position);
+        Assert.Empty(mine.resourcesLocalStorage);
 
         system.BuildingActivation(2);
 

@@ -24,20 +24,21 @@ public sealed class SaveKillTests(ITestOutputHelper output)
 
         var kills = results.Sum(r => r.Kills);
         var goodLoads = results.Sum(r => r.GoodLoads);
-        var report = $"kills: {kills}, good loads: {goodLoads}, writes completed: {results.Sum(r => r.Writes)}";
+        var report = $"kills: {kills}, good loads: {goodLoads}, good backups: {results.Sum(r => r.GoodBackups)}, writes completed: {results.Sum(r => r.Writes)}";
         output.WriteLine(report);
         Console.WriteLine(report);
         Assert.True(kills >= 100, $"only {kills} kills");
         Assert.Equal(kills, goodLoads);
     }
 
-    private static (int Kills, int GoodLoads, long Writes) RunLane(int lane)
+    private static (int Kills, int GoodLoads, int GoodBackups, long Writes) RunLane(int lane)
     {
         using var folder = new TempFolder();
         var random = new Random(20260314 + lane);
         long lastCompleted = 150;
         long writes = 0;
         var goodLoads = 0;
+        var goodBackups = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
             using var child = StartChild(folder);
@@ -74,18 +75,23 @@ public sealed class SaveKillTests(ITestOutputHelper output)
                 }
             }
 
+            var backup = SaveReader.Read(Path.Combine(folder, SaveManager.FileName + ".bak"));
+            Assert.True(backup.Fault is null, $"lane {lane}, kill {kill}: the backup cannot be played: {backup.Fault}");
+            if (backup.Save is not null) goodBackups++;
+
             lock (Restarts)
             {
                 var game = SaveGame.Start(folder);
                 var coins = (long)PlayerStats.instance.coins;
                 Assert.True(game.Save.pendingNotice is null, $"lane {lane}, kill {kill}: {game.Save.pendingNotice}");
                 Assert.InRange(coins, lastCompleted, lastCompleted + 1);
-                Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+                var temps = Directory.GetFiles(folder).Where(f => f.EndsWith(".tmp", StringComparison.Ordinal)).ToList();
+                Assert.True(temps.Count == 0, string.Join(", ", Directory.GetFiles(folder).Select(Path.GetFileName)));
                 lastCompleted = coins;
                 goodLoads++;
             }
         }
-        return (KillsPerLane, goodLoads, writes);
+        return (KillsPerLane, goodLoads, goodBackups, writes);
     }
 
     private static void CheckLoaded(Process child, ref long lastCompleted)

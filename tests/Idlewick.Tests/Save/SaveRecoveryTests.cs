@@ -118,6 +118,26 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
+    public void A_crash_between_the_backup_and_the_save_leaves_both_names_on_one_file_and_the_next_write_untangles_them()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        using var folder = new TempFolder();
+        var game = SaveGame.Start(folder);
+        PlayerStats.instance.coins = 11;
+        game.Save.AutoSave();
+        var eleven = game.FileBytes();
+        File.Delete(game.BackupPath);
+        Assert.Equal(0, PosixFiles.HardLink(game.SavePath, game.BackupPath));
+
+        PlayerStats.instance.coins = 12;
+        game.Save.AutoSave();
+
+        Assert.Equal(eleven, File.ReadAllBytes(game.BackupPath));
+        Assert.Equal(12d, game.FileJson().GetProperty("coins").GetDouble());
+        Assert.Equal(["zr.json", "zr.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_save_edited_by_hand_with_a_byte_order_mark_is_played()
     {
         using var folder = new TempFolder();
