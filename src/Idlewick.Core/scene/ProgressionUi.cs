@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
+using Localization;
 
 /// <summary>Small element factories shared by the progression windows' builders.</summary>
 public static class ProgressionUi
@@ -15,7 +16,16 @@ public static class ProgressionUi
         return label;
     }
 
-    public static Button TextButton(Scene scene, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    /// <summary>A label that shows the text of a language key, and follows a change of language.</summary>
+    public static Text KeyLabel(Scene scene, SceneObject parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = Label(scene, parent, name, "", anchor, position, size, fontSize);
+        label.gameObject.AddComponent<LocalizedText>().key = key;
+        return label;
+    }
+
+    /// <summary>A button whose caption is the text of <paramref name="captionKey"/>.</summary>
+    public static Button TextButton(Scene scene, SceneObject parent, string name, string captionKey, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var obj = scene.CreateObject(name, parent);
         obj.AddComponent<RectTransform>().Place(anchor, position, size);
@@ -24,9 +34,13 @@ public static class ProgressionUi
         image.cornerRadius = 12f;
         var button = obj.AddComponent<Button>();
         button.onClick += onClick;
-        var label = scene.CreateObject("Caption", obj);
-        label.AddComponent<RectTransform>().Stretch();
-        label.AddComponent<Text>().text = caption;
+        if (captionKey.Length > 0)
+        {
+            var label = scene.CreateObject("Caption", obj);
+            label.AddComponent<RectTransform>().Stretch();
+            label.AddComponent<Text>();
+            label.AddComponent<LocalizedText>().key = captionKey;
+        }
         return button;
     }
 

@@ -9,9 +9,9 @@ using Idlewick.Runtime.UI;
 public static class TechnologyTreeBuilder
 {
     public const float NodeSize = 72f;
-    public const float ColumnStep = 88f;
+    public const float ColumnStep = 84f;
     public const float RowStep = 130f;
-    private static readonly Vector2 GridOrigin = new(60f, 230f);
+    private static readonly Vector2 GridOrigin = new(100f, 230f);
 
     public static void Build(Scene scene, TechnologyManager manager)
     {
@@ -58,7 +58,7 @@ public static class TechnologyTreeBuilder
         Panel(root, new Rgba(24, 30, 44, 240));
         var view = root.AddComponent<TechnologyView>();
         view.canvas = canvas;
-        ProgressionUi.Label(scene, root, "Title", "", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 60f), 36f);
+        ProgressionUi.KeyLabel(scene, root, "Title", "technology_window_title", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 60f), 36f);
         ProgressionUi.CloseButton(scene, root, () => UIManager.instance.OpenTechnologyTreeWindow(false));
 
         var linesRoot = scene.CreateObject("Lines", root);
@@ -141,7 +141,7 @@ public static class TechnologyTreeBuilder
 
         view.lockLvlText = ProgressionUi.Label(scene, panel, "LockLvl", "", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(500f, 40f), 22f);
         view.lockLvlText.color = new Rgba(255, 190, 120);
-        view.buyTechnologyButton = ProgressionUi.TextButton(scene, panel, "BuyTechnology", "",
+        view.buyTechnologyButton = ProgressionUi.TextButton(scene, panel, "BuyTechnology", "button_research",
             new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(240f, 56f), view.BuyTechnology);
         ProgressionUi.CloseButton(scene, panel, () => TechnologyInfoView.instance.OpenTechnologyInfoView(false));
     }
