@@ -61,7 +61,7 @@ internal static class AutosaveBench
             var size = new FileInfo(Path.Combine(folder, SaveManager.FileName)).Length;
             Console.WriteLine($"autosave of a full town: {buildings} buildings, save file {size / 1024.0:F1} KB, {Runs} runs");
             Console.WriteLine($"median: {median:F3} ms, p90: {times[Runs * 9 / 10]:F3} ms, min: {times[0]:F3} ms, max: {times[^1]:F3} ms");
-            Console.WriteLine($"of which the JSON text: median {json[Runs / 2]:F3} ms; the rest is the two durable file replacements");
+            Console.WriteLine($"of which the JSON text: median {json[Runs / 2]:F3} ms; the rest is the backup rename, the flushed write and the folder flush");
             Console.WriteLine($"frame budget: {FrameMilliseconds:F1} ms");
             Console.WriteLine($"ratio: {median / FrameMilliseconds:F3}");
             return 0;
