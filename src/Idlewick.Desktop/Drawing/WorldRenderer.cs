@@ -90,15 +90,15 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>How many primitives the last frame drew.</summary>
     public int PrimitivesDrawn => _batch.Primitives;
 
-    /// <summary>Draws the world; false when the scene has no camera (only the sky is drawn).</summary>
-    public bool Draw(Scene scene, int width, int height)
+    /// <summary>Draws the world; a scene without a camera gets only the sky.</summary>
+    public void Draw(Scene scene, int width, int height)
     {
         Raylib.ClearBackground(Sky);
         var worldCamera = scene.FindFirstActive<WorldCamera>();
         if (worldCamera is null)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, Sky, Grass);
-            return false;
+            return;
         }
         Gather(scene, worldCamera);
         _solidMesh.Upload(_batch);
@@ -115,7 +115,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         foreach (var outline in _outlines) DrawOutline(outline.Shape, outline.Centre, outline.Size, outline.Yaw, outline.Color);
         Raylib.EndMode3D();
-        return true;
     }
 
     public void Dispose()
