@@ -114,14 +114,14 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
 
-        var frames = Loop(scene, target, world, text, ui, errorScreen);
+        var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
 
         if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen)
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
@@ -134,8 +134,10 @@ internal sealed class GameWindow
             if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
+                audio.Pause(driver.Paused);
             }
             var paused = driver.Paused;
+            if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;
 
             // Judged on the frame before, so a smaller picture is drawn before it is shown.

@@ -23,10 +23,13 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioClip openChast = new(nameof(openChast));
     public AudioClip pressChast = new(nameof(pressChast));
 
+    /// <summary>The town's music, looped on the music source from the sound start on.</summary>
+    public AudioClip music = new(nameof(music));
+
     /// <summary>
     /// Puts the stored volumes on the sliders (their change handlers reach the mixer when the value
     /// differs), then applies both to the mixer, so the mixer follows the stored volumes even when a
-    /// slider already stood at that position.
+    /// slider already stood at that position; then the music starts.
     /// </summary>
     public void StartLoad()
     {
@@ -34,6 +37,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (SliderEffects is not null) SliderEffects.value = effectsVolume;
         ChangeMusic(musicVolume);
         ChangeEffect(effectsVolume);
+        Runtime.Services.Audio.PlayMusic(music);
     }
 
     public void ChangeMusicVolume(Slider slider)

@@ -5,8 +5,9 @@ namespace Idlewick.Desktop.Audio;
 
 /// <summary>
 /// The sound output: the effect clips are synthesised at start, every effect plays on one source
-/// (a new one stops the one playing), and the mixer's "SoundValue" sets their loudness. Without a
-/// sound device the game plays silently after one warning.
+/// (a new one stops the one playing), and the mixer's "SoundValue" sets their loudness; the music
+/// loops on a source of its own at the loudness of "MusicValue". Without a sound device the game
+/// plays silently after one warning.
 /// </summary>
 internal sealed class RaylibAudio : IAudioService, IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class RaylibAudio : IAudioService, IDisposable
     private readonly ILog _log;
     private readonly bool _ready;
     private Sound? _playing;
+    private Sound? _music;
 
     public RaylibAudio(ILog log)
     {
@@ -33,6 +35,32 @@ internal sealed class RaylibAudio : IAudioService, IDisposable
     {
         _decibels[name] = decibels;
         if (name == SoundManager.SoundParameter && _playing is { } sound) Raylib.SetSoundVolume(sound, EffectGain);
+        if (name == SoundManager.MusicParameter && _music is { } music) Raylib.SetSoundVolume(music, MusicGain);
+    }
+
+    public void PlayMusic(AudioClip clip)
+    {
+        if (!_ready) return;
+        if (_music is { } current) Raylib.StopSound(current);
+        var music = _clips.TryGetValue(clip.name, out var known) ? known : Load(clip.name);
+        _music = Raylib.IsSoundValid(music) ? music : null;
+        Update();
+    }
+
+    /// <summary>The window went to the background (true) or came back: the music holds while away.</summary>
+    public void Pause(bool paused)
+    {
+        if (_music is not { } music) return;
+        if (paused) Raylib.PauseSound(music);
+        else Raylib.ResumeSound(music);
+    }
+
+    /// <summary>Once a frame: starts the music over when it has played to its end.</summary>
+    public void Update()
+    {
+        if (_music is not { } music || Raylib.IsSoundPlaying(music)) return;
+        Raylib.SetSoundVolume(music, MusicGain);
+        Raylib.PlaySound(music);
     }
 
     public void PlayEffect(AudioClip clip)
@@ -60,6 +88,9 @@ internal sealed class RaylibAudio : IAudioService, IDisposable
     public static float Gain(float decibels) => decibels <= SoundManager.SilentDecibels ? 0f : MathF.Pow(10f, Math.Min(decibels, 0f) / 20f);
 
     private float EffectGain => Gain(_decibels.GetValueOrDefault(SoundManager.SoundParameter, 0f));
+
+    // The music sits under the effects.
+    private float MusicGain => 0.6f * Gain(_decibels.GetValueOrDefault(SoundManager.MusicParameter, 0f));
 
     private unsafe Sound Load(string name)
     {

@@ -20,6 +20,17 @@ public sealed class SoundAndFontTests
     }
 
     [Fact]
+    public void The_music_is_a_quiet_loop_that_joins_without_a_click()
+    {
+        var samples = ClipSynth.Make("music");
+
+        Assert.InRange(samples.Length / (double)ClipSynth.SampleRate, 8.0, 60.0);
+        var peak = samples.Max(s => Math.Abs((int)s));
+        Assert.InRange(peak, 2000, 30000);
+        Assert.True(Math.Abs(samples[^1] - samples[0]) < 600, "the loop jumps where it starts over");
+    }
+
+    [Fact]
     public void The_effects_sound_different()
     {
         var distinct = ClipSynth.KnownClips.Select(c => string.Join(',', ClipSynth.Make(c).Take(4000))).Distinct().Count();

@@ -62,6 +62,7 @@ public sealed class SoundManagerTests
         Assert.Equal((0.5f, 0f), (sound.SliderMusic.value, sound.SliderEffects.value));
         Assert.Equal(-40f, Audio(game).Parameters[SoundManager.MusicParameter], 3);
         Assert.Equal(-80f, Audio(game).Parameters[SoundManager.SoundParameter], 3);
+        Assert.Same(sound.music, Audio(game).Music);
     }
 
     [Fact]

@@ -12,5 +12,10 @@ public sealed class SilentAudio : IAudioService
 
     public void SetMixerParameter(string name, float decibels) => Parameters[name] = decibels;
 
+    /// <summary>The clip on the music source.</summary>
+    public AudioClip? Music { get; private set; }
+
     public void PlayEffect(AudioClip clip) => Played.Add(clip);
+
+    public void PlayMusic(AudioClip clip) => Music = clip;
 }

@@ -2,7 +2,7 @@ namespace Idlewick.Runtime;
 
 /// <summary>
 /// The sound output: a mixer with exposed parameters in decibels ("MusicValue", "SoundValue";
-/// -80 is silent, 0 is full volume) and the one source every effect plays on.
+/// -80 is silent, 0 is full volume), the one source every effect plays on, and a music source.
 /// </summary>
 public interface IAudioService
 {
@@ -10,4 +10,7 @@ public interface IAudioService
 
     /// <summary>Plays a clip on the effect source; the clip playing there is cut off.</summary>
     void PlayEffect(AudioClip clip);
+
+    /// <summary>Plays a clip on the music source, over and over, in place of the music playing.</summary>
+    void PlayMusic(AudioClip clip);
 }
