@@ -14,11 +14,6 @@ internal sealed class FontSet : IDisposable
 
     public FontSet(string? path) => _path = path;
 
-    /// <summary>False when drawing with the built-in font.</summary>
-    public bool HasTrueType => _path is not null;
-
-    public string? Path => _path;
-
     /// <summary>The font at a pixel size and the spacing to draw it with.</summary>
     public (Font Font, float Spacing) At(int pixelSize)
     {

@@ -104,7 +104,7 @@ internal sealed class GameWindow
         using var world = new WorldRenderer();
         using var target = new RenderTarget(Width, Height);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text);
+        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
@@ -130,7 +130,7 @@ internal sealed class GameWindow
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            ReadPointer(scene, box);
+            ReadPointer(box);
             if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
@@ -163,14 +163,12 @@ internal sealed class GameWindow
     }
 
     // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Scene scene, Letterbox box)
+    private void ReadPointer(Letterbox box)
     {
         _mouse = box.ToReference(Raylib.GetMousePosition());
         _down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // Wheel turns in frames that run no step wait for the next step.
         _scroll += Raylib.GetMouseWheelMove();
-        // A click shorter than one poll is still a press followed by a release.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_down) scene.Pointer.Set(_mouse, true);
     }
 
     private void FeedPointer(Scene scene)

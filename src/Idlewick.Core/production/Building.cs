@@ -37,6 +37,9 @@ public abstract class Building : MonoCached
     public bool isBuild;
     public SceneObject? signalStopWork;
 
+    // Managers live as long as the scene; keeping the ones a cycle talks to saves a lookup per batch.
+    private QuestSystem? _quests;
+
     // ---- Loading and state ----
 
     /// <summary>Restores the building from its save slot and computes its parameters.</summary>
@@ -267,7 +270,7 @@ public abstract class Building : MonoCached
         var entry = FindLocal(recipe.createdResource);
         if (entry is not null) entry.countResource += count;
         else resourcesLocalStorage.Add(resource);
-        var quests = QuestSystem.instance;
+        var quests = _quests ??= QuestSystem.instance;
         quests.CheckingProduceAmountResource(resource);
         quests.CheckingProduceAmountResourceNotBelowLevele(resource);
     }

@@ -3,13 +3,16 @@ public sealed class MainStorage : Singleton<MainStorage>
 {
     public List<Resource> storage = [];
 
+    // The quest system lives as long as the scene; keeping it saves a lookup per delivery.
+    private QuestSystem? _quests;
+
     /// <summary>Merges the goods into the entry of their kind, or keeps the very object as the new entry.</summary>
     public void AddResourceToStorage(Resource resource)
     {
         var entry = Find(resource.resourceType);
         if (entry is not null) entry.countResource += resource.countResource;
         else storage.Add(resource);
-        QuestSystem.instance.CheckingHaveAmountResourcesMainWarehouse(resource);
+        (_quests ??= QuestSystem.instance).CheckingHaveAmountResourcesMainWarehouse(resource);
     }
 
     /// <summary>Takes the quantity out of the entry of that kind; an emptied entry is removed, a missing one ignored.</summary>

@@ -3,6 +3,8 @@ using Idlewick.Runtime;
 /// <summary>A crafting building: three recipe slots that turn goods from the local store into other goods.</summary>
 public sealed class ManufactureBuilding : Building
 {
+    private ManufactureBuildingUpgradeView? _view;
+
     public void StartUpdateParam()
     {
         LoadBuilding();
@@ -50,7 +52,7 @@ public sealed class ManufactureBuilding : Building
             CreateResource(recipe, count);
             productionIsStart[slot] = false;
             StartProduction(slot);
-            var view = ManufactureBuildingUpgradeView.instance;
+            var view = _view ??= ManufactureBuildingUpgradeView.instance;
             if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
             {
                 view.timerViews[slot].AnimCoutCreateItem(ValueConverter.ValueConversion(count));

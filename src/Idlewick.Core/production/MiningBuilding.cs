@@ -3,6 +3,8 @@ using Idlewick.Runtime;
 /// <summary>An extracting building: makes the goods of its one recipe out of nothing, cycle after cycle.</summary>
 public sealed class MiningBuilding : Building
 {
+    private MiningBuildingUpgradeView? _view;
+
     public void StartUpdateParam() => LoadBuilding();
 
     public override void OnTick()
@@ -19,7 +21,7 @@ public sealed class MiningBuilding : Building
         var recipe = recipeProduction[0]!;
         var count = BatchSize(recipe);
         CreateResource(recipe, count);
-        var view = MiningBuildingUpgradeView.instance;
+        var view = _view ??= MiningBuildingUpgradeView.instance;
         if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectMiningBuilding, this))
         {
             view.timerView.AnimCoutCreateItem(ValueConverter.ValueConversion(count));

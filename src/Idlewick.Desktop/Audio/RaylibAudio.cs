@@ -29,8 +29,6 @@ internal sealed class RaylibAudio : IAudioService, IDisposable
         foreach (var name in ClipSynth.KnownClips) Load(name);
     }
 
-    public bool IsReady => _ready;
-
     public void SetMixerParameter(string name, float decibels)
     {
         _decibels[name] = decibels;

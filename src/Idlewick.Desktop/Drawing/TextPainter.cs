@@ -39,12 +39,6 @@ internal sealed class TextPainter(FontSet fonts, float renderScale)
         }
     }
 
-    public float Measure(string text, float fontSize)
-    {
-        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * RenderScale)));
-        return Raylib.MeasureTextEx(font, text, fontSize, spacing / RenderScale).X;
-    }
-
     // Whole pixels of the render target keep the glyphs crisp.
     private Vector2 Snap(Vector2 p) => new(MathF.Round(p.X * RenderScale) / RenderScale, MathF.Round(p.Y * RenderScale) / RenderScale);
 

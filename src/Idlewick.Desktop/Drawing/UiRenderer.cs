@@ -9,22 +9,40 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop.Drawing;
 
-/// <summary>Draws the interface in its draw order: images (sprites or plain rounded panels) and texts.</summary>
-internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text)
+/// <summary>
+/// Draws the interface in its draw order: images (sprites or plain rounded panels) and texts. An
+/// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
+/// instead of stopping the frame.
+/// </summary>
+internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log)
 {
+    private readonly HashSet<Graphic> _reported = [];
+
     public void Draw(Scene scene)
     {
         foreach (var visible in UiTree.DrawOrder(scene))
         {
-            switch (visible.Graphic)
+            try
             {
-                case Image image:
-                    DrawImage(image, visible.Alpha);
-                    break;
-                case Text label:
-                    text.Draw(label.text, label.rectTransform.GetRect(), label.fontSize, label.alignment, label.wrap, ToColor(label.color, visible.Alpha));
-                    break;
+                Draw(visible);
             }
+            catch (InvalidOperationException ex)
+            {
+                if (_reported.Add(visible.Graphic)) log.Error($"The interface element '{visible.Graphic.gameObject.Name}' cannot be drawn: {ex.Message}");
+            }
+        }
+    }
+
+    private void Draw(VisibleGraphic visible)
+    {
+        switch (visible.Graphic)
+        {
+            case Image image:
+                DrawImage(image, visible.Alpha);
+                break;
+            case Text label:
+                text.Draw(label.text, label.rectTransform.GetRect(), label.fontSize, label.alignment, label.wrap, ToColor(label.color, visible.Alpha));
+                break;
         }
     }
 

@@ -64,6 +64,46 @@ internal sealed class WorldBatch
         Primitives++;
     }
 
+    /// <summary>
+    /// A soft shadow on the ground under a part: an ellipse a little larger than its footprint,
+    /// darkest in the middle and fading to nothing at the rim.
+    /// </summary>
+    public void AddShadow(Vector3 centre, Vector3 size, float yaw)
+    {
+        const int Segments = 16;
+        const byte Darkest = 110;
+        var radius = new Vector2(size.X, size.Z) * 0.62f;
+        var turn = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f);
+        Reserve(Segments * 3);
+        for (var i = 0; i < Segments; i++)
+        {
+            var a0 = i * MathF.Tau / Segments;
+            var a1 = (i + 1) * MathF.Tau / Segments;
+            var rim0 = centre + Vector3.Transform(new Vector3(MathF.Cos(a0) * radius.X, 0f, MathF.Sin(a0) * radius.Y), turn);
+            var rim1 = centre + Vector3.Transform(new Vector3(MathF.Cos(a1) * radius.X, 0f, MathF.Sin(a1) * radius.Y), turn);
+            // Counter-clockwise seen from above.
+            Vertex(centre, Vector3.UnitY, new Rgba(0, 0, 0, Darkest));
+            Vertex(rim1, Vector3.UnitY, Rgba.Clear);
+            Vertex(rim0, Vector3.UnitY, Rgba.Clear);
+        }
+        Primitives++;
+    }
+
+    private void Vertex(Vector3 p, Vector3 n, Rgba color)
+    {
+        var v = VertexCount++;
+        _positions[v * 3] = p.X;
+        _positions[v * 3 + 1] = p.Y;
+        _positions[v * 3 + 2] = p.Z;
+        _normals[v * 3] = n.X;
+        _normals[v * 3 + 1] = n.Y;
+        _normals[v * 3 + 2] = n.Z;
+        _colors[v * 4] = color.R;
+        _colors[v * 4 + 1] = color.G;
+        _colors[v * 4 + 2] = color.B;
+        _colors[v * 4 + 3] = color.A;
+    }
+
     private void Reserve(int more)
     {
         var needed = VertexCount + more;

@@ -62,12 +62,18 @@ internal sealed class WorldRenderer : IDisposable
         }
         """;
 
+    private const float ShadowLift = 0.03f;
+
+    // Shadows fall a little the way the sunlight travels (see sunDirection), more for taller parts.
+    private static readonly Vector3 ShadowShift = new(-0.22f, 0f, -0.15f);
+
     private readonly Shader _shader;
     private readonly int _viewPosition;
     private readonly WorldBatch _batch = new();
+    private readonly WorldBatch _shadows = new();
+    private readonly BatchMesh _solidMesh = new();
+    private readonly BatchMesh _shadowMesh = new();
     private Material _material;
-    private Mesh _mesh;
-    private int _capacity;
     private readonly List<(Vector3 Centre, Vector3 Size, float Yaw, PrimitiveShape Shape, Color Color)> _outlines = [];
 
     public WorldRenderer()
@@ -84,41 +90,44 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>How many primitives the last frame drew.</summary>
     public int PrimitivesDrawn => _batch.Primitives;
 
-    /// <summary>Draws the world; false when the scene has no camera (only the sky is drawn).</summary>
-    public bool Draw(Scene scene, int width, int height)
+    /// <summary>Draws the world; a scene without a camera gets only the sky.</summary>
+    public void Draw(Scene scene, int width, int height)
     {
         Raylib.ClearBackground(Sky);
         var worldCamera = scene.FindFirstActive<WorldCamera>();
         if (worldCamera is null)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, Sky, Grass);
-            return false;
+            return;
         }
         Gather(scene, worldCamera);
-        Upload();
+        _solidMesh.Upload(_batch);
+        _shadowMesh.Upload(_shadows);
         var camera = new Camera3D(worldCamera.position, worldCamera.target, Vector3.UnitY, worldCamera.fieldOfView, CameraProjection.Perspective);
         Raylib.SetShaderValue(_shader, _viewPosition, worldCamera.position, ShaderUniformDataType.Vec3);
         // The same clip planes as the core's camera: the conversions agree and depth stays precise.
         Rlgl.SetClipPlanes(WorldCamera.NearPlane, WorldCamera.FarPlane);
         Raylib.BeginMode3D(camera);
-        var mesh = _mesh;
-        mesh.VertexCount = _batch.VertexCount;
-        mesh.TriangleCount = _batch.VertexCount / 3;
-        if (_batch.VertexCount > 0) Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        _solidMesh.Draw(_material);
+        // Shadows lie over whatever is below them and hide nothing.
+        Rlgl.DisableDepthMask();
+        _shadowMesh.Draw(_material);
+        Rlgl.EnableDepthMask();
         foreach (var outline in _outlines) DrawOutline(outline.Shape, outline.Centre, outline.Size, outline.Yaw, outline.Color);
         Raylib.EndMode3D();
-        return true;
     }
 
     public void Dispose()
     {
-        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
+        _solidMesh.Dispose();
+        _shadowMesh.Dispose();
         Raylib.UnloadShader(_shader);
     }
 
     private void Gather(Scene scene, WorldCamera camera)
     {
         _batch.Clear();
+        _shadows.Clear();
         _outlines.Clear();
         var view = Frustum.Of(camera.ViewProjection);
         // Far enough below the town's own ground that the two never fight over depth.
@@ -136,39 +145,15 @@ internal sealed class WorldRenderer : IDisposable
                 var centre = origin + Vector3.Transform(part.Offset * scale, turn);
                 if (!view.MaySee(centre, size.Length() / 2f)) continue;
                 _batch.Add(part.Shape, centre, size, transform.yaw, part.Color);
+                if (CastsShadow(part.Shape, size)) _shadows.AddShadow(new Vector3(centre.X, centre.Y - size.Y / 2f + ShadowLift, centre.Z) + ShadowShift * size.Y, size, transform.yaw);
                 if (part.Outline) _outlines.Add((centre, size, transform.yaw, part.Shape, UiRenderer.ToColor(part.Color)));
             }
         }
     }
 
-    private unsafe void Upload()
-    {
-        if (_batch.VertexCount > _capacity) Grow(_batch.VertexCount);
-        if (_batch.VertexCount == 0) return;
-        fixed (float* positions = _batch.Positions)
-        fixed (float* normals = _batch.Normals)
-        fixed (byte* colors = _batch.Colors)
-        {
-            Raylib.UpdateMeshBuffer(_mesh, 0, positions, _batch.Positions.Length * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 2, normals, _batch.Normals.Length * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 3, colors, _batch.Colors.Length, 0);
-        }
-    }
-
-    private unsafe void Grow(int needed)
-    {
-        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
-        _capacity = (int)BitOperations.RoundUpToPowerOf2((uint)needed);
-        _mesh = new Mesh
-        {
-            VertexCount = _capacity,
-            TriangleCount = _capacity / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(_capacity * 4)),
-        };
-        Raylib.UploadMesh(ref _mesh, true);
-    }
+    // Parts that stand up from the ground cast a soft blob; flat plates and thin posts do not.
+    private static bool CastsShadow(PrimitiveShape shape, Vector3 size) =>
+        shape != PrimitiveShape.Plane && size.Y >= 0.3f && MathF.Min(size.X, size.Z) >= 0.25f;
 
     private static void DrawOutline(PrimitiveShape shape, Vector3 centre, Vector3 size, float yaw, Color color)
     {

@@ -71,6 +71,24 @@ public sealed class WorldBatchTests
     }
 
     [Fact]
+    public void A_shadow_lies_flat_faces_up_and_fades_out_to_its_rim()
+    {
+        var batch = new WorldBatch();
+
+        batch.AddShadow(new Vector3(3, 0.05f, 3), new Vector3(2, 4, 1), 0f);
+
+        var p = Points(batch.Positions);
+        Assert.All(p, point => Assert.Equal(0.05f, point.Y, 4));
+        for (var i = 0; i < p.Length; i += 3)
+        {
+            Assert.True(Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]).Y > 0f);
+            Assert.True(batch.Colors[i * 4 + 3] > 0 && batch.Colors[(i + 1) * 4 + 3] == 0 && batch.Colors[(i + 2) * 4 + 3] == 0);
+        }
+        var (min, max) = Bounds(batch);
+        Assert.True(max.X - min.X > 2f && max.Z - min.Z > 1f, "the shadow is smaller than the part's footprint");
+    }
+
+    [Fact]
     public void The_camera_leaves_out_only_what_lies_wholly_beside_or_behind_it()
     {
         var camera = Matrix4x4.CreateLookAt(new Vector3(0, 50, 50), Vector3.Zero, Vector3.UnitY)

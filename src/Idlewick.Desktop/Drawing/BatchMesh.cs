@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Idlewick.Desktop.Drawing;
+
+/// <summary>A vertex buffer on the graphics card that takes a whole <see cref="WorldBatch"/> each frame and draws it with one call.</summary>
+internal sealed class BatchMesh : IDisposable
+{
+    private Mesh _mesh;
+    private int _capacity;
+    private int _count;
+
+    public unsafe void Upload(WorldBatch batch)
+    {
+        if (batch.VertexCount > _capacity) Grow(batch.VertexCount);
+        _count = batch.VertexCount;
+        if (_count == 0) return;
+        fixed (float* positions = batch.Positions)
+        fixed (float* normals = batch.Normals)
+        fixed (byte* colors = batch.Colors)
+        {
+            Raylib.UpdateMeshBuffer(_mesh, 0, positions, batch.Positions.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 2, normals, batch.Normals.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 3, colors, batch.Colors.Length, 0);
+        }
+    }
+
+    /// <summary>Draws what was uploaded last; inside the 3D mode of the frame.</summary>
+    public void Draw(Material material)
+    {
+        if (_count == 0) return;
+        var mesh = _mesh;
+        mesh.VertexCount = _count;
+        mesh.TriangleCount = _count / 3;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
+        _capacity = 0;
+    }
+
+    private unsafe void Grow(int needed)
+    {
+        if (_capacity > 0) Raylib.UnloadMesh(_mesh);
+        _capacity = (int)BitOperations.RoundUpToPowerOf2((uint)needed);
+        _mesh = new Mesh
+        {
+            VertexCount = _capacity,
+            TriangleCount = _capacity / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(_capacity * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(_capacity * 4)),
+        };
+        Raylib.UploadMesh(ref _mesh, true);
+    }
+}
