@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 
 /// <summary>
@@ -13,17 +14,23 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>The one manager of type T; callers rely on the scene having it.</summary>
     public static T instance
     {
+        // The cached case is inlined into the caller, where T is known, so the offline replay's
+        // many lookups cost a field read instead of a shared-generic call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            if (_instance is null || _instance.gameObject.IsDestroyed)
-            {
-                _instance = Scene.Current?.FindFirstActive<T>();
-            }
-            if (_instance is null)
-            {
-                GameLog.Error("Can't find " + typeof(T).FullName + "!");
-            }
-            return _instance!;
+            var cached = _instance;
+            return cached is not null && !cached.gameObject.IsDestroyed ? cached : Lookup();
         }
+    }
+
+    private static T Lookup()
+    {
+        _instance = Scene.Current?.FindFirstActive<T>();
+        if (_instance is null)
+        {
+            GameLog.Error("Can't find " + typeof(T).FullName + "!");
+        }
+        return _instance!;
     }
 }

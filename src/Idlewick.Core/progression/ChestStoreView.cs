@@ -26,6 +26,9 @@ public sealed class ChestStoreView : Idlewick.Runtime.Component
         ChestWindow.instance.OpenChast(idChest);
         UIManager.instance.OpenStoreWindow(false);
         UpdateValueChest();
+        // The rewards are granted the moment the chest opens; they reach the file together with the
+        // diamonds (or the held chest) that paid for them.
+        SaveManager.instance.AutoSave();
     }
 
     public void UpdateValueChest()

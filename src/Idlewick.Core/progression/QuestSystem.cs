@@ -222,16 +222,39 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     private Conditions Condition(int row) => currentQuest!.lvlQuestConditions[row];
 
     // The rows of the current quest set of a kind (and id, for the kinds that name one); none while there are no quests.
-    private List<int> Rows(Kind kind, int? id = null)
+    // Every production, sale and coin change asks for its rows, so the matching rows come back as a
+    // bit set walked by a struct enumerator: nothing is allocated per event.
+    private RowSet Rows(Kind kind, int? id = null)
     {
-        var rows = new List<int>(1);
-        if (noQuest || currentQuest is null) return rows;
+        var mask = 0;
+        if (noQuest || currentQuest is null) return new RowSet(mask);
         for (var row = 0; row < ConditionsPerLevel; row++)
         {
             var c = Condition(row);
-            if (!c.dataError && c.conditionsType == kind && (id is null || c.conditionsId == id)) rows.Add(row);
+            if (!c.dataError && c.conditionsType == kind && (id is null || c.conditionsId == id)) mask |= 1 << row;
         }
-        return rows;
+        return new RowSet(mask);
+    }
+
+    private readonly struct RowSet(int mask)
+    {
+        public Enumerator GetEnumerator() => new(mask);
+
+        public struct Enumerator(int mask)
+        {
+            private int _row = -1;
+
+            public readonly int Current => _row;
+
+            public bool MoveNext()
+            {
+                while (++_row < ConditionsPerLevel)
+                {
+                    if ((mask & (1 << _row)) != 0) return true;
+                }
+                return false;
+            }
+        }
     }
 
     private void AddCapped(int row, double amount)

@@ -44,6 +44,8 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         }
         StatisticsManager.instance.SpendingDiamonds("buy_manager", manager.charactersID, price);
         SoundManager.instance.PlayPurchaseEffect();
+        // The diamonds are written at once; what they bought must reach the same file with them.
+        SaveManager.instance.AutoSave();
     }
 
     /// <summary>Gives back every point the manager on show spent, for ten diamonds.</summary>
@@ -63,6 +65,7 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         SaveManager.instance.SaveCharacters(manager);
         StatisticsManager.instance.SpendingDiamonds("reset_manager_leveling", manager.charactersID, ResetPrice);
         SoundManager.instance.PlayPurchaseEffect();
+        SaveManager.instance.AutoSave();
     }
 
     public void ActivResetProgressWindow(bool state) => resetWindowOpen = state;

@@ -106,6 +106,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<BuildingSystem>();
         managers.AddComponent<ModifiersManager>().ApplyDesign(ModifierTables.Empty(PlayerSave.BuildingSlots));
         managers.AddComponent<MainStorage>();
+        managers.AddComponent<BoosterSystem>();
         managers.AddComponent<TechnologyManager>();
         managers.AddComponent<QuestSystem>();
         managers.AddComponent<ChestWindow>();
