@@ -78,7 +78,8 @@ internal sealed class GameWindow
     private int Play()
     {
         _log.Info($"Idlewick starting: data folder {_options.DataFolder}; {_settings}");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
