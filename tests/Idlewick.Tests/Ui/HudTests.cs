@@ -115,6 +115,26 @@ public sealed class HudTests
         Assert.Contains("Привет / Été", texts);
     }
 
+    [Fact]
+    public void The_hud_pieces_sit_on_the_screen_without_covering_each_other()
+    {
+        using var game = new TestGame().Load();
+        var hud = game.Scene.Roots.Single(r => r.Name == "HUD");
+
+        var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal))
+            .Select(c => (c.Name, Rect: c.GetComponent<RectTransform>()!.GetRect())).ToList();
+
+        Assert.True(pieces.Count >= 5);
+        Assert.All(pieces, p => Assert.True(RectTransform.Screen.Contains(p.Rect), $"{p.Name} leaves the screen"));
+        foreach (var a in pieces)
+        {
+            foreach (var b in pieces.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+            {
+                Assert.False(a.Rect.IntersectsWith(b.Rect), $"{a.Name} covers {b.Name}");
+            }
+        }
+    }
+
     private static bool IsInHud(Idlewick.Runtime.SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
