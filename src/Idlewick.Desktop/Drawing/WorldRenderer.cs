@@ -121,7 +121,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         _solidMesh.Dispose();
         _shadowMesh.Dispose();
-        Raylib.UnloadShader(_shader);
+        // The material owns the shader: unloading it frees both.
+        Raylib.UnloadMaterial(_material);
     }
 
     private void Gather(Scene scene, WorldCamera camera)
