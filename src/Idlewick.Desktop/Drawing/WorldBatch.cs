@@ -70,7 +70,7 @@ internal sealed class WorldBatch
     /// </summary>
     public void AddShadow(Vector3 centre, Vector3 size, float yaw)
     {
-        const int Segments = 16;
+        const int Segments = 10;
         const byte Darkest = 110;
         var radius = new Vector2(size.X, size.Z) * 0.62f;
         var turn = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f);

@@ -151,9 +151,10 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    // Parts that stand up from the ground cast a soft blob; flat plates and thin posts do not.
+    // Parts that stand up from the ground cast a soft blob; flat plates, thin posts and small
+    // details do not (each shadow costs blending, which a software renderer feels).
     private static bool CastsShadow(PrimitiveShape shape, Vector3 size) =>
-        shape != PrimitiveShape.Plane && size.Y >= 0.3f && MathF.Min(size.X, size.Z) >= 0.25f;
+        shape != PrimitiveShape.Plane && size.Y >= 0.6f && MathF.Min(size.X, size.Z) >= 0.5f;
 
     private static void DrawOutline(PrimitiveShape shape, Vector3 centre, Vector3 size, float yaw, Color color)
     {
