@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 
@@ -21,18 +20,7 @@ internal static class AutosaveBench
         var folder = Directory.CreateTempSubdirectory("idlewick-bench-autosave-").FullName;
         try
         {
-            var services = new GameServices
-            {
-                Clock = new FakeClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Local)),
-                Random = new SeededRandomSource(1),
-                Preferences = new MemoryPreferences(),
-                Assets = FileDataAssets.BesideProgram(),
-                Log = new MemoryLog(),
-                SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
-                WebPages = new RecordingWebPages(),
-                Application = new RecordingApplication(),
-                DataFolder = folder,
-            };
+            var services = HeadlessServices.Create(new FakeClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Local)), folder);
             var scene = GameScene.Create(services);
             scene.Load();
             var buildings = FillTown();

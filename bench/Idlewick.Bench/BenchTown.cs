@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Idlewick.Runtime;
@@ -35,19 +34,7 @@ internal sealed class BenchTown : IDisposable
         GrowModifiers(Path.Combine(_assets, TownData.ModifiersPath + ".json"));
 
         Clock = new FakeClock(Start);
-        var services = new GameServices
-        {
-            Clock = Clock,
-            Random = new SeededRandomSource(7),
-            Preferences = new MemoryPreferences(),
-            Assets = new FileDataAssets(_assets),
-            Log = Log,
-            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
-            WebPages = new RecordingWebPages(),
-            Application = new RecordingApplication(),
-            DataFolder = _data,
-            Ads = new ScriptedRewardedVideos(),
-        };
+        var services = HeadlessServices.Create(Clock, _data, new FileDataAssets(_assets), Log, seed: 7, ads: new ScriptedRewardedVideos());
         var save = PlayerSave.NewGame(SaveTime.Format(Start));
         save.isTutorial = false;
         save.numTutorialStap = 25;

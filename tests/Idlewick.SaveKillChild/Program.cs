@@ -18,18 +18,7 @@ internal static class Program
             Console.Error.WriteLine("usage: Idlewick.SaveKillChild DATA_FOLDER");
             return 2;
         }
-        var services = new GameServices
-        {
-            Clock = new SystemClock(),
-            Random = new SeededRandomSource(1),
-            Preferences = new MemoryPreferences(),
-            Assets = FileDataAssets.BesideProgram(),
-            Log = new MemoryLog(),
-            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo("en-US")),
-            WebPages = new RecordingWebPages(),
-            Application = new RecordingApplication(),
-            DataFolder = args[0],
-        };
+        var services = HeadlessServices.Create(new SystemClock(), args[0]);
         var scene = GameScene.Create(services);
         scene.Load();
         var save = SaveManager.instance;

@@ -17,19 +17,7 @@ internal sealed class SaveGame
     {
         Folder = folder;
         Clock = new FakeClock(now);
-        Services = new GameServices
-        {
-            Clock = Clock,
-            Random = new SeededRandomSource(1),
-            Preferences = new MemoryPreferences(),
-            Assets = assets ?? FileDataAssets.BesideProgram(),
-            Log = Log,
-            SystemLanguage = new FixedSystemLanguage(CultureInfo.GetCultureInfo(culture)),
-            WebPages = new RecordingWebPages(),
-            Application = new RecordingApplication(),
-            DataFolder = folder,
-            Analytics = Analytics,
-        };
+        Services = HeadlessServices.Create(Clock, folder, assets, Log, culture: culture, analytics: Analytics);
         Scene = GameScene.Create(Services);
         Host = new HeadlessHost(Scene, Clock);
     }
