@@ -5,6 +5,7 @@ using Idlewick.Desktop.Audio;
 using Idlewick.Desktop.Drawing;
 using Idlewick.Desktop.Sprites;
 using Idlewick.Runtime;
+using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
@@ -191,20 +192,25 @@ internal sealed class GameWindow
         Raylib.EndTextureMode();
     }
 
-    private GameServices Services(RaylibAudio audio, int seed) => new()
+    private GameServices Services(RaylibAudio audio, int seed)
     {
-        Clock = new SystemClock(),
-        Random = new SeededRandomSource(seed),
-        Preferences = new JsonFilePreferences(Path.Combine(_options.DataFolder, "preferences.json"), _log),
-        Assets = FileDataAssets.BesideProgram(),
-        Log = _log,
-        SystemLanguage = new SystemLanguage(),
-        WebPages = new SystemWebPages(_log),
-        Application = _application,
-        DataFolder = _options.DataFolder,
-        Settings = _settings,
-        Audio = audio,
-    };
+        var clock = new SystemClock();
+        return new GameServices
+        {
+            Clock = clock,
+            Random = new SeededRandomSource(seed),
+            Preferences = new JsonFilePreferences(Path.Combine(_options.DataFolder, "preferences.json"), _log),
+            Assets = FileDataAssets.BesideProgram(),
+            Log = _log,
+            SystemLanguage = new SystemLanguage(),
+            WebPages = new SystemWebPages(_log),
+            Application = _application,
+            DataFolder = _options.DataFolder,
+            Settings = _settings,
+            Audio = audio,
+            Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
+        };
+    }
 
     private FontSet OpenFonts()
     {
