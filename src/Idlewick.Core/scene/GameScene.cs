@@ -9,9 +9,9 @@ public static class GameScene
         var scene = new Scene(services);
         BuildManagers(scene);
         HudBuilder.Build(scene, scene.FindFirstActive<UIManager>()!);
-        ProgressionWindows.Build(scene);
+        ManagerQuestChestWindowsBuilder.Build(scene);
         TownBuilder.Build(scene);
-        ProgressionWindowsBuilder.Build(scene);
+        TechnologyBoosterWindowsBuilder.Build(scene);
         SaveNoticePanel.Build(scene);
         return scene;
     }

@@ -115,7 +115,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();
-        ProgressionWindows.Build(scene);
+        ManagerQuestChestWindowsBuilder.Build(scene);
     }
 
     // The game's boot order for the steps these systems take part in.

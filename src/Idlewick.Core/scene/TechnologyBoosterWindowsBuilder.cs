@@ -6,7 +6,7 @@ using Idlewick.Runtime.UI;
 /// Builds the windows of the progression systems (technology tree, boosters, offline time, the ad
 /// bonus) and hands their elements to the managers, which are built before.
 /// </summary>
-public static class ProgressionWindowsBuilder
+public static class TechnologyBoosterWindowsBuilder
 {
     public static void Build(Scene scene)
     {
