@@ -44,23 +44,12 @@ internal sealed class WorldBatch
         var turn = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f);
         var inverseExtent = Vector3.One / extent;
         Reserve(template.Positions.Length);
-        var v = VertexCount;
-        for (var i = 0; i < template.Positions.Length; i++, v++)
+        for (var i = 0; i < template.Positions.Length; i++)
         {
             var p = centre + Vector3.Transform(template.Positions[i] * extent, turn);
             var n = Vector3.Normalize(Vector3.TransformNormal(template.Normals[i] * inverseExtent, turn));
-            _positions[v * 3] = p.X;
-            _positions[v * 3 + 1] = p.Y;
-            _positions[v * 3 + 2] = p.Z;
-            _normals[v * 3] = n.X;
-            _normals[v * 3 + 1] = n.Y;
-            _normals[v * 3 + 2] = n.Z;
-            _colors[v * 4] = color.R;
-            _colors[v * 4 + 1] = color.G;
-            _colors[v * 4 + 2] = color.B;
-            _colors[v * 4 + 3] = color.A;
+            Vertex(p, n, color);
         }
-        VertexCount = v;
         Primitives++;
     }
 
