@@ -11,6 +11,7 @@ namespace Idlewick.Bench;
 internal static class ProductionBenchmark
 {
     private const int Steps = 86_400;
+    private const int Rounds = 5;
 
     public static int Run()
     {
@@ -23,17 +24,28 @@ internal static class ProductionBenchmark
         for (var i = 0; i < Steps; i++) Step(mining, manufacture);
         bare.Run(Steps);
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Steps; i++) Step(mining, manufacture);
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var gameSeconds = watch.Elapsed.TotalSeconds;
+        // Rounds of each, interleaved, so a change of machine load or clock speed falls on both
+        // sides; the medians are compared.
+        var gameTimes = new List<double>();
+        var bareTimes = new List<double>();
+        long allocated = 0;
+        long expirations = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < Steps; i++) Step(mining, manufacture);
+            watch.Stop();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            gameTimes.Add(watch.Elapsed.TotalSeconds);
 
-        var bareWatch = Stopwatch.StartNew();
-        var expirations = bare.Run(Steps);
-        bareWatch.Stop();
-        var bareSeconds = bareWatch.Elapsed.TotalSeconds;
+            var bareWatch = Stopwatch.StartNew();
+            expirations = bare.Run(Steps);
+            bareWatch.Stop();
+            bareTimes.Add(bareWatch.Elapsed.TotalSeconds);
+        }
+        var gameSeconds = Median(gameTimes);
+        var bareSeconds = Median(bareTimes);
 
         // Listening to the allocation samples slows everything after it, so it comes last.
         List<(string Type, double Share)> samples;
@@ -46,8 +58,8 @@ internal static class ProductionBenchmark
         }
         var resourceSize = ResourceSize();
         Console.WriteLine(F($"buildings: {mining.Length + manufacture.Length} built, {mining.Length} extracting, {manufacture.Length} crafting"));
-        Console.WriteLine(F($"offline steps: {Steps} in {gameSeconds * 1000:0.0} ms ({gameSeconds / Steps * 1e6:0.00} µs a step)"));
-        Console.WriteLine(F($"bare timer loop: {Steps} steps in {bareSeconds * 1000:0.0} ms ({expirations} expirations)"));
+        Console.WriteLine(F($"offline steps: {Steps} in {gameSeconds * 1000:0.0} ms (median of {Rounds} days) ({gameSeconds / Steps * 1e6:0.00} µs a step)"));
+        Console.WriteLine(F($"bare timer loop: {Steps} steps in {bareSeconds * 1000:0.0} ms (median of {Rounds}) ({expirations} expirations)"));
         Console.WriteLine(F($"allocated: {allocated / (double)Steps:0.0} bytes a step (a goods record is {resourceSize} bytes)"));
         foreach (var (type, share) in samples.Take(5)) Console.WriteLine(F($"  {share:P1} of the allocation samples: {type}"));
         var other = 1 - samples.Where(s => s.Type == typeof(Resource).FullName).Sum(s => s.Share);
@@ -61,6 +73,12 @@ internal static class ProductionBenchmark
     {
         foreach (var building in mining) building.IdleTimeCalculation(1f);
         foreach (var building in manufacture) building.IdleTimeCalculation(1f);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private static long ResourceSize()

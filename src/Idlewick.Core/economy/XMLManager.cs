@@ -11,7 +11,7 @@ public sealed class XMLManager : Singleton<XMLManager>
 
     // Parsed entries by kind, so making a Resource costs one lookup; only good entries are kept,
     // so a bad entry fails every constructor that asks for it.
-    private readonly Dictionary<ResourceTypes.ResourceType, ResourceEntry> _parsed = [];
+    private readonly ResourceEntry?[] _parsed = new ResourceEntry?[Enum.GetValues<ResourceTypes.ResourceType>().Length];
 
     public void StartLoad()
     {
@@ -24,7 +24,7 @@ public sealed class XMLManager : Singleton<XMLManager>
         var assets = Runtime.Services.Assets;
         var data = DataAssetReader.Read<ResourceData>(assets, ResourceConfigPath);
         ResourceConfig = [];
-        _parsed.Clear();
+        Array.Clear(_parsed);
         if (data.items is null)
         {
             throw new InvalidDataException("The goods configuration has no \"items\" list.").WithFile(assets.Describe(ResourceConfigPath));
@@ -79,13 +79,15 @@ public sealed class XMLManager : Singleton<XMLManager>
     /// <summary>The parsed configuration of a kind; fails like the constructor of <see cref="Resource"/>.</summary>
     public ResourceEntry GetResourceEntry(ResourceTypes.ResourceType type)
     {
-        if (_parsed.TryGetValue(type, out var cached)) return cached;
+        var slot = (int)type;
+        var cacheable = slot >= 0 && slot < _parsed.Length;
+        if (cacheable && _parsed[slot] is { } cached) return cached;
         var parts = GetResourceConfig(type.ToString()).Split(',');
         var entry = new ResourceEntry(
             ParseCategory(parts[0], type),
             ParsePrice(parts[1], type),
             ParsePrice(parts[2], type));
-        _parsed[type] = entry;
+        if (cacheable) _parsed[slot] = entry;
         return entry;
     }
 
