@@ -24,7 +24,7 @@ public sealed class BootSequenceTests
     [Fact]
     public void The_boot_runs_before_the_hooks_of_objects_listed_ahead_of_the_managers()
     {
-        using var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        using var assets = FixtureAssets.CopyOfShipped();
         using var game = new TestGame(assets.Assets);
         var managers = game.Scene.Roots[0];
         var early = game.Scene.CreateObject("Early");
@@ -54,7 +54,7 @@ public sealed class BootSequenceTests
     public void A_broken_data_file_stops_the_boot_at_its_step_and_the_error_names_the_file(
         string what, Action<FixtureAssets> breakIt, string message, string path, int failingStep)
     {
-        using var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        using var assets = FixtureAssets.CopyOfShipped();
         assets.Write("Recipes/zz_probe", Recipe);
         breakIt(assets);
         using var game = new TestGame(assets.Assets).Load();
@@ -73,7 +73,7 @@ public sealed class BootSequenceTests
     [Fact]
     public void A_failed_boot_ticks_nothing_and_starts_no_sound()
     {
-        using var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs().Delete(XMLManager.ResourceConfigPath);
+        using var assets = FixtureAssets.CopyOfShipped().Delete(XMLManager.ResourceConfigPath);
         using var game = new TestGame(assets.Assets).Load();
         var ticker = game.Scene.CreateObject("ticker").AddComponent<CountingTicker>();
 
@@ -86,7 +86,7 @@ public sealed class BootSequenceTests
     [Fact]
     public void A_complete_boot_fills_the_duration_formats_from_the_chosen_language()
     {
-        using var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        using var assets = FixtureAssets.CopyOfShipped();
         using var game = new TestGame(assets.Assets, culture: System.Globalization.CultureInfo.GetCultureInfo("ru-RU")).Load();
 
         Assert.True(UpdateManager.instance.bootCompleted, string.Join(Environment.NewLine, game.Log.Errors));

@@ -6,7 +6,7 @@ namespace Idlewick.Tests.Frame;
 /// <summary>The tick loop of the frame walks the live registry by index, as buildings and carriers rely on.</summary>
 public sealed class TickLoopTests : IDisposable
 {
-    private readonly FixtureAssets _assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+    private readonly FixtureAssets _assets = FixtureAssets.CopyOfShipped();
     private readonly TestGame _game;
     private readonly List<string> _ticked = [];
     private readonly Dictionary<string, Ticker> _tickers = [];

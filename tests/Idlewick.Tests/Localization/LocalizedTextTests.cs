@@ -9,7 +9,7 @@ namespace Idlewick.Tests.Localization;
 /// <summary>Text elements and language buttons in a fully booted game with the shipped language files.</summary>
 public sealed class LocalizedTextTests : IDisposable
 {
-    private readonly FixtureAssets _assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+    private readonly FixtureAssets _assets = FixtureAssets.CopyOfShipped();
     private readonly TestGame _game;
 
     public LocalizedTextTests()

@@ -3,8 +3,8 @@ using Idlewick.Tests.Support;
 namespace Idlewick.Tests.Production;
 
 /// <summary>
-/// A whole game on the shipped town (with stand-ins for tables the shipped data does not hold
-/// yet), booted and ready for frames. A test may change the data before the boot.
+/// A whole game on a copy of the shipped data, booted and ready for frames. A test may change the
+/// data before the boot.
 /// </summary>
 internal sealed class TownGame : IDisposable
 {
@@ -12,7 +12,7 @@ internal sealed class TownGame : IDisposable
 
     private TownGame(Action<FixtureAssets>? customize)
     {
-        _assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        _assets = FixtureAssets.CopyOfShipped();
         customize?.Invoke(_assets);
         Game = new TestGame(_assets.Assets).Load();
     }

@@ -45,7 +45,7 @@ internal sealed class ProgressionGame : IDisposable
 
     public static ProgressionGame Boot(PlayerSave? save = null, string? tree = null, int seed = 1)
     {
-        var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        var assets = FixtureAssets.CopyOfShipped();
         if (tree is not null) assets.Write(TechnologyTreeData.AssetPath, tree);
         return new ProgressionGame(assets, save ?? Save(), seed, TestGame.StartTime);
     }
@@ -54,7 +54,7 @@ internal sealed class ProgressionGame : IDisposable
     public ProgressionGame Restart(TimeSpan later = default, string? tree = null)
     {
         var saved = Written;
-        var assets = FixtureAssets.CopyOfShipped().FillMissingConfigs();
+        var assets = FixtureAssets.CopyOfShipped();
         if (tree is not null) assets.Write(TechnologyTreeData.AssetPath, tree);
         return new ProgressionGame(assets, saved, 1, TestGame.StartTime + later);
     }

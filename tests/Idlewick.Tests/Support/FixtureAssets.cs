@@ -50,23 +50,6 @@ public sealed class FixtureAssets : IDisposable
         return this;
     }
 
-    public bool Exists(string path) => File.Exists(Assets.Describe(path));
-
-    /// <summary>
-    /// Gives the configuration files the boot needs a plain stand-in where the shipped data has
-    /// none yet: every kind of goods at price 1, and empty manager tables.
-    /// </summary>
-    public FixtureAssets FillMissingConfigs()
-    {
-        if (!Exists(XMLManager.ResourceConfigPath))
-        {
-            var kinds = Enum.GetNames<ResourceTypes.ResourceType>().Where(kind => kind != "empty");
-            Write(XMLManager.ResourceConfigPath, GoodsConfig(kinds.Select(kind => (kind, "item", "1", "0")).ToArray()));
-        }
-        if (!Exists(XMLManager.CharacterConfigPath)) Write(XMLManager.CharacterConfigPath, "{}");
-        return this;
-    }
-
     /// <summary>The text of a goods configuration with the given entries, every value as written.</summary>
     public static string GoodsConfig(params (string Kind, string Category, string Price, string Step)[] entries) =>
         System.Text.Json.JsonSerializer.Serialize(new
