@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Bench;

@@ -1,4 +1,3 @@
-using Idlewick.Runtime;
 using Localization;
 
 /// <summary>

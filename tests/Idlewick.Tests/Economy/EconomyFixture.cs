@@ -1,5 +1,4 @@
 using System.Globalization;
-using Idlewick.Runtime;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Economy;

@@ -1,4 +1,3 @@
-using Idlewick.Runtime;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Frame;

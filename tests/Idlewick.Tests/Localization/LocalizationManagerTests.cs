@@ -1,6 +1,5 @@
 using System.Globalization;
 using Idlewick.Runtime;
-using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
 using Localization;
 

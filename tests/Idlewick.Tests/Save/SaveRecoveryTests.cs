@@ -1,5 +1,4 @@
 using System.Text;
-using Idlewick.Runtime;
 
 namespace Idlewick.Tests.Save;
 

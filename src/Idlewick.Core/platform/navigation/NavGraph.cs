@@ -59,7 +59,7 @@ public sealed class NavGraph
             path.Add(startPoint);
             path.Add(endPoint);
             path.Add(to);
-            return EnsureTwo(path, from, to);
+            return EnsureTwo(path, to);
         }
         var (sa, sb) = _edges[startEdge];
         var (ea, eb) = _edges[endEdge];
@@ -75,11 +75,11 @@ public sealed class NavGraph
         for (var i = count - 1; i >= 0; i--) path.Add(_nodes[_route[i]]);
         path.Add(endPoint);
         path.Add(to);
-        return EnsureTwo(path, from, to);
+        return EnsureTwo(path, to);
     }
 
     // A start and end at the very same point still make a walk of two corners.
-    private static bool EnsureTwo(NavPath path, Vector3 from, Vector3 to)
+    private static bool EnsureTwo(NavPath path, Vector3 to)
     {
         if (path.corners.Count < 2) path.AddRepeat(to);
         return true;
