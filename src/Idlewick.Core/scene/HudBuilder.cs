@@ -30,6 +30,7 @@ public static class HudBuilder
         var root = scene.CreateObject("HUD");
         root.AddComponent<RectTransform>().Stretch();
         ui.mainCanvas = root.AddComponent<Canvas>();
+        ui.mainCanvas.sortingOrder = UiLayer.Hud;
         ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
 
         BuildLevel(root, ui);

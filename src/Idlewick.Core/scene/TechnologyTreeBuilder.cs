@@ -53,7 +53,7 @@ public static class TechnologyTreeBuilder
         var root = scene.CreateObject("TechnologyWindow");
         root.AddComponent<RectTransform>().Stretch();
         var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 20;
+        canvas.sortingOrder = UiLayer.FullWindows;
         canvas.enabled = false;
         Panel(root, new Rgba(24, 30, 44, 240));
         var view = root.AddComponent<TechnologyView>();
@@ -123,7 +123,7 @@ public static class TechnologyTreeBuilder
 
     private static void BuildInfoWindow(Scene scene)
     {
-        var (canvas, panel) = ProgressionUi.Window(scene, "TechnologyInfoWindow", 21, new Vector2(560f, 520f));
+        var (canvas, panel) = ProgressionUi.Window(scene, "TechnologyInfoWindow", UiLayer.Modal, new Vector2(560f, 520f));
         var root = canvas.gameObject;
         var view = root.AddComponent<TechnologyInfoView>();
         view.canvas = canvas;
