@@ -61,7 +61,7 @@ public static class TechnologyBoosterWindowsBuilder
         var icon = scene.CreateObject("Icon", button.gameObject);
         icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(76f, 76f), new Vector2(0.5f, 0f));
         var image = icon.AddComponent<Image>();
-        image.sprite = new Sprite("GUI", "booster_" + name);
+        image.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(name));
         image.raycastTarget = false;
         ProgressionUi.KeyLabel(scene, button.gameObject, "Caption", "booster_offer_" + name, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(170f, 30f), 18f);
         var priceLabel = price is null
