@@ -23,6 +23,15 @@ public sealed class WidgetTests
         public void Frame() => Game.Host.RunFrames(1);
     }
 
+    // The factory takes its pictures from the sprite manager, as in the game.
+    private static void AddSprites(Scene scene) => scene.CreateObject("Managers").AddComponent<SpriteManager>();
+
+    private static T AddSpritesThen<T>(Scene scene, Func<T> build)
+    {
+        AddSprites(scene);
+        return build();
+    }
+
     private static Fixture Build()
     {
         Button? first = null, second = null;
@@ -30,6 +39,7 @@ public sealed class WidgetTests
         Fixture? fixture = null;
         var game = new TestGame(build: scene =>
         {
+            AddSprites(scene);
             var canvas = Widgets.Layer(scene, "Window", 10, open: true);
             group = canvas.gameObject.AddComponent<CanvasGroup>();
             var size = new Vector2(200f, 60f);
@@ -103,6 +113,7 @@ public sealed class WidgetTests
         ControlTint? tab = null;
         game = new TestGame(build: scene =>
         {
+            AddSprites(scene);
             var canvas = Widgets.Layer(scene, "Window", 10, open: true);
             tab = Widgets.Tab(canvas.gameObject, "Tab", Placement.At(Anchor.TopLeft, new Vector2(40f, 100f), new Vector2(200f, 60f)), "button_ok", () => { });
         });
@@ -124,7 +135,7 @@ public sealed class WidgetTests
     {
         var confirmed = 0;
         Confirmation? question = null;
-        using var game = new TestGame(build: scene => question = Widgets.Confirmation(scene, "Question", 30, "button_research", "button_ok", () => confirmed++));
+        using var game = new TestGame(build: scene => question = AddSpritesThen(scene, () => Widgets.Confirmation(scene, "Question", 30, "button_research", "button_ok", () => confirmed++)));
         game.Load();
         var q = question!;
 
@@ -144,6 +155,7 @@ public sealed class WidgetTests
         WindowFrame? window = null;
         using var game = new TestGame(build: scene =>
         {
+            AddSprites(scene);
             var hud = Widgets.Layer(scene, "Hud", 0, open: true);
             Widgets.Button(hud.gameObject, "Behind", Placement.At(Anchor.TopLeft, new Vector2(40f, 100f), new Vector2(200f, 60f)), "", () => behind++);
             window = Widgets.Window(scene, "Modal", 20, new Vector2(400f, 300f), "button_ok", () => { });

@@ -12,7 +12,7 @@ public static class AdsBonusWindowBuilder
     public static void Build(Scene scene)
     {
         var bonus = scene.FindFirstActive<AdsBonusWindow>()!;
-        var frame = Widgets.Window(scene, "AdsBonusWindow", 24, Size, null, () => bonus.OpenWindow(false));
+        var frame = Widgets.Window(scene, "AdsBonusWindow", UiLayer.FullWindows, Size, null, () => bonus.OpenWindow(false));
         var panel = frame.Panel;
         bonus.canvas = frame.Canvas;
         var margin = Theme.Space.Wide;
@@ -24,8 +24,8 @@ public static class AdsBonusWindowBuilder
         Widgets.Button(panel, "Watch", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(32), Theme.Space.Of(7))), "button_watch_video", bonus.ButtonRevard);
 
         // The offer's button lies on the main screen, on a layer of its own under the windows.
-        var layer = Widgets.Layer(scene, "AdsBonusButtonLayer", 5, open: true).gameObject;
-        var button = Widgets.IconButton(layer, "AdsBonusButton", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Large, 0f), new Vector2(Theme.Space.Of(12))), "coins_revard",
+        var layer = Widgets.Layer(scene, "AdsBonusButtonLayer", UiLayer.Hud, open: true).gameObject;
+        var button = Widgets.IconButton(layer, "AdsBonusButton", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Large, 0f), new Vector2(Theme.Space.Of(12))), SpriteCatalogue.CoinsRevard,
             () => bonus.OpenWindow(true));
         bonus.buttonImage = button.gameObject.GetComponent<Idlewick.Runtime.UI.Image>()!;
         button.gameObject.SetActive(false);

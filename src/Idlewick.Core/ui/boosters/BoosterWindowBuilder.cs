@@ -14,7 +14,7 @@ public static class BoosterWindowBuilder
 
     public static void Build(Scene scene)
     {
-        var frame = Widgets.Window(scene, "BoosterWindow", 22, Size, "booster_window_title", () => UIManager.instance.OpenBoosterWindow(false));
+        var frame = Widgets.Window(scene, "BoosterWindow", UiLayer.FullWindows, Size, "booster_window_title", () => UIManager.instance.OpenBoosterWindow(false));
         var panel = frame.Panel;
         var view = frame.Root.AddComponent<BoosterView>();
         view.canvas = frame.Canvas;
@@ -23,10 +23,10 @@ public static class BoosterWindowBuilder
 
         var statusTop = Theme.Space.Of(12);
         var statusWidth = (Size.X - 2f * Margin - Theme.Space.Wide) / 2f;
-        var (capText, capBar) = Status(panel, "DowntimeBoost", "booster_IncreasedDowntimeBoostDiamond", Margin, statusTop, statusWidth);
+        var (capText, capBar) = Status(panel, "DowntimeBoost", SpriteCatalogue.Booster("IncreasedDowntimeBoostDiamond"), Margin, statusTop, statusWidth);
         view.downtimeBoostTimer = capText;
         view.downtimeBoostTimerImage = capBar;
-        var (growthText, growthBar) = Status(panel, "ManufacturingGrowth", "booster_ManufacturingGrowthBoost", Margin + statusWidth + Theme.Space.Wide, statusTop, statusWidth);
+        var (growthText, growthBar) = Status(panel, "ManufacturingGrowth", SpriteCatalogue.Booster("ManufacturingGrowthBoost"), Margin + statusWidth + Theme.Space.Wide, statusTop, statusWidth);
         view.downtimeManufacturingGrowthBoost = growthText;
         view.downtimeImageManufacturingGrowthBoost = growthBar;
         growthBar.fillAmount = 0f;
@@ -65,7 +65,7 @@ public static class BoosterWindowBuilder
         var button = Widgets.Button(panel, name, Placement.At(Anchor.TopLeft, position, OfferSize), "", onClick, Theme.Controls.Offer);
         var card = button.gameObject;
         var iconSize = Theme.Space.Of(9);
-        Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small + 2f), new Vector2(iconSize)), "booster_" + name);
+        Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small + 2f), new Vector2(iconSize)), SpriteCatalogue.Booster(name));
         Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(Theme.Space.Of(11) + 2f, Theme.Space.Of(3), Theme.Space.Tight), Theme.Type.Caption);
         var priceRow = Placement.Across(OfferSize.Y - Theme.Space.Of(5), Theme.Space.Of(4), Theme.Space.Small);
         if (price is null)
@@ -74,7 +74,7 @@ public static class BoosterWindowBuilder
             return;
         }
         var gem = Theme.Space.Of(3);
-        Widgets.Icon(card, "PriceIcon", Placement.At(Anchor.Bottom, new Vector2(-Theme.Space.Of(3), -Theme.Space.Small - 2f), new Vector2(gem)), "shop_gem_02");
+        Widgets.Icon(card, "PriceIcon", Placement.At(Anchor.Bottom, new Vector2(-Theme.Space.Of(3), -Theme.Space.Small - 2f), new Vector2(gem)), SpriteCatalogue.ShopGem);
         Widgets.Label(card, "Price", priceRow.Inset(Theme.Space.Of(10.5f), 0f), Theme.Type.Body, price, TextAlign.Left, Theme.Palette.TextGold);
     }
 }

@@ -18,13 +18,14 @@ public static class HudBuilder
         var root = scene.CreateObject("HUD");
         root.AddComponent<RectTransform>().Stretch();
         ui.mainCanvas = root.AddComponent<Canvas>();
+        ui.mainCanvas.sortingOrder = UiLayer.Hud;
         ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
 
         BuildLevel(root, ui);
         var counterTop = Theme.Space.ScreenMargin + (LevelSize - CounterHeight) / 2f;
         var coinsLeft = Theme.Space.ScreenMargin + LevelSize + Theme.Space.Medium;
-        ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), "coins_revard", "hud_coins");
-        ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), "shop_gem_02", "hud_diamonds");
+        ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteCatalogue.CoinsRevard, "hud_coins");
+        ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteCatalogue.ShopGem, "hud_diamonds");
         return root;
     }
 
@@ -41,7 +42,7 @@ public static class HudBuilder
         ui.playerLvl = Widgets.Label(face, "Value", Placement.Fill(), Theme.Type.Title);
 
         ui.lvlUpBg = Widgets.Panel(ring, "LvlUpBg", centred, Theme.Palette.LevelUp, Theme.Radius.Round(faceSize)).gameObject;
-        var button = Widgets.IconButton(ring, "ButtonLvlUp", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize - Theme.Space.Small)), "button_lvl_up",
+        var button = Widgets.IconButton(ring, "ButtonLvlUp", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize - Theme.Space.Small)), SpriteCatalogue.ButtonLvlUp,
             () => QuestSystem.instance.PlayerLvlUp());
         ui.buttonLvlUp = button.gameObject;
         ui.lvlUpBg.SetActive(false);

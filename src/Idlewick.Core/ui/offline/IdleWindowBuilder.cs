@@ -8,7 +8,7 @@ public static class IdleWindowBuilder
 
     public static void Build(Scene scene)
     {
-        var frame = Widgets.Window(scene, "IdleWindow", 23, Size, "idle_window_title", null);
+        var frame = Widgets.Window(scene, "IdleWindow", UiLayer.FullWindows, Size, "idle_window_title", null);
         var panel = frame.Panel;
         var view = frame.Root.AddComponent<IdleView>();
         view.canvas = frame.Canvas;

@@ -8,7 +8,7 @@ using Idlewick.Runtime.Ads;
 /// </summary>
 public static class SampleVideoOverlayBuilder
 {
-    public const int SortingOrder = 10_000;
+    public const int SortingOrder = UiLayer.Video;
 
     public static SampleVideoPlayer Build(Scene scene, string placementId, float length, Action<RewardedVideoResult>? onResult)
     {

@@ -4,7 +4,7 @@ using Idlewick.Runtime;
 /// <summary>Builds the save notice: a modal box with the message and OK, above every window.</summary>
 public static class SaveNoticeBuilder
 {
-    public const int SortingOrder = 900;
+    public const int SortingOrder = UiLayer.Notices;
 
     public static SaveNoticePanel Build(Scene scene)
     {

@@ -13,7 +13,7 @@ public static class TechnologyInfoWindowBuilder
 
     public static void Build(Scene scene)
     {
-        var frame = Widgets.Window(scene, "TechnologyInfoWindow", 21, Size, null, () => TechnologyInfoView.instance.OpenTechnologyInfoView(false));
+        var frame = Widgets.Window(scene, "TechnologyInfoWindow", UiLayer.Modal, Size, null, () => TechnologyInfoView.instance.OpenTechnologyInfoView(false));
         var panel = frame.Panel;
         var view = frame.Root.AddComponent<TechnologyInfoView>();
         view.canvas = frame.Canvas;

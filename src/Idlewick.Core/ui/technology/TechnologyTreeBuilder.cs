@@ -49,10 +49,13 @@ public static class TechnologyTreeBuilder
 
     private static void BuildTreeWindow(Scene scene, TechnologyTreeData data, TechnologyManager manager)
     {
-        var frame = Widgets.ScreenWindow(scene, "TechnologyWindow", 20, "technology_window_title", () => UIManager.instance.OpenTechnologyTreeWindow(false));
+        var frame = Widgets.ScreenWindow(scene, "TechnologyWindow", UiLayer.FullWindows, "technology_window_title", () => UIManager.instance.OpenTechnologyTreeWindow(false));
         var root = frame.Root;
         var view = root.AddComponent<TechnologyView>();
         view.canvas = frame.Canvas;
+        view.pathOpen = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
+        view.pathClose = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
+        view.pathResearched = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
 
         var linesRoot = Widgets.Element(root, "Lines", Placement.Fill());
         var nodesRoot = Widgets.Element(root, "Nodes", Placement.Fill());

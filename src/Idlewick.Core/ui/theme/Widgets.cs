@@ -9,10 +9,8 @@ using Localization;
 /// </summary>
 public static class Widgets
 {
-    public const string GuiAtlas = "GUI";
-
-    /// <summary>The one place a sprite is made from an atlas and a name.</summary>
-    public static Sprite Sprite(string atlas, string name) => new(atlas, name);
+    /// <summary>The one place a sprite is taken: from the sprite manager's atlases; none for a name no atlas holds.</summary>
+    public static Sprite? Sprite(string atlas, string name) => SpriteManager.instance.TakeSprite(atlas, name);
 
     /// <summary>A bare element: a rectangle to hang others on.</summary>
     public static SceneObject Element(SceneObject parent, string name, Placement place)
@@ -95,7 +93,7 @@ public static class Widgets
     }
 
     /// <summary>A painted picture that lets the pointer through.</summary>
-    public static Image Icon(SceneObject parent, string name, Placement place, string sprite, string atlas = GuiAtlas)
+    public static Image Icon(SceneObject parent, string name, Placement place, string sprite, string atlas = SpriteCatalogue.GUI)
     {
         var image = Picture(parent, name, place);
         image.sprite = Sprite(atlas, sprite);
@@ -147,7 +145,7 @@ public static class Widgets
     public static Button CloseButton(SceneObject window, Action onClick)
     {
         var size = Theme.Space.Of(6);
-        return IconButton(window, "Close", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(size)), "button_close", onClick);
+        return IconButton(window, "Close", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(size)), SpriteCatalogue.ButtonClose, onClick);
     }
 
     /// <summary>A tab of a window: the tint's <see cref="ControlTint.selected"/> marks the current one.</summary>
@@ -169,7 +167,7 @@ public static class Widgets
     }
 
     /// <summary>A framed square that holds one picture: a good, a manager, a reward.</summary>
-    public static Image Slot(SceneObject parent, string name, Placement place, string? sprite = null, string atlas = GuiAtlas)
+    public static Image Slot(SceneObject parent, string name, Placement place, string? sprite = null, string atlas = SpriteCatalogue.GUI)
     {
         var frame = Panel(parent, name, place, Theme.Palette.Inset, Theme.Radius.Small);
         var picture = Picture(frame.gameObject, "Icon", Placement.Fill(Theme.Space.Tight));
