@@ -110,11 +110,12 @@ internal sealed class GameWindow
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
-        var scene = GameScene.Create(Services(audio, seed));
+        var scene = GameScene.Create(Services(audio, seed, text.Measure));
         scene.Load();
         var bootCompleted = scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true };
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
+        else if (_options.Open is { } window) OpenAtStart(window);
 
         var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
 
@@ -192,7 +193,7 @@ internal sealed class GameWindow
         Raylib.EndTextureMode();
     }
 
-    private GameServices Services(RaylibAudio audio, int seed)
+    private GameServices Services(RaylibAudio audio, int seed, ITextMeasure textMeasure)
     {
         var clock = new SystemClock();
         return new GameServices
@@ -209,6 +210,7 @@ internal sealed class GameWindow
             Settings = _settings,
             Audio = audio,
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
+            TextMeasure = textMeasure,
         };
     }
 
@@ -226,6 +228,13 @@ internal sealed class GameWindow
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
             : $"The font {path} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
+    }
+
+    // The same operation the window's button calls.
+    private void OpenAtStart(WindowCatalogue.Entry window)
+    {
+        window.Open();
+        _log.Info($"Opened at start: {window.Description}");
     }
 
     private static List<string> Errors(Scene scene) =>
