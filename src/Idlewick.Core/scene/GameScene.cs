@@ -12,7 +12,7 @@ public static class GameScene
         ManagerQuestChestWindowsBuilder.Build(scene);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
-        SaveNoticePanel.Build(scene);
+        SaveNoticeBuilder.Build(scene);
         return scene;
     }
 
