@@ -30,6 +30,9 @@ public sealed class GameServices
 
     public GameSettings Settings { get; init; } = new();
 
+    /// <summary>The screen's safe area; the whole window unless the host knows better.</summary>
+    public ISafeArea SafeArea { get; init; } = new WholeScreenSafeArea();
+
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
     /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
