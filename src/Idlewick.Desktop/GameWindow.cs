@@ -67,6 +67,7 @@ internal sealed class GameWindow
     private Vector2 _mouse;
     private bool _down;
     private float _scroll;
+    private bool _pressed;
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
     {
@@ -171,13 +172,17 @@ internal sealed class GameWindow
     {
         _mouse = box.ToReference(Raylib.GetMousePosition());
         _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns in frames that run no step wait for the next step.
+        // Wheel turns and presses in frames that run no step wait for the next step.
         _scroll += Raylib.GetMouseWheelMove();
+        _pressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
     }
 
     private void FeedPointer(Scene scene)
     {
+        // A click released before any step saw it still reaches the game, as a press and a release in one step.
+        if (_pressed && !_down) scene.Pointer.Set(_mouse, true);
         scene.Pointer.Set(_mouse, _down, _scroll);
+        _pressed = false;
         _scroll = 0f;
     }
 
