@@ -64,10 +64,7 @@ internal sealed class GameWindow
     private readonly string _logPath;
     private readonly WindowApplication _application = new();
     private readonly FrameTimes _times = new();
-    private Vector2 _mouse;
-    private bool _down;
-    private float _scroll;
-    private bool _pressed;
+    private readonly PointerFeed _pointer = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
     {
@@ -134,7 +131,7 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -167,24 +164,11 @@ internal sealed class GameWindow
         return frames;
     }
 
-    // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Letterbox box)
-    {
-        _mouse = box.ToReference(Raylib.GetMousePosition());
-        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns and presses in frames that run no step wait for the next step.
-        _scroll += Raylib.GetMouseWheelMove();
-        _pressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-    }
-
-    private void FeedPointer(Scene scene)
-    {
-        // A click released before any step saw it still reaches the game, as a press and a release in one step.
-        if (_pressed && !_down) scene.Pointer.Set(_mouse, true);
-        scene.Pointer.Set(_mouse, _down, _scroll);
-        _pressed = false;
-        _scroll = 0f;
-    }
+    private void ReadPointer(Letterbox box) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
     {
