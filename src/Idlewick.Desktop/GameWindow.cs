@@ -82,7 +82,7 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
-        SpriteAtlas.SetWindowIcon();
+        SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -100,7 +100,7 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteAtlas();
+        using var sprites = new SpriteTextures();
         using var world = new WorldRenderer();
         using var target = new RenderTarget(Width, Height);
         var text = new TextPainter(fonts, target.Scale);

@@ -36,6 +36,7 @@ public static class GameScene
         managers.AddComponent<ChestWindow>();
         managers.AddComponent<Inventory>();
         managers.AddComponent<UIManager>();
+        managers.AddComponent<SpriteManager>();
         managers.AddComponent<IdleSystem>();
         managers.AddComponent<AdsBonusWindow>();
         managers.AddComponent<ADSManager>();

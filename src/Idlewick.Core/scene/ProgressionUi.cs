@@ -50,7 +50,7 @@ public static class ProgressionUi
         var obj = scene.CreateObject("Close", window);
         obj.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(48f, 48f));
         var image = obj.AddComponent<Image>();
-        image.sprite = new Sprite("GUI", "button_close");
+        image.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonClose);
         var button = obj.AddComponent<Button>();
         button.onClick += onClick;
         return button;

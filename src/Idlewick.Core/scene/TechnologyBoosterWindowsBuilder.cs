@@ -27,7 +27,7 @@ public static class TechnologyBoosterWindowsBuilder
 
     private static void BuildBoosterWindow(Scene scene)
     {
-        var (canvas, panel) = ProgressionUi.Window(scene, "BoosterWindow", 22, new Vector2(900f, 560f));
+        var (canvas, panel) = ProgressionUi.Window(scene, "BoosterWindow", UiLayer.FullWindows, new Vector2(900f, 560f));
         var view = canvas.gameObject.AddComponent<BoosterView>();
         view.canvas = canvas;
         ProgressionUi.CloseButton(scene, panel, () => UIManager.instance.OpenBoosterWindow(false));
@@ -61,7 +61,7 @@ public static class TechnologyBoosterWindowsBuilder
         var icon = scene.CreateObject("Icon", button.gameObject);
         icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(76f, 76f), new Vector2(0.5f, 0f));
         var image = icon.AddComponent<Image>();
-        image.sprite = new Sprite("GUI", "booster_" + name);
+        image.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(name));
         image.raycastTarget = false;
         ProgressionUi.KeyLabel(scene, button.gameObject, "Caption", "booster_offer_" + name, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(170f, 30f), 18f);
         var priceLabel = price is null
@@ -72,7 +72,7 @@ public static class TechnologyBoosterWindowsBuilder
 
     private static void BuildIdleWindow(Scene scene)
     {
-        var (canvas, panel) = ProgressionUi.Window(scene, "IdleWindow", 23, new Vector2(520f, 320f));
+        var (canvas, panel) = ProgressionUi.Window(scene, "IdleWindow", UiLayer.FullWindows, new Vector2(520f, 320f));
         var view = canvas.gameObject.AddComponent<IdleView>();
         view.canvas = canvas;
         ProgressionUi.KeyLabel(scene, panel, "Title", "idle_window_title", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(460f, 44f), 30f);
@@ -85,7 +85,7 @@ public static class TechnologyBoosterWindowsBuilder
     private static void BuildAdsBonus(Scene scene)
     {
         var bonus = scene.FindFirstActive<AdsBonusWindow>()!;
-        var (canvas, panel) = ProgressionUi.Window(scene, "AdsBonusWindow", 24, new Vector2(520f, 420f));
+        var (canvas, panel) = ProgressionUi.Window(scene, "AdsBonusWindow", UiLayer.FullWindows, new Vector2(520f, 420f));
         bonus.canvas = canvas;
         var picture = scene.CreateObject("BoostImage", panel);
         picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(120f, 120f));
@@ -100,7 +100,7 @@ public static class TechnologyBoosterWindowsBuilder
         // The offer's button lies on the main screen, on a layer of its own under the windows.
         var layer = scene.CreateObject("AdsBonusButtonLayer");
         layer.AddComponent<RectTransform>().Stretch();
-        layer.AddComponent<Canvas>().sortingOrder = 5;
+        layer.AddComponent<Canvas>().sortingOrder = UiLayer.Hud;
         var button = scene.CreateObject("AdsBonusButton", layer);
         button.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f));
         bonus.buttonImage = button.AddComponent<Image>();

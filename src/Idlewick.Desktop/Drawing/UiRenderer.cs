@@ -14,7 +14,7 @@ namespace Idlewick.Desktop.Drawing;
 /// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
 /// instead of stopping the frame.
 /// </summary>
-internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log)
+internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog log)
 {
     private readonly HashSet<Graphic> _reported = [];
 

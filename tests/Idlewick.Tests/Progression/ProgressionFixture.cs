@@ -112,6 +112,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<ChestWindow>();
         managers.AddComponent<Inventory>();
         var ui = managers.AddComponent<UIManager>();
+        managers.AddComponent<SpriteManager>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();

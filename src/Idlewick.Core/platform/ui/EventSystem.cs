@@ -6,33 +6,44 @@ namespace Idlewick.Runtime.UI;
 /// <summary>
 /// Dispatches the pointer: a press goes to the topmost interface element under it, or, when it is
 /// over no element, to the building (collider) under it in the world. Moves while held go to the
-/// pressed element as drags; the release goes to it too, and is a click when it ends over it.
+/// pressed element as drags; the release goes to it too, and is a click when it ends over it,
+/// unless the pointer travelled far enough to drag something (a scroll view's rows). The wheel goes
+/// to the element under the pointer.
 /// </summary>
 public sealed class EventSystem(Scene scene)
 {
+    /// <summary>Reference pixels the pointer may move while held and still click.</summary>
+    public const float DragThreshold = 10f;
+
     private SceneObject? _pressedUi;
     private SceneObject? _pressedWorld;
     private Vector2 _lastPosition;
+    private Vector2 _pressPosition;
+    private bool _dragged;
 
     /// <summary>Whether the pointer lies over an element of the interface that takes the pointer.</summary>
     public bool IsPointerOverUI() => RaycastUi(scene.Pointer.Position) is not null;
 
-    public SceneObject? RaycastUi(Vector2 position)
+    /// <summary>The topmost element that takes the pointer at a point (clipping and rotation included), or null.</summary>
+    public SceneObject? RaycastUi(Vector2 position) => scene.Interface.Raycast(position)?.gameObject;
+
+    /// <summary>The handler of type T that a pointer event on an element reaches: its own, or the nearest above it.</summary>
+    public static T? Handler<T>(SceneObject obj) where T : class
     {
-        SceneObject? hit = null;
-        foreach (var visible in UiTree.DrawOrder(scene))
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
         {
-            var graphic = visible.Graphic;
-            if (!graphic.raycastTarget || !visible.BlocksRaycasts) continue;
-            var rect = graphic.gameObject.GetComponent<RectTransform>();
-            if (rect is not null && rect.Contains(position)) hit = graphic.gameObject;
+            foreach (var component in o.Components)
+            {
+                if (component is T handler && component.isActiveAndEnabled) return handler;
+            }
         }
-        return hit;
+        return null;
     }
 
     internal void Process()
     {
         var pointer = scene.Pointer;
+        if (pointer.Scroll != 0f && RaycastUi(pointer.Position) is { } under) Handler<IScrollHandler>(under)?.OnScroll(pointer.Scroll);
         if (pointer.WentDown) PressAt(pointer.Position);
         if (pointer.IsDown && pointer.Position != _lastPosition) DragTo(pointer.Position);
         if (pointer.WentUp) ReleaseAt(pointer.Position);
@@ -42,6 +53,8 @@ public sealed class EventSystem(Scene scene)
     private void PressAt(Vector2 position)
     {
         _lastPosition = position;
+        _pressPosition = position;
+        _dragged = false;
         var target = RaycastUi(position);
         if (target is not null)
         {
@@ -55,7 +68,11 @@ public sealed class EventSystem(Scene scene)
 
     private void DragTo(Vector2 position)
     {
-        if (_pressedUi is not null) Handler<IDragHandler>(_pressedUi)?.OnDrag(position);
+        if (_pressedUi is not null && Handler<IDragHandler>(_pressedUi) is { } drag)
+        {
+            if (Vector2.Distance(position, _pressPosition) > DragThreshold) _dragged = true;
+            drag.OnDrag(position);
+        }
         else if (_pressedWorld is not null) WorldHandler(_pressedWorld)?.OnWorldDrag(position);
     }
 
@@ -67,7 +84,7 @@ public sealed class EventSystem(Scene scene)
             Handler<IPointerUpHandler>(pressed)?.OnPointerUp(position);
             var clickHandler = Handler<IPointerClickHandler>(pressed);
             var over = RaycastUi(position);
-            if (clickHandler is not null && over is not null && ReferenceEquals(Handler<IPointerClickHandler>(over), clickHandler))
+            if (!_dragged && clickHandler is not null && over is not null && ReferenceEquals(Handler<IPointerClickHandler>(over), clickHandler))
             {
                 clickHandler.OnPointerClick();
             }
@@ -77,18 +94,6 @@ public sealed class EventSystem(Scene scene)
             _pressedWorld = null;
             WorldHandler(world)?.OnWorldPointerUp(position);
         }
-    }
-
-    private static T? Handler<T>(SceneObject obj) where T : class
-    {
-        for (SceneObject? o = obj; o is not null; o = o.Parent)
-        {
-            foreach (var component in o.Components)
-            {
-                if (component is T handler && component.isActiveAndEnabled) return handler;
-            }
-        }
-        return null;
     }
 
     private static IWorldPointerHandler? WorldHandler(SceneObject obj) => Handler<IWorldPointerHandler>(obj);

@@ -15,7 +15,7 @@ public sealed class ResourceRequiredView : MonoCached
     public void LoadInfo(ResourceTechnologyRequired resourceTechnologyRequired)
     {
         thisResourceTechnology = resourceTechnologyRequired;
-        resourceImage.sprite = new Sprite("GUI", resourceTechnologyRequired.resourceType.ToString());
+        resourceImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resourceTechnologyRequired.resourceType));
         UpdateCountText();
         timer = 1f;
     }

@@ -53,11 +53,15 @@ public static class TechnologyTreeBuilder
         var root = scene.CreateObject("TechnologyWindow");
         root.AddComponent<RectTransform>().Stretch();
         var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 20;
+        canvas.sortingOrder = UiLayer.FullWindows;
         canvas.enabled = false;
         Panel(root, new Rgba(24, 30, 44, 240));
         var view = root.AddComponent<TechnologyView>();
         view.canvas = canvas;
+        var sprites = SpriteManager.instance;
+        view.pathOpen = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
+        view.pathClose = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
+        view.pathResearched = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
         ProgressionUi.KeyLabel(scene, root, "Title", "technology_window_title", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 60f), 36f);
         ProgressionUi.CloseButton(scene, root, () => UIManager.instance.OpenTechnologyTreeWindow(false));
 
@@ -101,7 +105,7 @@ public static class TechnologyTreeBuilder
         var picture = scene.CreateObject("Picture", background);
         picture.AddComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
         var pictureImage = picture.AddComponent<Image>();
-        pictureImage.sprite = new Sprite("GUI", data.picture);
+        pictureImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture);
         pictureImage.raycastTarget = false;
         var frame = scene.CreateObject("Frame", obj);
         frame.AddComponent<RectTransform>().Stretch();
@@ -123,7 +127,7 @@ public static class TechnologyTreeBuilder
 
     private static void BuildInfoWindow(Scene scene)
     {
-        var (canvas, panel) = ProgressionUi.Window(scene, "TechnologyInfoWindow", 21, new Vector2(560f, 520f));
+        var (canvas, panel) = ProgressionUi.Window(scene, "TechnologyInfoWindow", UiLayer.Modal, new Vector2(560f, 520f));
         var root = canvas.gameObject;
         var view = root.AddComponent<TechnologyInfoView>();
         view.canvas = canvas;

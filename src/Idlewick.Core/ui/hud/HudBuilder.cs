@@ -30,11 +30,12 @@ public static class HudBuilder
         var root = scene.CreateObject("HUD");
         root.AddComponent<RectTransform>().Stretch();
         ui.mainCanvas = root.AddComponent<Canvas>();
+        ui.mainCanvas.sortingOrder = UiLayer.Hud;
         ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
 
         BuildLevel(root, ui);
-        ui.coinsCount = BuildCounter(root, "Coins", 102f, "coins_revard", "hud_coins");
-        ui.diamondsCount = BuildCounter(root, "Diamonds", 300f, "shop_gem_02", "hud_diamonds");
+        ui.coinsCount = BuildCounter(root, "Coins", 102f, SpriteCatalogue.CoinsRevard, "hud_coins");
+        ui.diamondsCount = BuildCounter(root, "Diamonds", 300f, SpriteCatalogue.ShopGem, "hud_diamonds");
         BuildTitle(root);
         BuildLanguageCard(root);
         return root;
@@ -48,7 +49,7 @@ public static class HudBuilder
         ui.playerLvl.rectTransform.Stretch();
 
         ui.lvlUpBg = Panel(ring, "LvlUpBg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 66f), new Rgba(96, 178, 84), 33f);
-        var button = Icon(ring, "ButtonLvlUp", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), "button_lvl_up");
+        var button = Icon(ring, "ButtonLvlUp", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f), SpriteCatalogue.ButtonLvlUp);
         button.gameObject.AddComponent<Button>().onClick += () => QuestSystem.instance.PlayerLvlUp();
         ui.buttonLvlUp = button.gameObject;
         ui.lvlUpBg.SetActive(false);
@@ -103,7 +104,7 @@ public static class HudBuilder
     private static Image Icon(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite)
     {
         var image = Panel(parent, name, anchor, position, size, Rgba.White, 0f).GetComponent<Image>()!;
-        image.sprite = new Sprite("GUI", sprite);
+        image.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, sprite);
         return image;
     }
 

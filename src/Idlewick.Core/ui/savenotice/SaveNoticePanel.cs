@@ -10,7 +10,7 @@ using Localization;
 /// </summary>
 public sealed class SaveNoticePanel : Component
 {
-    public const int SortingOrder = 900;
+    public const int SortingOrder = UiLayer.Notices;
 
     public Canvas canvas = null!;
     public Text message = null!;
