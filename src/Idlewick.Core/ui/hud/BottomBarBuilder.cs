@@ -15,6 +15,7 @@ public static class BottomBarBuilder
     {
         var bar = scene.CreateObject("BottomBar", hud);
         bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RectTransform.ReferenceWidth, BarHeight));
+        bar.AddComponent<Canvas>().sortingOrder = UiLayer.BottomBar;
         bar.AddComponent<SafePositionOffset>().vertical = SafePositionOffset.VerticalOffsetSide.Bottom;
 
         Action<bool>?[] operations =
@@ -36,7 +37,7 @@ public static class BottomBarBuilder
         var store = scene.CreateObject("StoreWindow");
         store.AddComponent<RectTransform>().Stretch();
         var canvas = store.AddComponent<Canvas>();
-        canvas.sortingOrder = 22;
+        canvas.sortingOrder = UiLayer.FullWindows;
         canvas.enabled = false;
         store.AddComponent<StoreWindow>().canvas = canvas;
     }
