@@ -64,9 +64,7 @@ internal sealed class GameWindow
     private readonly string _logPath;
     private readonly WindowApplication _application = new();
     private readonly FrameTimes _times = new();
-    private Vector2 _mouse;
-    private bool _down;
-    private float _scroll;
+    private readonly PointerFeed _pointer = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
     {
@@ -134,7 +132,7 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -167,20 +165,11 @@ internal sealed class GameWindow
         return frames;
     }
 
-    // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Letterbox box)
-    {
-        _mouse = box.ToReference(Raylib.GetMousePosition());
-        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns in frames that run no step wait for the next step.
-        _scroll += Raylib.GetMouseWheelMove();
-    }
-
-    private void FeedPointer(Scene scene)
-    {
-        scene.Pointer.Set(_mouse, _down, _scroll);
-        _scroll = 0f;
-    }
+    private void ReadPointer(Letterbox box) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
     {

@@ -1,8 +1,14 @@
+using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.World;
 
 /// <summary>A crafting building: three recipe slots that turn goods from the local store into other goods.</summary>
-public sealed class ManufactureBuilding : Building
+public sealed class ManufactureBuilding : Building, IWorldPointerHandler
 {
+    /// <summary>The tutorial step that waits for a tap on a crafting building.</summary>
+    public const int TutorialTapStep = 14;
+
+    public readonly BuildingTap tap = new();
     private ManufactureBuildingUpgradeView? _view;
 
     public void StartUpdateParam()
@@ -101,6 +107,18 @@ public sealed class ManufactureBuilding : Building
         recipeProduction[_num] = _recipe;
         StartProduction(_num);
         CheckForProductionWork();
+    }
+
+    public void OnWorldPointerDown(Vector2 screen) => tap.Press(screen);
+
+    public void OnWorldDrag(Vector2 screen) => tap.Drag(screen);
+
+    /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
+    public void OnWorldPointerUp(Vector2 screen)
+    {
+        if (!tap.ReleaseOnProduction(screen, isBuild)) return;
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
+        BuildingTap.WindowOpened(TutorialTapStep);
     }
 
     /// <summary>One second (or step) of the offline catch-up: the carrier first, then the slots.</summary>

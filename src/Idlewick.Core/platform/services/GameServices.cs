@@ -30,6 +30,8 @@ public sealed class GameServices
 
     public GameSettings Settings { get; init; } = new();
 
+    /// <summary>The screen's safe area; the whole window unless the host knows better.</summary>
+
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
 
