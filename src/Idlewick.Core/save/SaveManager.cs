@@ -16,6 +16,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string NoticeRecovered = "save_recovered";
     public const string NoticeReset = "save_reset";
     public const string NoticeWriteFailed = "save_write_failed";
+    public const string NoticeReadOnly = "save_read_only";
 
     /// <summary>After this many failed writes in a row the player is told that the game cannot be saved.</summary>
     public const int FailuresBeforeNotice = 3;
@@ -35,7 +36,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Failed writes since the last one that succeeded.</summary>
     public int failedWritesInRow => _failedWritesInRow;
 
-    private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName);
+    private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
 
     /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
     public override int ExecutionOrder => -2000;
@@ -45,7 +46,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void StartLoad()
     {
-        _file = new SaveFile(Runtime.Services.DataFolder, FileName);
+        _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
         foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
         if (File.SaveExists || File.BackupExists)
@@ -58,6 +59,8 @@ public sealed class SaveManager : Singleton<SaveManager>
             SaveCreate();
             LoadGame();
         }
+        // A folder that cannot be written: the game plays from memory, and the player is told that nothing will be saved.
+        if (!Runtime.Services.DataFolderWritable) pendingNotice = NoticeReadOnly;
     }
 
     public void SaveCreate()
@@ -94,6 +97,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveGame()
     {
         savePath = File.SavePath;
+        if (!Runtime.Services.DataFolderWritable) return;
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
         {
@@ -256,7 +260,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private PlayerSave? ReadPlayable()
     {
-        var main = SaveReader.Read(File.SavePath);
+        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath);
         if (main.Save is not null)
         {
             Accept(main, File.SavePath);
@@ -265,7 +269,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         var damaged = !main.Missing;
         if (damaged) PutAside(File.SavePath, main.Fault!);
 
-        var backup = SaveReader.Read(File.BackupPath);
+        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath);
         if (backup.Save is not null)
         {
             GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");
