@@ -23,6 +23,9 @@ public sealed class EventSystem(Scene scene)
     private Vector2 _pressPosition;
     private bool _dragged;
 
+    /// <summary>Where the pointer was before the move being handled (a drag handler's previous point).</summary>
+    public Vector2 PreviousPointerPosition => _lastPosition;
+
     /// <summary>Whether the pointer lies over an element of the interface that takes the pointer.</summary>
     public bool IsPointerOverUI() => RaycastUi(scene.Pointer.Position) is not null;
 
