@@ -121,7 +121,7 @@ public sealed class HudTests
         var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal))
             .Select(c => (c.Name, Rect: c.GetComponent<RectTransform>()!.GetRect())).ToList();
 
-        Assert.Equal(["Level", "Coins", "Diamonds"], pieces.Select(p => p.Name));
+        Assert.Equal(["Level", "Coins", "Diamonds", "BottomBar"], pieces.Select(p => p.Name));
         Assert.All(pieces, p => Assert.True(RectTransform.Screen.Contains(p.Rect), $"{p.Name} leaves the screen"));
         foreach (var a in pieces)
         {
