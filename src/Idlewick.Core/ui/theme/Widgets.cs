@@ -49,14 +49,15 @@ public static class Widgets
 
     /// <summary>
     /// A modal window: a full-screen shade that takes every press meant for what lies behind, a
-    /// panel in the middle with the title on top and the close button in its corner.
+    /// panel in the middle (lifted a little, into the room between the top row and the bottom bar)
+    /// with the title on top and the close button in its corner.
     /// </summary>
     public static WindowFrame Window(Scene scene, string name, int sortingOrder, Vector2 size, string? titleKey, Action? onClose)
     {
         var canvas = Layer(scene, name, sortingOrder);
         var root = canvas.gameObject;
         root.AddComponent<Image>().color = Theme.Palette.Shade;
-        var panel = Raised(root, "Panel", Placement.At(Anchor.Centre, Vector2.Zero, size), Theme.Palette.Window, Theme.Radius.Window, Theme.Shadows.Window);
+        var panel = Raised(root, "Panel", Placement.At(Anchor.Centre, new Vector2(0f, -Theme.Space.WindowLift), size), Theme.Palette.Window, Theme.Radius.Window, Theme.Shadows.Window);
         return Frame(canvas, panel, titleKey, onClose);
     }
 
@@ -70,7 +71,10 @@ public static class Widgets
         return Frame(canvas, root, titleKey, onClose);
     }
 
-    /// <summary>A text placed in its parent.</summary>
+    /// <summary>
+    /// A text placed in its parent. A text too long for its box (a French or Russian label, often)
+    /// shrinks until it fits, down to the next size of the type scale at the least.
+    /// </summary>
     public static Text Label(SceneObject parent, string name, Placement place, float size, string text = "",
         TextAlign align = TextAlign.Center, Rgba? color = null, bool wrap = false)
     {
@@ -80,6 +84,8 @@ public static class Widgets
         label.alignment = align;
         label.color = color ?? Theme.Palette.Text;
         label.wrap = wrap;
+        label.overflow = TextOverflow.BestFit;
+        label.minFontSize = Theme.Type.Smaller(size);
         return label;
     }
 
