@@ -58,6 +58,7 @@ public static class Widgets
         var root = canvas.gameObject;
         root.AddComponent<Image>().color = Theme.Palette.Shade;
         var panel = Raised(root, "Panel", Placement.At(Anchor.Centre, new Vector2(0f, -Theme.Space.WindowLift), size), Theme.Palette.Window, Theme.Radius.Window, Theme.Shadows.Window);
+        WindowOpening.Attach(canvas, panel);
         return Frame(canvas, panel, titleKey, onClose);
     }
 
@@ -68,6 +69,7 @@ public static class Widgets
         var root = canvas.gameObject;
         var body = root.AddComponent<Image>();
         body.color = Theme.Palette.Backdrop;
+        WindowOpening.Attach(canvas, null);
         return Frame(canvas, root, titleKey, onClose);
     }
 
