@@ -172,7 +172,8 @@ internal sealed class GameWindow
         box.ToReference(Raylib.GetMousePosition()),
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.GetMouseWheelMove());
+        Raylib.GetMouseWheelMove(),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
 
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
     {

@@ -73,6 +73,14 @@ public static class Widgets
         return Frame(canvas, root, titleKey, onClose);
     }
 
+    /// <summary>Lets the back key close the window through <paramref name="close"/> (for a window closed by its OK button).</summary>
+    public static void ClosesOnBack(Canvas canvas, Action close)
+    {
+        var closer = canvas.gameObject.AddComponent<WindowClose>();
+        closer.canvas = canvas;
+        closer.close = close;
+    }
+
     /// <summary>
     /// A text placed in its parent. A text too long for its box (a French or Russian label, often)
     /// shrinks until it fits, down to the next size of the type scale at the least.
@@ -237,7 +245,12 @@ public static class Widgets
             var rule = Panel(panel, "TitleRule", Placement.At(Anchor.Top, new Vector2(0f, top + height + Theme.Space.Tight), new Vector2(Theme.Space.Of(20), 3f)), Theme.Palette.Edge, 1.5f);
             rule.raycastTarget = false;
         }
-        var close = onClose is null ? null : CloseButton(panel, onClose);
+        Button? close = null;
+        if (onClose is not null)
+        {
+            close = CloseButton(panel, onClose);
+            ClosesOnBack(canvas, onClose);
+        }
         return new WindowFrame(canvas, canvas.gameObject, panel, title, close);
     }
 }
