@@ -102,15 +102,16 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteTextures();
         using var world = new WorldRenderer();
         using var target = new RenderTarget(Width, Height);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
         var scene = GameScene.Create(Services(audio, seed));
+        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var ui = new UiRenderer(sprites, text, _log);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms");
+        if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         scene.Load();
         var bootCompleted = scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true };
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);

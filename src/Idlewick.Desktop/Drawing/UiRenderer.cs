@@ -10,9 +10,9 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
-/// Draws the interface in its draw order: images (sprites or plain rounded panels) and texts. An
-/// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
-/// instead of stopping the frame.
+/// Draws the interface in its draw order: images (sprites or plain rounded panels; an image whose
+/// sprite is missing draws nothing) and texts. An element that cannot be drawn (one without a
+/// rectangle, say) is left out and reported once, instead of stopping the frame.
 /// </summary>
 internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog log)
 {
@@ -59,10 +59,10 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         if (dest.Width <= 0f || dest.Height <= 0f) return;
         if (image.sprite is null)
         {
-            DrawPanel(dest, image.cornerRadius, color);
+            if (!image.showsSprite) DrawPanel(dest, image.cornerRadius, color);
             return;
         }
-        var texture = sprites.Get(image.sprite.Atlas, image.sprite.Name);
+        if (!sprites.TryGet(image.sprite, out var texture)) return;
         var src = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), System.Numerics.Vector2.Zero, 0f, Premultiplied(color));
