@@ -17,20 +17,24 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteTextures(IEnumerable<SpriteAtlas> atlases)
     {
         var clock = Stopwatch.StartNew();
+        var painted = Paint(atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n))));
+        PaintMilliseconds = clock.Elapsed.TotalMilliseconds;
         var missing = new List<Sprite>();
-        foreach (var (sprite, canvas) in Paint(atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n)))))
+        foreach (var (sprite, canvas) in painted)
         {
             if (canvas is null) missing.Add(sprite);
             else _textures[sprite] = Upload(canvas);
         }
-        PaintMilliseconds = clock.Elapsed.TotalMilliseconds;
+        UploadMilliseconds = clock.Elapsed.TotalMilliseconds - PaintMilliseconds;
         Missing = missing;
     }
 
     public int Count => _textures.Count;
 
-    /// <summary>Time to paint and upload every sprite.</summary>
+    /// <summary>Time to paint every sprite, and then to hand them to the graphics card.</summary>
     public double PaintMilliseconds { get; }
+
+    public double UploadMilliseconds { get; }
 
     /// <summary>Sprites of the atlases that no painter knows.</summary>
     public IReadOnlyList<Sprite> Missing { get; }
@@ -68,9 +72,10 @@ internal sealed class SpriteTextures : IDisposable
         var pixels = canvas.ToPremultipliedRgba();
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
         Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
+        // The smaller levels are made on the processor: far quicker than asking a software renderer for them.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
