@@ -102,17 +102,18 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteTextures();
         using var world = new WorldRenderer();
         using var target = new RenderTarget(Width, Height);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
         var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
+        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var ui = new UiRenderer(sprites, text, _log);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms");
+        if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         var bootCompleted = start.Errors.Count == 0;
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
