@@ -18,6 +18,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string NoticeRecovered = "save_recovered";
     public const string NoticeReset = "save_reset";
     public const string NoticeWriteFailed = "save_write_failed";
+    public const string NoticeReadOnly = "save_read_only";
 
     /// <summary>After this many failed writes in a row the player is told that the game cannot be saved.</summary>
     public const int FailuresBeforeNotice = 3;
@@ -49,7 +50,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Raised when a write of the whole game begins, before anything is stored for it.</summary>
     internal event Action? WholeGameWriting;
 
-    private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName);
+    private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
 
     /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
     public override int ExecutionOrder => -2000;
@@ -60,7 +61,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void StartLoad()
     {
         _loadStarted = true;
-        _file = new SaveFile(Runtime.Services.DataFolder, FileName);
+        _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
         foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
         if (File.SaveExists || File.BackupExists)
@@ -73,6 +74,8 @@ public sealed class SaveManager : Singleton<SaveManager>
             SaveCreate();
             LoadGame();
         }
+        // A folder that cannot be written: the game plays from memory, and the player is told that nothing will be saved.
+        if (!Runtime.Services.DataFolderWritable) pendingNotice = NoticeReadOnly;
     }
 
     // The new game is written at once, before anything is loaded: there is no game yet to snapshot.
@@ -202,6 +205,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         {
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
+        if (!Runtime.Services.DataFolderWritable) return;
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
         {
@@ -334,7 +338,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private PlayerSave? ReadPlayable()
     {
-        var main = SaveReader.Read(File.SavePath);
+        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath);
         if (main.Save is not null)
         {
             Accept(main, File.SavePath);
@@ -343,7 +347,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         var damaged = !main.Missing;
         if (damaged) PutAside(File.SavePath, main.Fault!);
 
-        var backup = SaveReader.Read(File.BackupPath);
+        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath);
         if (backup.Save is not null)
         {
             GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");

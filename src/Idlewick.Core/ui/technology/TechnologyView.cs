@@ -6,13 +6,13 @@ public sealed class TechnologyView : Singleton<TechnologyView>
     public Canvas canvas = null!;
 
     /// <summary>From a researched node to one not yet researched.</summary>
-    public Sprite pathOpen = new("GUI", "technology_path_open");
+    public Sprite? pathOpen;
 
     /// <summary>From a node not yet researched.</summary>
-    public Sprite pathClose = new("GUI", "technology_path_close");
+    public Sprite? pathClose;
 
     /// <summary>Between two researched nodes.</summary>
-    public Sprite pathResearched = new("GUI", "technology_path_researched");
+    public Sprite? pathResearched;
 
     public void OpenTechnologyTree(bool state) => canvas.enabled = state;
 }

@@ -7,12 +7,12 @@ namespace Idlewick.Desktop.Sprites;
 /// Every painted sprite as a texture, painted once at start; unknown names share the fallback
 /// picture. The textures hold premultiplied colour: draw them with premultiplied blending.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly Texture2D _fallback;
 
-    public SpriteAtlas()
+    public SpriteTextures()
     {
         foreach (var (key, painter) in SpritePainters.All) _textures[key] = Upload(painter);
         _fallback = Upload(SpritePainters.PaintFallback);
