@@ -1,4 +1,6 @@
+using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.World;
 
 /// <summary>
 /// A crafting building: three recipe slots that turn goods from the local store into other goods.
@@ -6,8 +8,12 @@ using Idlewick.Runtime;
 /// take it in the order they began to wait, so a large batch of one recipe is never starved by a
 /// smaller batch of another that restarts on every delivery.
 /// </summary>
-public sealed class ManufactureBuilding : Building
+public sealed class ManufactureBuilding : Building, IWorldPointerHandler
 {
+    /// <summary>The tutorial step that waits for a tap on a crafting building.</summary>
+    public const int TutorialTapStep = 14;
+
+    public readonly BuildingTap tap = new();
     private ManufactureBuildingUpgradeView? _view;
 
     // The recipe each slot waits with and its place in the queue (0 = not waiting). A claim lapses
@@ -126,6 +132,18 @@ public sealed class ManufactureBuilding : Building
         recipeProduction[_num] = _recipe;
         StartProduction(_num);
         CheckForProductionWork();
+    }
+
+    public void OnWorldPointerDown(Vector2 screen) => tap.Press(screen);
+
+    public void OnWorldDrag(Vector2 screen) => tap.Drag(screen);
+
+    /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
+    public void OnWorldPointerUp(Vector2 screen)
+    {
+        if (!tap.ReleaseOnProduction(screen, isBuild)) return;
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
+        BuildingTap.WindowOpened(TutorialTapStep);
     }
 
     /// <summary>What the slot is doing and, while it waits, why.</summary>

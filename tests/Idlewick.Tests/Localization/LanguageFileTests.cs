@@ -50,7 +50,7 @@ public sealed partial class LanguageFileTests
     private static partial Regex Placeholder();
 
     private static IEnumerable<string> Sources() =>
-        Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "Idlewick.Core"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Directory.GetFiles(RepositoryPaths.Core, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
 
     private static IEnumerable<string> PrefixesInCode() =>
         Sources().SelectMany(text => PrefixLookup().Matches(text).Select(m => Regex.Unescape(m.Groups[1].Value))).Distinct();
@@ -206,13 +206,4 @@ public sealed partial class LanguageFileTests
         [.. Placeholder().Matches(text.Replace("{{", "", StringComparison.Ordinal)).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))];
 
     private static bool IsCyrillic(char c) => c is >= '\u0400' and <= '\u04FF';
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Idlewick.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository root (Idlewick.slnx) is not above " + AppContext.BaseDirectory);
-    }
 }
