@@ -11,13 +11,16 @@ namespace Idlewick.Tests.Ui;
 /// <summary>Elements placed against a screen edge move inside the safe area once, when they start.</summary>
 public sealed class SafePositionOffsetTests
 {
-    private sealed class FixedSafeArea(RectangleF area) : ISafeArea
+    private sealed class FixedSafeArea(RectangleF rect) : ISafeArea
     {
-        public RectangleF SafeArea => area;
+        public SizeF Screen => new(1280f, 720f);
+
+        public RectangleF Rect => rect;
     }
 
-    // A phone held sideways: a notch of 44 on the left, a bar of 21 at the bottom, 10 off the top and 30 off the right.
-    private static readonly RectangleF Notched = new(44f, 10f, 1280f - 44f - 30f, 720f - 10f - 21f);
+    // A phone held sideways: a notch of 44 on the left, a bar of 21 at the bottom, 10 off the top and
+    // 30 off the right; measured from the bottom left.
+    private static readonly RectangleF Notched = new(44f, 21f, 1280f - 44f - 30f, 720f - 10f - 21f);
 
     public static TheoryData<H, V, bool, Vector2> Cases => new()
     {
@@ -44,7 +47,7 @@ public sealed class SafePositionOffsetTests
             WebPages = services.WebPages,
             Application = services.Application,
             DataFolder = services.DataFolder,
-            SafeArea = notched ? new FixedSafeArea(Notched) : new WholeScreenSafeArea(),
+            SafeArea = notched ? new FixedSafeArea(Notched) : new FullScreenSafeArea(),
         });
         var element = scene.CreateObject("Element");
         element.AddComponent<RectTransform>().anchoredPosition = new Vector2(100f, 50f);

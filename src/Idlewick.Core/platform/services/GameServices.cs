@@ -30,8 +30,8 @@ public sealed class GameServices
 
     public GameSettings Settings { get; init; } = new();
 
-    /// <summary>The screen's safe area; the whole window unless the host knows better.</summary>
-    public ISafeArea SafeArea { get; init; } = new WholeScreenSafeArea();
+    /// <summary>The part of the screen clear of notches and rounded corners; the whole window on the desktop.</summary>
+    public ISafeArea SafeArea { get; init; } = new FullScreenSafeArea();
 
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();

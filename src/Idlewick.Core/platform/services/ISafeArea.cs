@@ -1,19 +1,13 @@
 using System.Drawing;
-using Idlewick.Runtime.UI;
 
 namespace Idlewick.Runtime;
 
-/// <summary>
-/// The part of the screen that no notch, rounded corner or system bar covers, in reference pixels
-/// (1280×720, origin top left, y downward).
-/// </summary>
+/// <summary>The part of the screen an element may use without a notch or a rounded corner cutting into it.</summary>
 public interface ISafeArea
 {
-    RectangleF SafeArea { get; }
-}
+    /// <summary>The screen's size, in reference pixels.</summary>
+    SizeF Screen { get; }
 
-/// <summary>A window on a desktop: all of it is safe.</summary>
-public sealed class WholeScreenSafeArea : ISafeArea
-{
-    public RectangleF SafeArea => RectTransform.Screen;
+    /// <summary>The safe rectangle in reference pixels, measured from the bottom-left corner of the screen, as phones report it.</summary>
+    RectangleF Rect { get; }
 }

@@ -24,24 +24,25 @@ public sealed class SafePositionOffset : Component
     public HorizontalOffsetSide horizontal;
     public VerticalOffsetSide vertical;
 
-    // Positions grow rightward and downward, so the top inset moves an element down and the bottom one up.
+    // The safe area is measured from the bottom left, as phones report it, while positions here grow
+    // rightward and downward: the top inset moves an element down and the bottom one up.
     protected internal override void Start()
     {
         var rect = GetComponent<RectTransform>();
         if (rect is null) return;
-        var safe = Runtime.Services.SafeArea.SafeArea;
-        var screen = RectTransform.Screen;
+        var area = Runtime.Services.SafeArea;
+        var safe = area.Rect;
         var position = rect.anchoredPosition;
         position.X += horizontal switch
         {
-            HorizontalOffsetSide.Left => safe.Left - screen.Left,
-            HorizontalOffsetSide.Right => -(screen.Right - safe.Right),
+            HorizontalOffsetSide.Left => safe.Left,
+            HorizontalOffsetSide.Right => -(area.Screen.Width - safe.Right),
             _ => 0f,
         };
         position.Y += vertical switch
         {
-            VerticalOffsetSide.Top => safe.Top - screen.Top,
-            VerticalOffsetSide.Bottom => -(screen.Bottom - safe.Bottom),
+            VerticalOffsetSide.Top => area.Screen.Height - (safe.Y + safe.Height),
+            VerticalOffsetSide.Bottom => -safe.Y,
             _ => 0f,
         };
         rect.anchoredPosition = position;
