@@ -14,7 +14,7 @@ public static class GameScene
         BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
-        SaveNoticePanel.Build(scene);
+        SaveNoticeBuilder.Build(scene);
         return scene;
     }
 

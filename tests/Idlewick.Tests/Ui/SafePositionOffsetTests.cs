@@ -11,16 +11,16 @@ namespace Idlewick.Tests.Ui;
 /// <summary>Elements placed against a screen edge move inside the safe area once, when they start.</summary>
 public sealed class SafePositionOffsetTests
 {
-    private sealed class FixedSafeArea(RectangleF rect) : ISafeArea
+    // Given with y downward, answered from the bottom-left corner as the service reports it.
+    private sealed class FixedSafeArea(RectangleF area) : ISafeArea
     {
-        public SizeF Screen => new(1280f, 720f);
+        public SizeF Screen => new(RectTransform.ReferenceWidth, RectTransform.ReferenceHeight);
 
-        public RectangleF Rect => rect;
+        public RectangleF Rect => new(area.X, Screen.Height - area.Bottom, area.Width, area.Height);
     }
 
-    // A phone held sideways: a notch of 44 on the left, a bar of 21 at the bottom, 10 off the top and
-    // 30 off the right; measured from the bottom left.
-    private static readonly RectangleF Notched = new(44f, 21f, 1280f - 44f - 30f, 720f - 10f - 21f);
+    // A phone held sideways: a notch of 44 on the left, a bar of 21 at the bottom, 10 off the top and 30 off the right.
+    private static readonly RectangleF Notched = new(44f, 10f, 1280f - 44f - 30f, 720f - 10f - 21f);
 
     public static TheoryData<H, V, bool, Vector2> Cases => new()
     {

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
@@ -24,25 +25,26 @@ public sealed class SafePositionOffset : Component
     public HorizontalOffsetSide horizontal;
     public VerticalOffsetSide vertical;
 
-    // The safe area is measured from the bottom left, as phones report it, while positions here grow
-    // rightward and downward: the top inset moves an element down and the bottom one up.
+    // Positions grow rightward and downward, so the top inset moves an element down and the bottom one up.
     protected internal override void Start()
     {
         var rect = GetComponent<RectTransform>();
         if (rect is null) return;
         var area = Runtime.Services.SafeArea;
-        var safe = area.Rect;
+        var screen = RectTransform.Screen;
+        // The service measures from the bottom-left corner, as phones do; the interface's y runs downward.
+        var safe = new RectangleF(area.Rect.X, area.Screen.Height - area.Rect.Bottom, area.Rect.Width, area.Rect.Height);
         var position = rect.anchoredPosition;
         position.X += horizontal switch
         {
-            HorizontalOffsetSide.Left => safe.Left,
-            HorizontalOffsetSide.Right => -(area.Screen.Width - safe.Right),
+            HorizontalOffsetSide.Left => safe.Left - screen.Left,
+            HorizontalOffsetSide.Right => -(screen.Right - safe.Right),
             _ => 0f,
         };
         position.Y += vertical switch
         {
-            VerticalOffsetSide.Top => area.Screen.Height - (safe.Y + safe.Height),
-            VerticalOffsetSide.Bottom => -safe.Y,
+            VerticalOffsetSide.Top => safe.Top - screen.Top,
+            VerticalOffsetSide.Bottom => -(screen.Bottom - safe.Bottom),
             _ => 0f,
         };
         rect.anchoredPosition = position;
