@@ -32,6 +32,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private bool _folderWarningGiven;
     private bool _unbootedWarningGiven;
     private bool _loadStarted;
+    private bool _gameLoaded;
     private int _operationDepth;
     private bool _writeWanted;
     private readonly HashSet<string> _missingArraysLogged = [];
@@ -155,7 +156,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private void WriteWholeGame()
     {
         _writeWanted = false;
-        if (BootCompleted())
+        if (GameLoaded())
         {
             WholeGameWriting?.Invoke();
             StoreContinuousState();
@@ -200,7 +201,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private void WriteRecord()
     {
         savePath = File.SavePath;
-        foreach (var field in SaveArrays.FillMissing(playerSave))
+        foreach (var field in SaveArrays.FillMissing(playerSave) ?? [])
         {
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
@@ -329,6 +330,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     /// <summary>Whether every boot step ran, so the managers hold the saved state and may be saved.</summary>
     internal static bool BootCompleted() => Scene.Current?.FindFirstActive<UpdateManager>() is { bootCompleted: true };
+
+    // A boot that completed stays completed: asked once per write, the scene is searched only until then.
+    private bool GameLoaded() => _gameLoaded || (_gameLoaded = BootCompleted());
 
     private static string NowText() => SaveTime.Format(Runtime.Services.Clock.Now);
 
