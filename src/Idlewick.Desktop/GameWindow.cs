@@ -116,15 +116,17 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
+        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
+        script?.Begin(scene);
 
-        var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
+        var frames = Loop(scene, target, world, text, ui, errorScreen, audio, script);
 
         if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio)
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
@@ -162,6 +164,7 @@ internal sealed class GameWindow
             _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
 
             if (_options.Frames is { } limit && frames >= limit) break;
+            if (!paused && script is not null && script.AfterFrame(scene, target.Texture, Width, Height)) break;
         }
         driver.Quit();
         return frames;

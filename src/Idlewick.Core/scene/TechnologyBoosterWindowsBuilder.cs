@@ -63,7 +63,9 @@ public static class TechnologyBoosterWindowsBuilder
         var image = icon.AddComponent<Image>();
         image.sprite = new Sprite("GUI", "booster_" + name);
         image.raycastTarget = false;
-        ProgressionUi.KeyLabel(scene, button.gameObject, "Caption", "booster_offer_" + name, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(170f, 30f), 18f);
+        // Some languages name an offer at length; the caption then steps its size down.
+        ProgressionUi.KeyLabel(scene, button.gameObject, "Caption", "booster_offer_" + name, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(170f, 30f), 18f)
+            .overflow = TextOverflow.BestFit;
         var priceLabel = price is null
             ? ProgressionUi.KeyLabel(scene, button.gameObject, "Price", "button_watch_video", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(170f, 26f), 18f)
             : ProgressionUi.Label(scene, button.gameObject, "Price", price, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(170f, 26f), 20f);
