@@ -9,6 +9,8 @@ namespace Idlewick.Bench;
 /// elements open over the full town: the layout (layout groups, scroll views) and the walk of the
 /// draw list with every rectangle, clip and text layout the painter reads. No drawing. It prints the
 /// median time and the bytes a steady pass allocates, and the median against the 16.7 ms of a frame.
+/// A list of 50 rows in a scroll view (as long as the manager list grows) lies over it, so the
+/// layout groups and the clipping are part of the pass.
 /// </summary>
 internal static class UiBenchmark
 {
@@ -22,6 +24,7 @@ internal static class UiBenchmark
         var scene = town.Scene;
         var (window, elements) = LargestWindow(town);
         window.Open();
+        var list = RowList(scene);
         town.Scene.Frame(1f / 60f);
         var measure = scene.Services.TextMeasure;
 
@@ -42,6 +45,7 @@ internal static class UiBenchmark
         Array.Sort(times);
         var median = times[Passes / 2];
         Console.WriteLine(F($"window: {window.Name} ({elements} drawn elements with the HUD), {BenchTown.Buildings} buildings in town"));
+        Console.WriteLine(F($"over it: a scroll list of {ListRows} rows, scrolled to {list.offset.Y:0} of {list.MaxOffset.Y:0}; {UiTree.DrawOrder(scene).Count} drawn elements in all"));
         Console.WriteLine(F($"pass time: median {median:0.0000} ms, 99th percentile {times[Passes * 99 / 100]:0.0000} ms over {Passes} passes"));
         Console.WriteLine(F($"allocated: {bytes / (double)Passes:0.0} bytes a pass; draw order rebuilt {scene.Interface.Rebuilds - rebuilds} times (checksum {checksum:0})"));
         Console.WriteLine(F($"ratio: {median / FrameMilliseconds:0.0000}"));
@@ -72,6 +76,43 @@ internal static class UiBenchmark
             }
         }
         return sum;
+    }
+
+    private const int ListRows = 50;
+
+    private static ScrollRect RowList(Runtime.Scene scene)
+    {
+        var root = scene.CreateObject("BenchList");
+        root.AddComponent<RectTransform>().Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(600f, 420f));
+        root.AddComponent<Canvas>().sortingOrder = UiLayer.Modal;
+        root.AddComponent<Image>();
+        root.AddComponent<Mask>();
+        var scroll = root.AddComponent<ScrollRect>();
+        var content = scene.CreateObject("Content", root);
+        scroll.content = content.AddComponent<RectTransform>();
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        (column.fitHeight, column.spacing, column.padding) = (true, 6f, Padding.All(8f));
+        for (var i = 0; i < ListRows; i++)
+        {
+            var row = scene.CreateObject("Row" + i, content);
+            row.AddComponent<RectTransform>();
+            row.AddComponent<LayoutElement>().preferredHeight = 64f;
+            row.AddComponent<Image>();
+            row.AddComponent<Button>();
+            var cells = row.AddComponent<HorizontalLayoutGroup>();
+            (cells.spacing, cells.padding) = (10f, Padding.All(6f));
+            scene.CreateObject("Icon", row).AddComponent<RectTransform>();
+            row.Children[^1].AddComponent<LayoutElement>().preferredWidth = 52f;
+            row.Children[^1].AddComponent<Image>();
+            var name = scene.CreateObject("Name", row);
+            name.AddComponent<RectTransform>();
+            var label = name.AddComponent<Text>();
+            (label.text, label.fontSize, label.overflow) = ("Manager number " + i, 22f, TextOverflow.Ellipsis);
+        }
+        scene.Frame(1f / 60f);
+        scroll.verticalNormalizedPosition = 0.5f;
+        scene.Frame(1f / 60f);
+        return scroll;
     }
 
     private static (WindowCatalogue.Entry Window, int Elements) LargestWindow(BenchTown town)
