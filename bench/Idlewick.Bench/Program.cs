@@ -10,6 +10,8 @@ internal static class Program
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["ui"] = UiBenchmark.Run,
+        ["sprites"] = SpriteBenchmark.Run,
+        ["pacing"] = Pacing.PacingBenchmark.Run,
     };
 
     private static int Main(string[] args)

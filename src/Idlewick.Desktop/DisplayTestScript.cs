@@ -44,10 +44,12 @@ internal sealed class DisplayTestScript
         Show(scene);
     }
 
-    /// <summary>Called after each drawn frame; true once the last window is photographed.</summary>
-    public bool AfterFrame(Scene scene, RenderTexture2D picture, int width, int height)
+    /// <summary>Called after each drawn frame: whether the window shown has played its frames and is to be photographed.</summary>
+    public bool PictureDue() => _next < _shots.Count && --_framesLeft <= 0;
+
+    /// <summary>Writes the picture drawn into the texture and checks the layout; true once the last window is done.</summary>
+    public bool Photograph(Scene scene, RenderTexture2D picture, int width, int height)
     {
-        if (_next >= _shots.Count || --_framesLeft > 0) return false;
         var (language, window) = _shots[_next];
         var path = Path.Combine(_folder, PictureName(window.Name, language));
         Screenshot.Write(picture, path, width, height);

@@ -7,14 +7,14 @@ using Idlewick.Desktop.Sprites;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.UI;
+using Localization;
 using Raylib_cs;
-using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the game advances in fixed steps, the picture is drawn at the
-/// reference size (twice over, for smooth edges, where the machine is fast enough) and scaled into
+/// reference size (twice over, for smooth edges, on a graphics card fast enough) and scaled into
 /// the window with bars where the shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
 /// </summary>
 internal sealed class GameWindow
@@ -32,11 +32,16 @@ internal sealed class GameWindow
         try
         {
             settings = SettingsFile.Load(options.SettingsFile);
-            Directory.CreateDirectory(options.DataFolder);
         }
-        catch (Exception ex) when (ex is SettingsException or IOException or UnauthorizedAccessException)
+        catch (SettingsException ex)
         {
-            Console.Error.WriteLine(ex is SettingsException ? ex.Message : $"The data folder {options.DataFolder} cannot be used: {ex.Message}");
+            Console.Error.WriteLine(ex.Message);
+            return ExitBadSetup;
+        }
+        var (folderState, folderReason) = DataFolder.Prepare(options.DataFolder);
+        if (folderState == DataFolderState.Unusable)
+        {
+            Console.Error.WriteLine($"The data folder {LogText.Outside(options.DataFolder)} cannot be used: {folderReason}.");
             return ExitBadSetup;
         }
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -44,47 +49,44 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay + " Idlewick needs a graphical desktop (or Xvfb) to open its window.");
             return ExitNoDisplay;
         }
-        var logPath = Path.Combine(options.DataFolder, "game.log");
-        FileLog log;
-        try
+        // A log that cannot be written goes to standard error; it never stops the game.
+        var logPath = Path.Combine(options.DataFolder, FileLog.FileName);
+        using var log = new FileLog(logPath, Console.Out, Console.Error, () => DateTime.Now);
+        if (folderState == DataFolderState.ReadOnly)
         {
-            log = new FileLog(logPath, Console.Out, () => DateTime.Now);
+            log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The log {logPath} cannot be written: {ex.Message}");
-            return ExitBadSetup;
-        }
-        using (log) return new GameWindow(options, settings, log, logPath).Play();
+        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable).Play();
     }
 
     private readonly HostOptions _options;
     private readonly GameSettings _settings;
     private readonly FileLog _log;
-    private readonly string _logPath;
+    private readonly bool _folderWritable;
     private readonly WindowApplication _application = new();
-    private readonly FrameTimes _times = new();
-    private Vector2 _mouse;
-    private bool _down;
-    private float _scroll;
+    // The parts of a frame's drawing, timed for the log's closing line.
+    private static readonly string[] DrawingParts = ["world batch", "world", "interface", "showing"];
 
-    private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
+    private readonly FrameTimes _times = new(DrawingParts);
+    private readonly PointerFeed _pointer = new();
+
+    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
     {
+        _folderWritable = folderWritable;
         _options = options;
         _settings = settings;
         _log = log;
-        _logPath = logPath;
     }
 
     private int Play()
     {
-        _log.Info($"Idlewick starting: data folder {_options.DataFolder}; {_settings}");
+        _log.Info($"Idlewick starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
-        SpriteAtlas.SetWindowIcon();
+        SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -102,27 +104,30 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteAtlas();
         using var world = new WorldRenderer();
-        using var target = new RenderTarget(Width, Height);
+        var renderer = GraphicsLibrary.Renderer();
+        var software = GraphicsLibrary.IsSoftware(renderer);
+        _log.Info($"Graphics: {renderer ?? "renderer unknown"}{(software ? "; a software renderer, so the picture is drawn at the reference size" : "")}");
+        using var target = new RenderTarget(Width, Height, software);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
-        var scene = GameScene.Create(Services(audio, seed, text.Measure));
-        scene.Load();
-        var bootCompleted = scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true };
-        ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
+        var services = Services(audio, seed, text.Measure);
+        var start = GameStart.Run(services);
+        var scene = start.Scene;
+        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var ui = new UiRenderer(sprites, text, _log);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms");
+        if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
+        var bootCompleted = start.Errors.Count == 0;
+        ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
         var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
         script?.Begin(scene);
 
         var frames = Loop(scene, target, world, text, ui, errorScreen, audio, script);
-
-        if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
-        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
+        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame, {world.Kept}");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
@@ -131,12 +136,13 @@ internal sealed class GameWindow
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
         var clock = Stopwatch.StartNew();
+        var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -151,49 +157,56 @@ internal sealed class GameWindow
                 text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
-            if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
-            var picture = target.Texture.Texture;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+            parts.Start();
+            if (paused) target.ShowKept(box);
+            else DrawPicture(scene, target, world, ui, errorScreen, parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
             frames++;
-            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
+            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
-            if (!paused && script is not null && script.AfterFrame(scene, target.Texture, Width, Height)) break;
+            // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
+            if (!paused && script is not null && script.PictureDue())
+            {
+                DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+                if (script.Photograph(scene, target.Texture, Width, Height)) break;
+            }
+        }
+        // The last picture may have gone straight into the window, which cannot be read back once
+        // shown; the same picture is drawn again into the texture for the file.
+        if (_options.Screenshot is { } shot)
+        {
+            DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+            WriteScreenshot(target.Texture, shot);
         }
         driver.Quit();
         return frames;
     }
 
-    // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Letterbox box)
-    {
-        _mouse = box.ToReference(Raylib.GetMousePosition());
-        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns in frames that run no step wait for the next step.
-        _scroll += Raylib.GetMouseWheelMove();
-    }
+    private void ReadPointer(Letterbox box) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
-    private void FeedPointer(Scene scene)
+    /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
     {
-        scene.Pointer.Set(_mouse, _down, _scroll);
-        _scroll = 0f;
-    }
-
-    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
-    {
-        Raylib.BeginTextureMode(target.Texture);
-        if (errorScreen is null) world.Draw(scene, target.Texture.Texture.Width, target.Texture.Texture.Height);
+        if (errorScreen is null) world.Prepare(scene);
+        parts.Lap(0);
+        target.Begin(intoTexture: box is null);
+        if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
+        parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();
-        Raylib.EndTextureMode();
+        parts.Lap(2);
+        if (box is { } shown) target.Show(shown);
+        else Raylib.EndTextureMode();
+        parts.Lap(3);
     }
 
     private GameServices Services(RaylibAudio audio, int seed, ITextMeasure textMeasure)
@@ -210,6 +223,7 @@ internal sealed class GameWindow
             WebPages = new SystemWebPages(_log),
             Application = _application,
             DataFolder = _options.DataFolder,
+            DataFolderWritable = _folderWritable,
             Settings = _settings,
             Audio = audio,
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
@@ -219,17 +233,17 @@ internal sealed class GameWindow
 
     private FontSet OpenFonts()
     {
-        var path = FontLocator.Find(_settings.FontPath, _log.Warning);
-        var fonts = new FontSet(path);
-        if (path is not null && fonts.Probe())
+        var file = FontLocator.Find(_settings.FontPath, _log.Warning);
+        var fonts = new FontSet(file);
+        if (file is not null && fonts.Probe())
         {
-            _log.Info($"Text font: {path}");
+            _log.Info($"Text font: {LogText.Outside(file.Path)}");
             return fonts;
         }
         fonts.Dispose();
-        _log.Warning(path is null
+        _log.Warning(file is null
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
-            : $"The font {path} could not be loaded; the built-in font is used and cannot show Cyrillic.");
+            : $"The font {LogText.Outside(file.Path)} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
     }
 
@@ -239,9 +253,6 @@ internal sealed class GameWindow
         window.Open();
         _log.Info($"Opened at start: {window.Description}");
     }
-
-    private static List<string> Errors(Scene scene) =>
-        scene.LoadErrors.Count > 0 ? [.. scene.LoadErrors] : ["A boot step did not finish; see the log."];
 
     private void WriteScreenshot(RenderTexture2D target, string path)
     {

@@ -8,12 +8,12 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class TownWindows
 {
-    private static readonly Rgba Backdrop = new(0, 0, 0, 110);
-    private static readonly Rgba PanelColor = new(52, 44, 36);
-    private static readonly Rgba SlotColor = new(74, 63, 51);
-    private static readonly Rgba TrackColor = new(20, 20, 20, 200);
-    private static readonly Rgba FillColor = new(240, 200, 80);
-    private static readonly Rgba TextColor = new(255, 247, 228);
+    private static readonly Rgba Backdrop = Theme.Palette.Shade;
+    private static readonly Rgba PanelColor = Theme.Palette.Window;
+    private static readonly Rgba SlotColor = Theme.Palette.Card;
+    private static readonly Rgba TrackColor = Theme.Palette.Inset;
+    private static readonly Rgba FillColor = Theme.Palette.BarFill;
+    private static readonly Rgba TextColor = Theme.Palette.Text;
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -63,7 +63,7 @@ public static class TownWindows
         var obj = Box(panel, name, TopLeft, new Vector2(24f, 72f + index * 104f), new Vector2(400f, 92f), SlotColor, 10f);
         obj.GetComponent<Image>()!.raycastTarget = false;
         var view = obj.AddComponent<ItemProductionTimerView>();
-        view.imageResourceProd = Box(obj, "Icon", TopLeft, new Vector2(10f, 10f), new Vector2(72f, 72f), Rgba.White, 0f).GetComponent<Image>();
+        view.imageResourceProd = Box(obj, "Icon", TopLeft, new Vector2(10f, 10f), new Vector2(72f, 72f), Theme.Palette.Picture, 0f).GetComponent<Image>();
         view.imageResourceProd!.sprite = new Sprite("GUI", "button_add");
         var track = Box(obj, "Track", TopLeft, new Vector2(96f, 52f), new Vector2(290f, 22f), TrackColor, 6f);
         track.GetComponent<Image>()!.raycastTarget = false;
@@ -104,7 +104,7 @@ public static class TownWindows
 
     private static void CloseButton(SceneObject panel, Action close)
     {
-        var obj = Box(panel, "Close", new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(48f, 48f), Rgba.White, 0f);
+        var obj = Box(panel, "Close", new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(48f, 48f), Theme.Palette.Picture, 0f);
         obj.GetComponent<Image>()!.sprite = new Sprite("GUI", "button_close");
         obj.AddComponent<Button>().onClick += close;
     }

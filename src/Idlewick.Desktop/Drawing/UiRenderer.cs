@@ -12,11 +12,11 @@ namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
 /// Draws the interface in its draw order: images (sprites or plain rounded panels, turned and
-/// mirrored), lines and texts, each clipped by the mask around it with a scissor rectangle. An
-/// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
-/// instead of stopping the frame.
+/// mirrored; an image whose sprite is missing draws nothing), lines and texts, each clipped by the
+/// mask around it with a scissor rectangle. An element that cannot be drawn (one without a
+/// rectangle, say) is left out and reported once, instead of stopping the frame.
 /// </summary>
-internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log)
+internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog log)
 {
     private readonly HashSet<Graphic> _reported = [];
     private Mask? _scissor;
@@ -102,11 +102,12 @@ internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log
         var target = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
         if (image.sprite is null)
         {
+            if (image.showsSprite) return;
             if (image.rotation == 0f) DrawPanel(dest, image.cornerRadius, color);
             else Raylib.DrawRectanglePro(target, origin, image.rotation, color);
             return;
         }
-        var texture = sprites.Get(image.sprite.Atlas, image.sprite.Name);
+        if (!sprites.TryGet(image.sprite, out var texture)) return;
         var picture = Flipped(source, image.flipX, image.flipY);
         var src = new Rectangle(picture.X * texture.Width, picture.Y * texture.Height, picture.Width * texture.Width, picture.Height * texture.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -125,7 +126,7 @@ internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log
             Raylib.DrawLineEx(from, to, line.width, color);
             return;
         }
-        var texture = sprites.Get(line.texture.Atlas, line.texture.Name);
+        if (!sprites.TryGet(line.texture, out var texture)) return;
         var target = new Rectangle(from.X, from.Y, Vector2.Distance(from, to), line.width);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), line.Angle, Premultiplied(color));

@@ -28,7 +28,13 @@ public sealed class GameServices
     /// <summary>The persistent data folder (save file, preferences, log).</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>False when the data folder cannot be written: the game plays from memory and saves nothing.</summary>
+    public bool DataFolderWritable { get; init; } = true;
+
     public GameSettings Settings { get; init; } = new();
+
+    /// <summary>How the game's own files are read and written; tests inject failures here.</summary>
+    public GameFiles Files { get; init; } = GameFiles.Real;
 
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();

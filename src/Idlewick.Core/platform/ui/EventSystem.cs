@@ -17,6 +17,8 @@ public sealed class EventSystem(Scene scene)
 
     private SceneObject? _pressedUi;
     private SceneObject? _pressedWorld;
+    private Selectable? _hovered;
+    private Selectable? _held;
     private Vector2 _lastPosition;
     private Vector2 _pressPosition;
     private bool _dragged;
@@ -51,6 +53,18 @@ public sealed class EventSystem(Scene scene)
         if (pointer.IsDown && pointer.Position != _lastPosition) DragTo(pointer.Position);
         if (pointer.WentUp) ReleaseAt(pointer.Position);
         _lastPosition = pointer.Position;
+        HoverAt(pointer.Position);
+    }
+
+    // Controls draw their hovered and pressed looks from this state.
+    private void HoverAt(Vector2 position)
+    {
+        var over = RaycastUi(position);
+        var hovered = over is null ? null : Handler<Selectable>(over);
+        if (ReferenceEquals(hovered, _hovered)) return;
+        if (_hovered is not null) _hovered.isHovered = false;
+        _hovered = hovered;
+        if (hovered is not null) hovered.isHovered = true;
     }
 
     private void PressAt(Vector2 position)
@@ -62,6 +76,8 @@ public sealed class EventSystem(Scene scene)
         if (target is not null)
         {
             _pressedUi = target;
+            _held = Handler<Selectable>(target);
+            if (_held is not null) _held.isPressed = true;
             Handler<IPointerDownHandler>(target)?.OnPointerDown(position);
             return;
         }
@@ -84,6 +100,8 @@ public sealed class EventSystem(Scene scene)
         if (_pressedUi is { } pressed)
         {
             _pressedUi = null;
+            if (_held is not null) _held.isPressed = false;
+            _held = null;
             Handler<IPointerUpHandler>(pressed)?.OnPointerUp(position);
             var clickHandler = Handler<IPointerClickHandler>(pressed);
             var over = RaycastUi(position);
