@@ -3,24 +3,25 @@ using Raylib_cs;
 namespace Idlewick.Desktop;
 
 /// <summary>
-/// The game's font, loaded once for each pixel size drawn so text stays crisp. Without a usable
-/// TrueType file it falls back to the built-in font (which lacks Cyrillic) after one warning.
+/// The game's font, loaded once for each pixel size drawn so text stays crisp, from the bytes that
+/// were checked. Without a usable TrueType file it falls back to the built-in font (which lacks
+/// Cyrillic) after one warning.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<int, Font> _sizes = [];
-    private readonly string? _path;
+    private readonly FontFile? _file;
 
-    public FontSet(string? path) => _path = path;
+    public FontSet(FontFile? file) => _file = file;
 
     /// <summary>The font at a pixel size and the spacing to draw it with.</summary>
     public (Font Font, float Spacing) At(int pixelSize)
     {
-        if (_path is null) return (Raylib.GetFontDefault(), Math.Max(1f, pixelSize / 10f));
+        if (_file is null) return (Raylib.GetFontDefault(), Math.Max(1f, pixelSize / 10f));
         if (!_sizes.TryGetValue(pixelSize, out var font))
         {
-            font = Raylib.LoadFontEx(_path, pixelSize, Codepoints, Codepoints.Length);
+            font = Load(_file, pixelSize);
             if (!Raylib.IsFontValid(font)) font = Raylib.GetFontDefault();
             _sizes[pixelSize] = font;
         }
@@ -30,12 +31,15 @@ internal sealed class FontSet : IDisposable
     /// <summary>Loads the font once to see that it can be read.</summary>
     public bool Probe()
     {
-        if (_path is null) return false;
-        var font = Raylib.LoadFontEx(_path, 16, Codepoints, Codepoints.Length);
+        if (_file is null) return false;
+        var font = Load(_file, 16);
         var valid = Raylib.IsFontValid(font);
         if (valid) _sizes[16] = font;
         return valid;
     }
+
+    private static Font Load(FontFile file, int pixelSize) =>
+        Raylib.LoadFontFromMemory(file.FileType, file.Bytes, pixelSize, Codepoints, Codepoints.Length);
 
     public void Dispose()
     {

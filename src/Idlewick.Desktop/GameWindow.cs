@@ -7,6 +7,7 @@ using Idlewick.Desktop.Sprites;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.UI;
+using Localization;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
 
@@ -32,11 +33,16 @@ internal sealed class GameWindow
         try
         {
             settings = SettingsFile.Load(options.SettingsFile);
-            Directory.CreateDirectory(options.DataFolder);
         }
-        catch (Exception ex) when (ex is SettingsException or IOException or UnauthorizedAccessException)
+        catch (SettingsException ex)
         {
-            Console.Error.WriteLine(ex is SettingsException ? ex.Message : $"The data folder {options.DataFolder} cannot be used: {ex.Message}");
+            Console.Error.WriteLine(ex.Message);
+            return ExitBadSetup;
+        }
+        var (folderState, folderReason) = DataFolder.Prepare(options.DataFolder);
+        if (folderState == DataFolderState.Unusable)
+        {
+            Console.Error.WriteLine($"The data folder {LogText.Outside(options.DataFolder)} cannot be used: {folderReason}.");
             return ExitBadSetup;
         }
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
@@ -44,41 +50,35 @@ internal sealed class GameWindow
             Console.Error.WriteLine(noDisplay + " Idlewick needs a graphical desktop (or Xvfb) to open its window.");
             return ExitNoDisplay;
         }
-        var logPath = Path.Combine(options.DataFolder, "game.log");
-        FileLog log;
-        try
+        // A log that cannot be written goes to standard error; it never stops the game.
+        var logPath = Path.Combine(options.DataFolder, FileLog.FileName);
+        using var log = new FileLog(logPath, Console.Out, Console.Error, () => DateTime.Now);
+        if (folderState == DataFolderState.ReadOnly)
         {
-            log = new FileLog(logPath, Console.Out, () => DateTime.Now);
+            log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The log {logPath} cannot be written: {ex.Message}");
-            return ExitBadSetup;
-        }
-        using (log) return new GameWindow(options, settings, log, logPath).Play();
+        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable).Play();
     }
 
     private readonly HostOptions _options;
     private readonly GameSettings _settings;
     private readonly FileLog _log;
-    private readonly string _logPath;
+    private readonly bool _folderWritable;
     private readonly WindowApplication _application = new();
     private readonly FrameTimes _times = new();
-    private Vector2 _mouse;
-    private bool _down;
-    private float _scroll;
+    private readonly PointerFeed _pointer = new();
 
-    private GameWindow(HostOptions options, GameSettings settings, FileLog log, string logPath)
+    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
     {
+        _folderWritable = folderWritable;
         _options = options;
         _settings = settings;
         _log = log;
-        _logPath = logPath;
     }
 
     private int Play()
     {
-        _log.Info($"Idlewick starting: data folder {_options.DataFolder}; {_settings}");
+        _log.Info($"Idlewick starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -107,15 +107,17 @@ internal sealed class GameWindow
         var text = new TextPainter(fonts, target.Scale);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        var scene = GameScene.Create(Services(audio, seed));
+        var services = Services(audio, seed, text.Measure);
+        var start = GameStart.Run(services);
+        var scene = start.Scene;
         using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
         var ui = new UiRenderer(sprites, text, _log);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
-        scene.Load();
-        var bootCompleted = scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true };
-        ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, Errors(scene), _logPath);
+        var bootCompleted = start.Errors.Count == 0;
+        ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
+        else if (_options.Open is { } window) OpenAtStart(window);
 
         var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
 
@@ -134,7 +136,7 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -167,20 +169,11 @@ internal sealed class GameWindow
         return frames;
     }
 
-    // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Letterbox box)
-    {
-        _mouse = box.ToReference(Raylib.GetMousePosition());
-        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns in frames that run no step wait for the next step.
-        _scroll += Raylib.GetMouseWheelMove();
-    }
-
-    private void FeedPointer(Scene scene)
-    {
-        scene.Pointer.Set(_mouse, _down, _scroll);
-        _scroll = 0f;
-    }
+    private void ReadPointer(Letterbox box) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
     {
@@ -193,7 +186,7 @@ internal sealed class GameWindow
         Raylib.EndTextureMode();
     }
 
-    private GameServices Services(RaylibAudio audio, int seed)
+    private GameServices Services(RaylibAudio audio, int seed, ITextMeasure textMeasure)
     {
         var clock = new SystemClock();
         return new GameServices
@@ -207,30 +200,36 @@ internal sealed class GameWindow
             WebPages = new SystemWebPages(_log),
             Application = _application,
             DataFolder = _options.DataFolder,
+            DataFolderWritable = _folderWritable,
             Settings = _settings,
             Audio = audio,
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
+            TextMeasure = textMeasure,
         };
     }
 
     private FontSet OpenFonts()
     {
-        var path = FontLocator.Find(_settings.FontPath, _log.Warning);
-        var fonts = new FontSet(path);
-        if (path is not null && fonts.Probe())
+        var file = FontLocator.Find(_settings.FontPath, _log.Warning);
+        var fonts = new FontSet(file);
+        if (file is not null && fonts.Probe())
         {
-            _log.Info($"Text font: {path}");
+            _log.Info($"Text font: {LogText.Outside(file.Path)}");
             return fonts;
         }
         fonts.Dispose();
-        _log.Warning(path is null
+        _log.Warning(file is null
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
-            : $"The font {path} could not be loaded; the built-in font is used and cannot show Cyrillic.");
+            : $"The font {LogText.Outside(file.Path)} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
     }
 
-    private static List<string> Errors(Scene scene) =>
-        scene.LoadErrors.Count > 0 ? [.. scene.LoadErrors] : ["A boot step did not finish; see the log."];
+    // The same operation the window's button calls.
+    private void OpenAtStart(WindowCatalogue.Entry window)
+    {
+        window.Open();
+        _log.Info($"Opened at start: {window.Description}");
+    }
 
     private void WriteScreenshot(RenderTexture2D target, string path)
     {

@@ -18,32 +18,25 @@ internal static class SettingsFile
     public static GameSettings Load(string? path)
     {
         if (path is null) return new GameSettings();
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsException($"The settings file {path} could not be read: {ex.Message}");
-        }
+        var read = GameFiles.Real.Read(path, FileLimits.Settings);
+        if (read.Text is not { } text) throw new SettingsException(read.Failure().Message);
         try
         {
             var settings = JsonSerializer.Deserialize<GameSettings>(text, Options)
-                ?? throw new SettingsException($"The settings file {path} holds no settings object.");
+                ?? throw new SettingsException($"The settings file {LogText.Outside(path)} holds no settings object.");
             return Validate(settings, path);
         }
         catch (JsonException ex)
         {
             // The message names the line and the key, never a value: a value may be the secret.
-            throw new SettingsException($"The settings file {path} is not valid: {Describe(ex)}");
+            throw new SettingsException($"The settings file {LogText.Outside(path)} is not valid: {Describe(ex)}");
         }
     }
 
     private static GameSettings Validate(GameSettings settings, string path)
     {
         string?[] required = [settings.PrivacyPolicyUrl, settings.AdsGameId, settings.AnalyticsAppId, settings.AnalyticsSecretKey, settings.FontPath];
-        if (required.Any(v => v is null)) throw new SettingsException($"The settings file {path} sets a value to null.");
+        if (required.Any(v => v is null)) throw new SettingsException($"The settings file {LogText.Outside(path)} sets a value to null.");
         return settings;
     }
 

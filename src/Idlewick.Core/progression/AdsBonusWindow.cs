@@ -107,15 +107,22 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
     /// <summary>The window's watch button.</summary>
     public void ButtonRevard() => ADSManager.instance.RewardedVideoShow(ADSManager.BonusReward);
 
-    /// <summary>Grants the offer after a finished video and starts counting to the next one.</summary>
+    /// <summary>
+    /// Grants the offer after a finished video and starts counting to the next one. The amount and
+    /// the moment of the take are written together, so a restart never offers the same bonus again.
+    /// </summary>
     public void TakeRevard()
     {
+        var save = SaveManager.instance;
+        using var operation = save.Operation();
         if (typeAds == Diamond) PlayerStats.instance.ChangeDiamond((float)revard);
         else if (typeAds == Coins) PlayerStats.instance.ChangeCoins(revard);
         isAds = false;
         timerAds = maxAdsTimer;
         buttonAds.SetActive(false);
-        SaveManager.instance.SaveTimeStartAds();
+        timeLastAds = Runtime.Services.Clock.Now;
+        save.SaveTimeStartAds();
+        save.SaveGame();
         OpenWindow(false);
     }
 }

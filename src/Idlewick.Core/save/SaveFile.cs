@@ -1,4 +1,5 @@
 using System.Globalization;
+using Idlewick.Runtime;
 
 /// <summary>
 /// The save file and its backup on disk. A write never touches the current file: the new bytes go
@@ -11,10 +12,12 @@ internal sealed class SaveFile
     private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
 
+    private readonly GameFiles _files;
     private byte[]? _current;
 
-    public SaveFile(string folder, string fileName)
+    public SaveFile(string folder, string fileName, GameFiles files)
     {
+        _files = files;
         Folder = folder;
         FileName = fileName;
         SavePath = Path.Combine(folder, fileName);
@@ -102,36 +105,9 @@ internal sealed class SaveFile
         }
     }
 
-    private static string TempName(string path) => path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+    private static string TempName(string path) => GameFiles.TempName(path);
 
-    private static void ReplaceDurably(string path, byte[] bytes)
-    {
-        var temp = TempName(path);
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    private void ReplaceDurably(string path, byte[] bytes) => _files.Replace(path, bytes);
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Left for the stale-temp sweep of the next start.
-        }
-    }
+    private static void TryDelete(string path) => GameFiles.TryDelete(path);
 }

@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>What reading one save file gave: nothing there, a record that can be played, or a reason it cannot.</summary>
 internal sealed record SaveRead(PlayerSave? Save, byte[]? Bytes, string? Fault, List<string> Clamped)
 {
@@ -7,21 +9,12 @@ internal sealed record SaveRead(PlayerSave? Save, byte[]? Bytes, string? Fault, 
 /// <summary>Reads a save file into a record and checks it; no fault of the file escapes as an exception.</summary>
 internal static class SaveReader
 {
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
-    public static SaveRead Read(string path)
+    /// <summary>Reads through the game's one file path: a pipe, a device or a file past the save's limit is a fault, never a wait.</summary>
+    public static SaveRead Read(GameFiles files, string path)
     {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return new SaveRead(null, null, null, []);
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return new SaveRead(null, null, $"it cannot be read: {ex.Message}", []);
-        }
-        return Parse(bytes);
+        var read = files.Read(path, FileLimits.Save);
+        if (read.Missing) return new SaveRead(null, null, null, []);
+        return read.Bytes is null ? new SaveRead(null, null, "it " + read.Problem, []) : Parse(read.Bytes);
     }
 
     // The parser's own faults (not JSON, wrong types, invalid text inside strings, too deep) come as
@@ -32,7 +25,7 @@ internal static class SaveReader
         try
         {
             // Text editors may put a byte-order mark in front of a file saved by hand.
-            save = SaveJson.Read(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
+            save = SaveJson.Read(FileRead.WithoutBom(bytes));
         }
         catch (Exception ex)
         {

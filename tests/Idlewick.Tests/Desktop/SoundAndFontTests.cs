@@ -52,10 +52,10 @@ public sealed class SoundAndFontTests
     public void A_configured_font_that_exists_is_used_as_it_is()
     {
         var font = Path.Combine(Directory.CreateTempSubdirectory("idlewick-font-").FullName, "mine.ttf");
-        File.WriteAllBytes(font, [0, 1, 0, 0]);
+        File.Copy(FontLocator.Find("", _ => { })!.Path, font);
         var warnings = new List<string>();
 
-        Assert.Equal(font, FontLocator.Find(font, warnings.Add));
+        Assert.Equal(font, FontLocator.Find(font, warnings.Add)?.Path);
         Assert.Empty(warnings);
         Directory.Delete(Path.GetDirectoryName(font)!, recursive: true);
     }
@@ -69,7 +69,7 @@ public sealed class SoundAndFontTests
 
         var found = FontLocator.Find(configured, warnings.Add);
 
-        Assert.NotEqual(configured, found);
+        Assert.NotEqual(configured, found?.Path);
         Assert.Single(warnings);
         Assert.Contains(configured, warnings[0]);
     }

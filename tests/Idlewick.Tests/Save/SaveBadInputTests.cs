@@ -44,7 +44,7 @@ public sealed class SaveBadInputTests(ITestOutputHelper output)
             // Whatever was loaded can be written and read back without any recovery.
             game.Save.SaveGame();
             Assert.True(game.Save.failedWritesInRow == 0, $"{what}: the loaded game could not be written");
-            Assert.True(SaveReader.Read(game.SavePath).Save is not null, $"{what}: the written game does not read back");
+            Assert.True(SaveReader.Read(Idlewick.Runtime.GameFiles.Real, game.SavePath).Save is not null, $"{what}: the written game does not read back");
             // A file that is played as it is must also carry the whole boot to its end.
             if (playable)
             {

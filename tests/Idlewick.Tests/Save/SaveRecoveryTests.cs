@@ -105,15 +105,16 @@ public sealed class SaveRecoveryTests
         var save = first.Save.playerSave;
         save.technology = [999, -3];
         save.itemsMass = [new Item { itemId = 12345, value = 1 }];
+        first.HideBuilding(5);
         save.buildingSaves[5] = new BuildingSave { buildingId = 5, charactersManagerId = [77], recipeId = [4242], currentTimerRecipe = [] };
         save.charactersSaves[8].currentBuildingId = 29;
         first.Save.SaveGame();
+        Assert.Equal("[4242]", first.FileJson().GetProperty("buildingSaves")[5].GetProperty("recipeId").GetRawText());
 
         var second = SaveGame.Start(folder);
 
         Assert.Null(second.Save.pendingNotice);
         Assert.Equal([999, -3], TechnologyManager.instance.technology);
-        Assert.Equal([4242], second.Save.playerSave.buildingSaves[5].recipeId);
     }
 
     [Fact]

@@ -21,14 +21,16 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
     private readonly ILog _log;
     private readonly IClock _clock;
     private readonly long _maxBytes;
+    private readonly GameFiles _files;
     private string _appId = "";
     private byte[]? _key;
     private bool _logEnabled;
     private bool _writeFailureReported;
     private bool _notInitializedReported;
 
-    public JsonLinesAnalyticsClient(string dataFolder, ILog log, IClock clock, long maxBytes = DefaultMaxBytes)
+    public JsonLinesAnalyticsClient(string dataFolder, ILog log, IClock clock, long maxBytes = DefaultMaxBytes, GameFiles? files = null)
     {
+        _files = files ?? GameFiles.Real;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         FilePath = Path.Combine(dataFolder, FileName);
         RotatedFilePath = Path.Combine(dataFolder, RotatedFileName);
@@ -100,14 +102,21 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    // Analytics must never stop the game: a full or read-only disk is reported once and the event dropped.
+    // Analytics must never stop the game: a full or read-only disk is reported once and the event
+    // dropped. The file is never opened through a link; the size is the open file's own.
     private void Append(string line)
     {
+        var bytes = Encoding.UTF8.GetBytes(line);
         try
         {
-            var size = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
-            if (size > 0 && size + Encoding.UTF8.GetByteCount(line) > _maxBytes) File.Move(FilePath, RotatedFilePath, overwrite: true);
-            File.AppendAllText(FilePath, line);
+            var stream = _files.OpenAppend(FilePath);
+            if (stream.Length > 0 && stream.Length + bytes.Length > _maxBytes)
+            {
+                stream.Dispose();
+                File.Move(FilePath, RotatedFilePath, overwrite: true);
+                stream = _files.OpenAppend(FilePath);
+            }
+            using (stream) stream.Write(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

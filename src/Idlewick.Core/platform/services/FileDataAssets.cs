@@ -1,8 +1,10 @@
 namespace Idlewick.Runtime;
 
 /// <summary>Data assets as JSON files under an Assets folder: "Configs/ResourceConfig" is Assets/Configs/ResourceConfig.json.</summary>
-public sealed class FileDataAssets(string root) : IDataAssets
+public sealed class FileDataAssets(string root, GameFiles? files = null) : IDataAssets
 {
+    private readonly GameFiles _files = files ?? GameFiles.Real;
+
     private const string Extension = ".json";
 
     public string Root { get; } = Path.GetFullPath(root);
@@ -12,8 +14,8 @@ public sealed class FileDataAssets(string root) : IDataAssets
 
     public string? LoadText(string path)
     {
-        var file = FileOf(path);
-        return File.Exists(file) ? File.ReadAllText(file) : null;
+        var read = _files.Read(FileOf(path), FileLimits.DataFile);
+        return read.Missing ? null : read.Text ?? throw read.Failure();
     }
 
     public IReadOnlyList<string> ListFolder(string folder)

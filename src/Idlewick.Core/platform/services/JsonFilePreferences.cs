@@ -2,50 +2,54 @@ using System.Text.Json;
 
 namespace Idlewick.Runtime;
 
-/// <summary>Preferences kept as one JSON object in a file of the data folder, rewritten on every change.</summary>
+/// <summary>Preferences kept as one JSON object in a file of the data folder, rewritten whole on every change.</summary>
 public sealed class JsonFilePreferences : IPreferences
 {
     private readonly string _path;
     private readonly ILog _log;
+    private readonly GameFiles _files;
     private readonly Dictionary<string, string> _values;
+    private bool _writeFailureReported;
 
-    public JsonFilePreferences(string path, ILog log)
+    public JsonFilePreferences(string path, ILog log, GameFiles? files = null)
     {
         _path = path;
         _log = log;
-        _values = Read(path, log);
+        _files = files ?? GameFiles.Real;
+        _values = Read();
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string? GetString(string key) => _values.GetValueOrDefault(key);
 
+    // A write that fails keeps the value for this run; the game plays on and says so once.
     public void SetString(string key, string value)
     {
         _values[key] = value;
         try
         {
-            var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(_values));
-            File.Move(temp, _path, overwrite: true);
+            _files.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Preferences could not be written to {_path}: {ex.Message}");
+            if (!_writeFailureReported) _log.Warning($"Preferences could not be written to {LogText.Outside(_path)}: {ex.Message}");
+            _writeFailureReported = true;
         }
     }
 
     // A damaged preference file must not stop the game: it is reported and treated as empty.
-    private static Dictionary<string, string> Read(string path, ILog log)
+    private Dictionary<string, string> Read()
     {
-        if (!File.Exists(path)) return [];
+        var read = _files.Read(_path, FileLimits.Preferences);
+        if (read.Missing) return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(FileRead.WithoutBom(read.Require())) ?? [];
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or IOException)
         {
-            log.Warning($"Preferences in {path} could not be read and are ignored: {ex.Message}");
+            _log.Warning($"Preferences in {LogText.Outside(_path)} could not be read and are ignored: {ex.Message}");
             return [];
         }
     }

@@ -4,8 +4,8 @@ using Idlewick.Runtime.UI;
 /// <summary>One required good of the technology information window: held / required, refreshed once a second.</summary>
 public sealed class ResourceRequiredView : MonoCached
 {
-    public static readonly Rgba Enough = new(255, 255, 255, 255);
-    public static readonly Rgba Short = new(255, 0, 0, 255);
+    public static readonly Rgba Enough = Theme.Palette.CountEnough;
+    public static readonly Rgba Short = Theme.Palette.CountShort;
 
     public Image resourceImage = null!;
     public Text countItem = null!;
@@ -15,7 +15,7 @@ public sealed class ResourceRequiredView : MonoCached
     public void LoadInfo(ResourceTechnologyRequired resourceTechnologyRequired)
     {
         thisResourceTechnology = resourceTechnologyRequired;
-        resourceImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resourceTechnologyRequired.resourceType));
+        resourceImage.sprite = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resourceTechnologyRequired.resourceType));
         UpdateCountText();
         timer = 1f;
     }

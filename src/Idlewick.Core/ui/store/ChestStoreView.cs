@@ -10,6 +10,7 @@ public sealed class ChestStoreView : Idlewick.Runtime.Component
 
     public void BuyChest()
     {
+        using var operation = SaveManager.instance.Operation();
         var inventory = Inventory.instance;
         var held = inventory.ReturnValueItemForType(ItemType.Type.chest, idChest);
         var stats = PlayerStats.instance;
@@ -27,8 +28,8 @@ public sealed class ChestStoreView : Idlewick.Runtime.Component
         UIManager.instance.OpenStoreWindow(false);
         UpdateValueChest();
         // The rewards are granted the moment the chest opens; they reach the file together with the
-        // diamonds (or the held chest) that paid for them.
-        SaveManager.instance.AutoSave();
+        // diamonds (or the held chest) that paid for them, in the one write of this purchase.
+        SaveManager.instance.SaveGame();
     }
 
     public void UpdateValueChest()

@@ -66,6 +66,8 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     /// </summary>
     public void BuyTechnology()
     {
+        // One write, at the end: no file holds the research without its goods paid.
+        using var operation = SaveManager.instance.Operation();
         var node = selectTechnology;
         if (node is null) return;
         var storage = MainStorage.instance;

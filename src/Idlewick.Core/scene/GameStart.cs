@@ -1,0 +1,36 @@
+using Idlewick.Runtime;
+
+/// <summary>
+/// The start-up path of every host: the scene is built from the designed data and loaded, which runs
+/// the boot. Whatever fails on the way, the start ends with a scene to show and the errors that
+/// stopped it, each naming its file, never with an exception.
+/// </summary>
+public sealed record GameStart(Scene Scene, IReadOnlyList<string> Errors)
+{
+    public bool Started => Errors.Count == 0;
+
+    public static GameStart Run(GameServices services)
+    {
+        Scene scene;
+        try
+        {
+            scene = GameScene.Create(services);
+        }
+        catch (Exception ex)
+        {
+            // Data the validator let through and the builders still refused: shown like any boot error.
+            services.Log.Exception(ex, "Building the scene");
+            return Stopped(services, ex is DesignedDataException data ? data.Errors : [ErrorReport.Describe(ex)]);
+        }
+        scene.Load();
+        if (scene.LoadErrors.Count == 0 && scene.FindFirstActive<UpdateManager>() is { bootCompleted: true }) return new GameStart(scene, []);
+        return new GameStart(scene, scene.LoadErrors.Count > 0 ? [.. scene.LoadErrors] : ["A boot step did not finish; see the log."]);
+    }
+
+    private static GameStart Stopped(GameServices services, IReadOnlyList<string> errors)
+    {
+        var empty = new Scene(services);
+        empty.Load();
+        return new GameStart(empty, errors);
+    }
+}
