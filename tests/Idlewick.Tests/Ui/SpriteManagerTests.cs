@@ -152,18 +152,9 @@ public sealed partial class SpriteManagerTests
         typeof(SpriteCatalogue).GetField(name, BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true } field ? (string)field.GetRawConstantValue()! : null;
 
     private static IEnumerable<(string File, string Text)> Sources() =>
-        Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "Idlewick.Core"), "*.cs", SearchOption.AllDirectories)
+        Directory.GetFiles(RepositoryPaths.Core, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .Select(f => (f, Comment().Replace(File.ReadAllText(f), "")));
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Idlewick.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository root (Idlewick.slnx) is not above " + AppContext.BaseDirectory);
-    }
 
     // Every call that names a sprite: TakeSprite and the factory's Sprite take (atlas, name); the
     // factory's Icon and IconButton take the name fourth, and Icon the atlas fifth (GUI by default).
