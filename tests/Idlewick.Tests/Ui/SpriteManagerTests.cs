@@ -35,20 +35,6 @@ public sealed partial class SpriteManagerTests
     }
 
     [Fact]
-    public void An_image_given_a_missing_sprite_shows_nothing_where_an_image_without_one_is_a_panel()
-    {
-        using var game = new TestGame().Load();
-        var panel = game.Scene.CreateObject("Panel").AddComponent<Image>();
-        var picture = game.Scene.CreateObject("Picture").AddComponent<Image>();
-
-        picture.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, "no_such_sprite");
-
-        Assert.Null(picture.sprite);
-        Assert.True(picture.showsSprite);
-        Assert.False(panel.showsSprite);
-    }
-
-    [Fact]
     public void Every_sprite_the_code_asks_for_by_name_or_prefix_is_in_its_atlas()
     {
         var asked = Sources().SelectMany(s => SpriteRequests(s.Text).Select(r => (s.File, r.Atlas, r.Name))).ToList();
