@@ -19,6 +19,7 @@ internal sealed class WorldLayer : IDisposable
     private readonly BatchChain _solid = new();
     private readonly BatchChain _shadows = new();
     private readonly OutlineLines _outlines = new();
+    private readonly LineMesh _outlineMesh = new();
 
     public int Primitives => _solid.Primitives;
 
@@ -48,18 +49,20 @@ internal sealed class WorldLayer : IDisposable
     {
         _solid.Upload();
         _shadows.Upload();
+        _outlineMesh.Upload(_outlines);
     }
 
     public void DrawSolid(Material material) => _solid.Draw(material);
 
     public void DrawShadows(Material material) => _shadows.Draw(material);
 
-    public void DrawOutlines() => _outlines.Draw();
+    public void DrawOutlines(Shader shader) => _outlineMesh.Draw(shader);
 
     public void Dispose()
     {
         _solid.Dispose();
         _shadows.Dispose();
+        _outlineMesh.Dispose();
     }
 
     // Parts that stand up from the ground cast a soft blob; flat plates, thin posts and small
