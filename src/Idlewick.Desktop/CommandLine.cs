@@ -12,7 +12,8 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (the quit counts as closing the game).", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame to this file.", HelpName = "FILE" };
         var settings = new Option<string>("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
-        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings };
+        var open = new Option<string>("--open") { Description = "Open a window at start, as its button does: " + WindowCatalogue.Names + ".", HelpName = "WINDOW" };
+        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings, open };
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -32,6 +33,12 @@ internal static class CommandLine
             error.WriteLine("--frames must be at least 1.");
             return (null, 2);
         }
+        WindowCatalogue.Entry? window = null;
+        if (parsed.GetValue(open) is { Length: > 0 } name && (window = WindowCatalogue.Find(name)) is null)
+        {
+            error.WriteLine($"--open: there is no window \"{name}\"; the windows are {WindowCatalogue.Names}.");
+            return (null, 2);
+        }
         var folder = parsed.GetValue(dataDir);
         var options = new HostOptions
         {
@@ -39,6 +46,7 @@ internal static class CommandLine
             Frames = parsed.GetValue(frames),
             Screenshot = parsed.GetValue(screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             SettingsFile = parsed.GetValue(settings) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
+            Open = window,
         };
         return (options, 0);
     }

@@ -9,13 +9,12 @@ using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.UI;
 using Localization;
 using Raylib_cs;
-using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the game advances in fixed steps, the picture is drawn at the
-/// reference size (twice over, for smooth edges, where the machine is fast enough) and scaled into
+/// reference size (twice over, for smooth edges, on a graphics card fast enough) and scaled into
 /// the window with bars where the shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
 /// </summary>
 internal sealed class GameWindow
@@ -65,10 +64,11 @@ internal sealed class GameWindow
     private readonly FileLog _log;
     private readonly bool _folderWritable;
     private readonly WindowApplication _application = new();
-    private readonly FrameTimes _times = new();
-    private Vector2 _mouse;
-    private bool _down;
-    private float _scroll;
+    // The parts of a frame's drawing, timed for the log's closing line.
+    private static readonly string[] DrawingParts = ["world batch", "world", "interface", "showing"];
+
+    private readonly FrameTimes _times = new(DrawingParts);
+    private readonly PointerFeed _pointer = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
     {
@@ -86,7 +86,7 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
-        SpriteAtlas.SetWindowIcon();
+        SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -104,25 +104,28 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteAtlas();
         using var world = new WorldRenderer();
-        using var target = new RenderTarget(Width, Height);
+        var renderer = GraphicsLibrary.Renderer();
+        var software = GraphicsLibrary.IsSoftware(renderer);
+        _log.Info($"Graphics: {renderer ?? "renderer unknown"}{(software ? "; a software renderer, so the picture is drawn at the reference size" : "")}");
+        using var target = new RenderTarget(Width, Height, software);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
-        var services = Services(audio, seed);
+        var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
+        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var ui = new UiRenderer(sprites, text, _log);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms");
+        if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         var bootCompleted = start.Errors.Count == 0;
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
+        else if (_options.Open is { } window) OpenAtStart(window);
 
         var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
-
-        if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
-        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
+        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame, {world.Kept}");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
@@ -131,12 +134,13 @@ internal sealed class GameWindow
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
         var clock = Stopwatch.StartNew();
+        var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => FeedPointer(scene)))
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -151,51 +155,53 @@ internal sealed class GameWindow
                 text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
-            if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
-            var picture = target.Texture.Texture;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+            parts.Start();
+            if (paused) target.ShowKept(box);
+            else DrawPicture(scene, target, world, ui, errorScreen, parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
             frames++;
-            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
+            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
+        }
+        // The last picture may have gone straight into the window, which cannot be read back once
+        // shown; the same picture is drawn again into the texture for the file.
+        if (_options.Screenshot is { } shot)
+        {
+            DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+            WriteScreenshot(target.Texture, shot);
         }
         driver.Quit();
         return frames;
     }
 
-    // Read once per drawn frame, fed before every step of it.
-    private void ReadPointer(Letterbox box)
-    {
-        _mouse = box.ToReference(Raylib.GetMousePosition());
-        _down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Wheel turns in frames that run no step wait for the next step.
-        _scroll += Raylib.GetMouseWheelMove();
-    }
+    private void ReadPointer(Letterbox box) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
-    private void FeedPointer(Scene scene)
+    /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
     {
-        scene.Pointer.Set(_mouse, _down, _scroll);
-        _scroll = 0f;
-    }
-
-    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
-    {
-        Raylib.BeginTextureMode(target.Texture);
-        if (errorScreen is null) world.Draw(scene, target.Texture.Texture.Width, target.Texture.Texture.Height);
+        if (errorScreen is null) world.Prepare(scene);
+        parts.Lap(0);
+        target.Begin(intoTexture: box is null);
+        if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
+        parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();
-        Raylib.EndTextureMode();
+        parts.Lap(2);
+        if (box is { } shown) target.Show(shown);
+        else Raylib.EndTextureMode();
+        parts.Lap(3);
     }
 
-    private GameServices Services(RaylibAudio audio, int seed)
+    private GameServices Services(RaylibAudio audio, int seed, ITextMeasure textMeasure)
     {
         var clock = new SystemClock();
         return new GameServices
@@ -213,6 +219,7 @@ internal sealed class GameWindow
             Settings = _settings,
             Audio = audio,
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
+            TextMeasure = textMeasure,
         };
     }
 
@@ -230,6 +237,13 @@ internal sealed class GameWindow
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
             : $"The font {LogText.Outside(file.Path)} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
+    }
+
+    // The same operation the window's button calls.
+    private void OpenAtStart(WindowCatalogue.Entry window)
+    {
+        window.Open();
+        _log.Info($"Opened at start: {window.Description}");
     }
 
     private void WriteScreenshot(RenderTexture2D target, string path)

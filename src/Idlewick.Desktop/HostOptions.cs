@@ -14,6 +14,9 @@ internal sealed record HostOptions
 
     public string? SettingsFile { get; init; }
 
+    /// <summary>A window to open once the game has started, as its button would.</summary>
+    public WindowCatalogue.Entry? Open { get; init; }
+
     /// <summary>The per-user data folder of the operating system.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Idlewick");

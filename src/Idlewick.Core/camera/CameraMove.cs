@@ -1,16 +1,20 @@
 using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 using Idlewick.Runtime.World;
 
 /// <summary>
-/// The town camera's controller: its pan bounds and speeds, the class-wide input flags, and the
-/// flight to a building.
+/// The town camera's controller: drag panning inside its bounds, the class-wide input flags, and
+/// the flight to a building.
 /// </summary>
 public sealed class CameraMove : Singleton<CameraMove>
 {
     /// <summary>Where a flight leaves the camera relative to its target, on the ground.</summary>
     public const float FlightOffsetX = 50f;
     public const float FlightOffsetZ = -50f;
+
+    /// <summary>The pan's easing along x is this share of <see cref="speed"/> per second.</summary>
+    public const float PanEaseX = 0.52532196f;
 
     public static bool cameraFix;
     public static bool blockCamera;
@@ -55,6 +59,50 @@ public sealed class CameraMove : Singleton<CameraMove>
     }
 
     protected internal override void Update()
+    {
+        StepFlights();
+        Pan(gameObject.Scene.Pointer);
+    }
+
+    /// <summary>
+    /// The point of the town's ground under a screen point. The ray from the eye is followed down to
+    /// the ground, rather than taking the point on the near plane, so a drag moves the town by as
+    /// much as the finger moves over it.
+    /// </summary>
+    public Vector3? PointerWorldPoint(Vector2 screen) => camera.ScreenToGround(screen);
+
+    // The ground point first touched is kept under the finger: the target is where the camera must
+    // stand for that, clamped to the bounds, and the camera eases towards it.
+    private void Pan(PointerState pointer)
+    {
+        if (blockCamera)
+        {
+            // A gesture released during a flight ends there, or the next press on a window would pan.
+            if (pointer.WentUp) notUI = false;
+            return;
+        }
+        if (pointer.WentDown && !IntersectionUI.CheckIntersectionUI()) notUI = true;
+        if (!cameraFix && notUI)
+        {
+            if (pointer.WentDown)
+            {
+                if (PointerWorldPoint(pointer.Position) is { } start) startPos = start;
+            }
+            else if (pointer.IsDown && PointerWorldPoint(pointer.Position) is { } now)
+            {
+                var position = camera.transform.position;
+                targetPosZ = Math.Clamp(position.Z - (now.Z - startPos.Z), minZ, maxZ);
+                targetPosX = Math.Clamp(position.X - (now.X - startPos.X), minX, maxX);
+                var dt = Time.deltaTime;
+                var x = float.Lerp(position.X, targetPosX, Math.Clamp(speed * PanEaseX * dt, 0f, 1f));
+                var z = float.Lerp(position.Z, targetPosZ, Math.Clamp(speed * spZ * dt, 0f, 1f));
+                MoveCameraTo(new Vector3(x, position.Y, z));
+            }
+        }
+        if (pointer.WentUp) notUI = false;
+    }
+
+    private void StepFlights()
     {
         if (_flights.Count == 0) return;
         var dt = Time.deltaTime;

@@ -21,29 +21,34 @@ public sealed class UpdateManager : Singleton<UpdateManager>
         ValueConverter.S = localization.GetLocalizedValue("time_format_S");
     }
 
-    // No step catches: an error abandons the steps behind it, and the runtime reports it.
+    // No step catches: an error abandons the steps behind it, and the runtime reports it. The boot
+    // is one save operation: what its steps store (the offline time charged to the cap, the goods
+    // it replayed) is written once, at its end, and not at all when a step failed.
     protected internal override void Awake()
     {
-        StatisticsManager.instance.StartLoad();
-        SaveManager.instance.StartLoad();
-        LocalizationManager.instance.StarLoad();
-        UpdateTimeFormat();
-        XMLManager.instance.LoadResourceConfig();
-        XMLManager.instance.LoadCharactersConfig();
-        CharactersManager.instance.StartLoad();
-        PlayerStats.instance.StartLoad();
-        BuildingSystem.instance.StartPreparationScene();
-        BoosterSystem.instance.StartLoad();
-        TechnologyManager.instance.StartLoad();
-        BuildingSystem.instance.StartLoad();
-        QuestView.instance.StartLoad();
-        QuestSystem.instance.StartLoad();
-        if (!QuestSystem.instance.noQuest) QuestView.instance.UpdateQuestsDescription();
-        ChestWindow.instance.StartLoad();
-        UIManager.instance.StartUpdateUI();
-        IdleSystem.instance.StartLoad();
-        AdsBonusWindow.instance.StartLoad();
-        bootCompleted = true;
+        using (SaveManager.instance.Operation())
+        {
+            StatisticsManager.instance.StartLoad();
+            SaveManager.instance.StartLoad();
+            LocalizationManager.instance.StarLoad();
+            UpdateTimeFormat();
+            XMLManager.instance.LoadResourceConfig();
+            XMLManager.instance.LoadCharactersConfig();
+            CharactersManager.instance.StartLoad();
+            PlayerStats.instance.StartLoad();
+            BuildingSystem.instance.StartPreparationScene();
+            BoosterSystem.instance.StartLoad();
+            TechnologyManager.instance.StartLoad();
+            BuildingSystem.instance.StartLoad();
+            QuestView.instance.StartLoad();
+            QuestSystem.instance.StartLoad();
+            if (!QuestSystem.instance.noQuest) QuestView.instance.UpdateQuestsDescription();
+            ChestWindow.instance.StartLoad();
+            UIManager.instance.StartUpdateUI();
+            IdleSystem.instance.StartLoad();
+            AdsBonusWindow.instance.StartLoad();
+            bootCompleted = true;
+        }
     }
 
     protected internal override void Start()

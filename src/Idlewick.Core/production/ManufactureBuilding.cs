@@ -1,9 +1,26 @@
+using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.World;
 
-/// <summary>A crafting building: three recipe slots that turn goods from the local store into other goods.</summary>
-public sealed class ManufactureBuilding : Building
+/// <summary>
+/// A crafting building: three recipe slots that turn goods from the local store into other goods.
+/// A slot that cannot start keeps its claim on the inputs it waits for: slots that share an input
+/// take it in the order they began to wait, so a large batch of one recipe is never starved by a
+/// smaller batch of another that restarts on every delivery.
+/// </summary>
+public sealed class ManufactureBuilding : Building, IWorldPointerHandler
 {
+    /// <summary>The tutorial step that waits for a tap on a crafting building.</summary>
+    public const int TutorialTapStep = 14;
+
+    public readonly BuildingTap tap = new();
     private ManufactureBuildingUpgradeView? _view;
+
+    // The recipe each slot waits with and its place in the queue (0 = not waiting). A claim lapses
+    // by itself when the slot's recipe changes or a cycle starts.
+    private readonly Recipe?[] _waitingRecipe = new Recipe?[RecipeSlots];
+    private readonly long[] _waitingSince = new long[RecipeSlots];
+    private long _waitCount;
 
     public void StartUpdateParam()
     {
@@ -25,11 +42,25 @@ public sealed class ManufactureBuilding : Building
         }
     }
 
-    /// <summary>Starts a cycle when the store holds the inputs of a whole batch, and pays them at once.</summary>
+    /// <summary>
+    /// Starts a cycle when the store holds the inputs of a whole batch beyond what slots that waited
+    /// longer are owed, and pays them at once; otherwise the slot joins the queue of waiting slots.
+    /// </summary>
     public void StartProduction(int numRecipe)
     {
         var recipe = recipeProduction[numRecipe];
-        if (recipe is null || !CheckForResources(recipe)) return;
+        if (recipe is null) return;
+        if (!CheckForResources(recipe) || OwedToSlotsAhead(numRecipe, recipe))
+        {
+            if (!IsWaiting(numRecipe))
+            {
+                _waitingRecipe[numRecipe] = recipe;
+                _waitingSince[numRecipe] = ++_waitCount;
+            }
+            return;
+        }
+        _waitingRecipe[numRecipe] = null;
+        _waitingSince[numRecipe] = 0;
         productionIsStart[numRecipe] = true;
         productionSlotTimer[numRecipe] = CycleTime(recipe);
         var batch = BatchSize(recipe);
@@ -103,10 +134,73 @@ public sealed class ManufactureBuilding : Building
         CheckForProductionWork();
     }
 
+    public void OnWorldPointerDown(Vector2 screen) => tap.Press(screen);
+
+    public void OnWorldDrag(Vector2 screen) => tap.Drag(screen);
+
+    /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
+    public void OnWorldPointerUp(Vector2 screen)
+    {
+        if (!tap.ReleaseOnProduction(screen, isBuild)) return;
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
+        BuildingTap.WindowOpened(TutorialTapStep);
+    }
+
+    /// <summary>What the slot is doing and, while it waits, why.</summary>
+    public RecipeSlotState ReturnSlotState(int slot)
+    {
+        var recipe = recipeProduction[slot];
+        if (recipe is null) return RecipeSlotState.empty;
+        if (productionIsStart[slot]) return RecipeSlotState.running;
+        return CheckForResources(recipe) && OwedToSlotsAhead(slot, recipe) ? RecipeSlotState.waitingForTurn : RecipeSlotState.waitingForInputs;
+    }
+
+    /// <summary>The first input of the slot's recipe that the store lacks for a whole batch, or empty when none is missing.</summary>
+    public ResourceTypes.ResourceType ReturnMissingResource(int slot)
+    {
+        var recipe = recipeProduction[slot];
+        if (recipe is null) return ResourceTypes.ResourceType.empty;
+        var batch = InputBatch(recipe);
+        foreach (var input in recipe.requiredResource)
+        {
+            if (ReturnCountResourceToStorage(input.resourceType) < input.countResource * batch) return input.resourceType;
+        }
+        return ResourceTypes.ResourceType.empty;
+    }
+
     /// <summary>One second (or step) of the offline catch-up: the carrier first, then the slots.</summary>
     public void IdleTimeCalculation(float _time)
     {
         carrier.IdleTimeCalculation(_time);
         UpdateProductionTimer(_time);
     }
+
+    private bool IsWaiting(int slot) =>
+        _waitingSince[slot] != 0 && !productionIsStart[slot] && ReferenceEquals(_waitingRecipe[slot], recipeProduction[slot]);
+
+    // True when, after what the waiting slots ahead of this one need of a shared input, the store
+    // no longer holds this slot's batch of it. A slot not yet waiting stands behind all of them.
+    private bool OwedToSlotsAhead(int slot, Recipe recipe)
+    {
+        var place = IsWaiting(slot) ? _waitingSince[slot] : long.MaxValue;
+        var batch = InputBatch(recipe);
+        foreach (var input in recipe.requiredResource)
+        {
+            var owed = 0d;
+            for (var other = 0; other < RecipeSlots; other++)
+            {
+                if (other == slot || !IsWaiting(other) || _waitingSince[other] >= place) continue;
+                var ahead = recipeProduction[other]!;
+                foreach (var wanted in ahead.requiredResource)
+                {
+                    if (wanted.resourceType == input.resourceType) owed += wanted.countResource * InputBatch(ahead);
+                }
+            }
+            if (owed > 0 && ReturnCountResourceToStorage(input.resourceType) - owed < input.countResource * batch) return true;
+        }
+        return false;
+    }
+
+    // The batch the input check counts with, rounded up as the check rounds it.
+    private double InputBatch(Recipe recipe) => Math.Ceiling(itemCountCycle * (double)ReturnProductionBonus(recipe.createdResource));
 }

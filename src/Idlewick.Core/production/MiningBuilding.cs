@@ -1,8 +1,14 @@
+using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.World;
 
 /// <summary>An extracting building: makes the goods of its one recipe out of nothing, cycle after cycle.</summary>
-public sealed class MiningBuilding : Building
+public sealed class MiningBuilding : Building, IWorldPointerHandler
 {
+    /// <summary>The tutorial step that waits for a tap on an extracting building.</summary>
+    public const int TutorialTapStep = 2;
+
+    public readonly BuildingTap tap = new();
     private MiningBuildingUpgradeView? _view;
 
     public void StartUpdateParam() => LoadBuilding();
@@ -29,6 +35,18 @@ public sealed class MiningBuilding : Building
     }
 
     public void StartProduction() => productionSlotTimer[0] = CycleTime(recipeProduction[0]!);
+
+    public void OnWorldPointerDown(Vector2 screen) => tap.Press(screen);
+
+    public void OnWorldDrag(Vector2 screen) => tap.Drag(screen);
+
+    /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
+    public void OnWorldPointerUp(Vector2 screen)
+    {
+        if (!tap.ReleaseOnProduction(screen, isBuild)) return;
+        MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
+        BuildingTap.WindowOpened(TutorialTapStep);
+    }
 
     /// <summary>One second (or step) of the offline catch-up: the carrier first, then the cycle.</summary>
     public void IdleTimeCalculation(float _time)

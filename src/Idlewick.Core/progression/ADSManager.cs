@@ -37,6 +37,7 @@ public sealed class ADSManager : Singleton<ADSManager>
             return;
         }
         resultAds = true;
+        using var operation = SaveManager.instance.Operation();
         switch (typeRevard)
         {
             case DowntimeReward:

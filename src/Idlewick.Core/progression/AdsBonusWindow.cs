@@ -10,8 +10,6 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
 {
     public const string Coins = "coins";
     public const string Diamond = "diamond";
-    public const string CoinsSprite = "coins_revard";
-    public const string DiamondSprite = "shop_gem_02";
 
     private static readonly int[] DiamondAmounts = [20, 25, 30];
 
@@ -56,7 +54,7 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
     public void CalculateADS()
     {
         typeAds = Runtime.Services.Random.Next(0, 2) == 1 ? Coins : Diamond;
-        buttonImage.sprite = new Sprite("GUI", typeAds == Coins ? CoinsSprite : DiamondSprite);
+        buttonImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, typeAds == Coins ? SpriteCatalogue.CoinsRevard : SpriteCatalogue.ShopGem);
         buttonAds.SetActive(true);
     }
 
@@ -92,14 +90,14 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
         var localization = LocalizationManager.instance;
         if (type == Diamond)
         {
-            boostImage.sprite = new Sprite("GUI", DiamondSprite);
+            boostImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ShopGem);
             textCountRevard.text = countRevard.ToString(Runtime.Services.SystemLanguage.Culture);
             textDescriptionRevard.text = localization.GetLocalizedValue("description_ads_diamond");
             textRevardObj.text = localization.GetLocalizedValue("revard_name_diamond");
         }
         else if (type == Coins)
         {
-            boostImage.sprite = new Sprite("GUI", CoinsSprite);
+            boostImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard);
             textCountRevard.text = ValueConverter.ValueConversion(countRevard);
             textDescriptionRevard.text = localization.GetLocalizedValue("description_ads_coins");
             textRevardObj.text = localization.GetLocalizedValue("revard_name_coins");
@@ -109,15 +107,22 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
     /// <summary>The window's watch button.</summary>
     public void ButtonRevard() => ADSManager.instance.RewardedVideoShow(ADSManager.BonusReward);
 
-    /// <summary>Grants the offer after a finished video and starts counting to the next one.</summary>
+    /// <summary>
+    /// Grants the offer after a finished video and starts counting to the next one. The amount and
+    /// the moment of the take are written together, so a restart never offers the same bonus again.
+    /// </summary>
     public void TakeRevard()
     {
+        var save = SaveManager.instance;
+        using var operation = save.Operation();
         if (typeAds == Diamond) PlayerStats.instance.ChangeDiamond((float)revard);
         else if (typeAds == Coins) PlayerStats.instance.ChangeCoins(revard);
         isAds = false;
         timerAds = maxAdsTimer;
         buttonAds.SetActive(false);
-        SaveManager.instance.SaveTimeStartAds();
+        timeLastAds = Runtime.Services.Clock.Now;
+        save.SaveTimeStartAds();
+        save.SaveGame();
         OpenWindow(false);
     }
 }

@@ -2,7 +2,9 @@ using Idlewick.Runtime;
 
 /// <summary>
 /// The active boosters and the seven diamond offers of the booster window: a larger offline cap, a
-/// one-hour production boost, an instant sum of coins and three time skips.
+/// one-hour production boost, an instant sum of coins and three time skips. Each purchase is one
+/// save operation: the diamonds and what they bought (a booster, coins, a skip's goods) reach the
+/// file in one write, at its end.
 /// </summary>
 public sealed class BoosterSystem : Singleton<BoosterSystem>
 {
@@ -68,19 +70,20 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
     /// <summary>Two more hours of offline cap for 15 diamonds, taken even at the ceiling.</summary>
     public void IncreasedDowntimeBoostDiamond()
     {
+        using var operation = SaveManager.instance.Operation();
         const float price = 15f;
         if (PlayerStats.instance.diamonds < price) return;
         PlayerStats.instance.ChangeDiamond(-price);
         IdleSystem.instance.UpdateMaxIdleTimer(DowntimeBoostSeconds);
         boosterView.UpdateIncreasedDowntimeBoostTimer();
         StatisticsManager.instance.SpendingDiamonds("booster", 1, price);
-        EndPurchase();
     }
 
     public void IncreasedDowntimeBoostAds() => ADSManager.instance.RewardedVideoShow(ADSManager.DowntimeReward);
 
     public void ManufacturingGrowthBoost()
     {
+        using var operation = SaveManager.instance.Operation();
         const float price = 20f;
         if (PlayerStats.instance.diamonds < price || BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings))
         {
@@ -101,11 +104,11 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
         QuestSystem.instance.CheckingTakeAdvantageProductionAcceleration();
         SoundManager.instance.PlayPurchaseEffect();
         StatisticsManager.instance.SpendingDiamonds("booster", 2, price);
-        EndPurchase();
     }
 
     public void CoinsBoost()
     {
+        using var operation = SaveManager.instance.Operation();
         const float price = 30f;
         if (PlayerStats.instance.diamonds < price)
         {
@@ -116,7 +119,6 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
         PlayerStats.instance.ChangeDiamond(-price);
         SoundManager.instance.PlayPurchaseEffect();
         StatisticsManager.instance.SpendingDiamonds("booster", 3, price);
-        EndPurchase();
     }
 
     public void TimeSkip_1() => TimeSkip(3600f, 40f, 4);
@@ -138,6 +140,7 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
 
     private void TimeSkip(float seconds, float price, int analyticsId)
     {
+        using var operation = SaveManager.instance.Operation();
         if (PlayerStats.instance.diamonds < price)
         {
             SoundManager.instance.PlayButtonPressEffect();
@@ -151,10 +154,5 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
         UIManager.instance.OpenBoosterWindow(false);
         SoundManager.instance.PlayPurchaseEffect();
         StatisticsManager.instance.SpendingDiamonds("booster", analyticsId, price);
-        EndPurchase();
     }
-
-    // The diamonds are written at once; what they bought (a booster, coins, a skip's goods) would
-    // otherwise wait for the next autosave, and a crash in between would lose it.
-    private static void EndPurchase() => SaveManager.instance.AutoSave();
 }

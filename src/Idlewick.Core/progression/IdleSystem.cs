@@ -18,9 +18,13 @@ public sealed class IdleSystem : Singleton<IdleSystem>
     /// <summary>The cap on one absence, in seconds, kept within the floor and the ceiling.</summary>
     public float maxIdleTimer = MaxIdleTimerFloor;
 
-    /// <summary>Computes, shows and grants the time away; runs at boot and on every return from the background.</summary>
+    /// <summary>
+    /// Computes, shows and grants the time away; runs at boot and on every return from the
+    /// background. The cap it charges and the goods it replays are written together, at its end.
+    /// </summary>
     public void StartLoad()
     {
+        using var operation = SaveManager.instance.Operation();
         var idleTime = CalculationIdleTime();
         if (idleTime > WindowThreshold && !TutorialSystem.isTutorial)
         {

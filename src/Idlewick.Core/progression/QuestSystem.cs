@@ -166,6 +166,8 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     /// <summary>The level-up button: rewards, the window, the next level and its quests, analytics and the save.</summary>
     public void PlayerLvlUp()
     {
+        // One write, at the end: no file holds the rewards granted without the level raised.
+        using var operation = SaveManager.instance.Operation();
         if (noQuest || currentQuest is not { } finished) return;
         Array.Fill(questProgress, 0);
         GetLevelRewards();

@@ -35,22 +35,11 @@ public sealed class Technology : Component
 
     public void SwitchImageButton(string state)
     {
-        var (frame, background) = state switch
-        {
-            Research => ("_available_research", "_available_research_bg"),
-            Explored => ("_explored", "_explored_bg"),
-            NotInvestigated => ("_not_investigated", "_not_investigated_bg"),
-            _ => (null, null),
-        };
-        if (frame is null || background is null) return;
-        var prefix = unlockableTechnology.technologiesTypes switch
-        {
-            TechnologiesTypes.TechnologiesType.openingBuildings => "building",
-            TechnologiesTypes.TechnologiesType.nextEra => "next_era",
-            _ => "update",
-        };
-        imageFrame.sprite = new Sprite("GUI", prefix + frame);
-        imageButtonBg.sprite = new Sprite("GUI", prefix + background);
+        if (!SpriteCatalogue.TechnologyStates.TryGetValue(state, out var suffixes)) return;
+        var prefix = SpriteCatalogue.TechnologyPrefix(unlockableTechnology.technologiesTypes);
+        var sprites = SpriteManager.instance;
+        imageFrame.sprite = sprites.TakeSprite(SpriteCatalogue.GUI, prefix + suffixes.Frame);
+        imageButtonBg.sprite = sprites.TakeSprite(SpriteCatalogue.GUI, prefix + suffixes.Background);
     }
 
     public void StateLines()

@@ -60,7 +60,7 @@ public sealed class TechnologyManager : Singleton<TechnologyManager>
         return null;
     }
 
-    /// <summary>Records a research and writes the save at once.</summary>
+    /// <summary>Records a research and writes the save (at the end of the operation in progress).</summary>
     public void AddTechnology(int id)
     {
         if (technology.Contains(id)) return;

@@ -1,6 +1,9 @@
 /// <summary>The saved state of one building, in its slot of the save file.</summary>
 public sealed class BuildingSave
 {
+    /// <summary>The smallest positive timer of the file's two-decimal form.</summary>
+    public const float SmallestRunningTimer = 0.01f;
+
     public int buildingId;
     public int[] lvlBuildingUpgrade = [1, 1, 1];
     public int[] charactersManagerId = [];
@@ -36,8 +39,19 @@ public sealed class BuildingSave
         {
             var recipe = building.recipeProduction[i];
             save.recipeId[i] = recipe?.recipeId ?? -1;
-            save.currentTimerRecipe[i] = recipe is null ? 0f : MathF.Round(building.productionSlotTimer[i], 2, MidpointRounding.ToEven);
+            save.currentTimerRecipe[i] = recipe is null ? 0f : StoredTimer(building.productionSlotTimer[i], building.productionIsStart[i]);
         }
         return save;
+    }
+
+    /// <summary>
+    /// A slot's timer to two decimals. A slot with a timer above 0 is restored running, and one at 0
+    /// as waiting, to be charged its inputs again: a running slot with less than 0.005 s left
+    /// therefore keeps the smallest timer the file can hold, and its batch is credited after the load.
+    /// </summary>
+    public static float StoredTimer(float timer, bool running)
+    {
+        var rounded = MathF.Round(timer, 2, MidpointRounding.ToEven);
+        return running && rounded < SmallestRunningTimer ? SmallestRunningTimer : rounded;
     }
 }

@@ -3,10 +3,12 @@ using Idlewick.Runtime;
 /// <summary>
 /// Owns the save file "zr.json" and the one <see cref="PlayerSave"/> held in memory. At boot it
 /// finds or creates the file and hands the saved values to the managers; afterwards the managers
-/// store their changes here, some of them writing the whole file at once. Every 30 seconds, and when
-/// the application is paused or closed, an autosave writes what changes continuously. A write
-/// never damages the last good save, and a save that cannot be played never stops the game: it is
-/// kept aside and the backup, or else a new game, is played, and the player is told once.
+/// store their changes here. Every write is one snapshot of the whole game: what changes
+/// continuously (coins, warehouse, buildings, boosters, the moment) is stored afresh just before
+/// it. An operation that writes runs inside an <see cref="Operation"/> scope and writes once, at its
+/// end. Every 30 seconds, and when the application is paused or closed, an autosave writes too. A
+/// write never damages the last good save, and a save that cannot be played never stops the game:
+/// it is kept aside and the backup, or else a new game, is played, and the player is told once.
 /// </summary>
 public sealed class SaveManager : Singleton<SaveManager>
 {
@@ -31,6 +33,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     private byte[]? _loadedBytes;
     private int _failedWritesInRow;
     private bool _folderWarningGiven;
+    private bool _unbootedWarningGiven;
+    private bool _loadStarted;
+    private bool _gameLoaded;
+    private int _operationDepth;
+    private bool _writeWanted;
+    private readonly HashSet<string> _missingArraysLogged = [];
     private readonly List<(int Index, BuildingSave Slot, Resource[] Local, Resource[] Carried)> _loadedGoods = [];
 
     /// <summary>The language key of what the player must be told about the save, until it was shown.</summary>
@@ -38,6 +46,12 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     /// <summary>Failed writes since the last one that succeeded.</summary>
     public int failedWritesInRow => _failedWritesInRow;
+
+    /// <summary>Whether an operation scope is open, so a write asked for now waits for its end.</summary>
+    public bool inOperation => _operationDepth > 0;
+
+    /// <summary>Raised when a write of the whole game begins, before anything is stored for it.</summary>
+    internal event Action? WholeGameWriting;
 
     private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
 
@@ -49,6 +63,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void StartLoad()
     {
+        _loadStarted = true;
         _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
         foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
@@ -66,11 +81,32 @@ public sealed class SaveManager : Singleton<SaveManager>
         if (!Runtime.Services.DataFolderWritable) pendingNotice = NoticeReadOnly;
     }
 
+    // The new game is written at once, before anything is loaded: there is no game yet to snapshot.
     public void SaveCreate()
     {
         playerSave = PlayerSave.NewGame(NowText());
         StatisticsManager.instance.LvlUpPlayer();
-        SaveGame();
+        WriteRecord();
+    }
+
+    /// <summary>
+    /// Opens the scope of an operation that changes what the save holds. Writes asked for inside it
+    /// (<see cref="SaveGame"/> and every store that writes) wait; the end of the outermost scope
+    /// writes the file once, with the whole game as it is then. Use it as
+    /// <c>using (SaveManager.instance.Operation()) { ... }</c>. Scopes nest; a scope in which nothing
+    /// asked for a write writes nothing.
+    /// </summary>
+    public SaveOperation Operation()
+    {
+        _operationDepth++;
+        return new SaveOperation(this);
+    }
+
+    internal void EndOperation()
+    {
+        if (_operationDepth == 0) throw new InvalidOperationException("A save operation was ended that was not open.");
+        _operationDepth--;
+        if (_operationDepth == 0 && _writeWanted) WriteWholeGame();
     }
 
     /// <summary>
@@ -96,10 +132,82 @@ public sealed class SaveManager : Singleton<SaveManager>
         ApplyInventory();
     }
 
-    /// <summary>Writes the whole record. A failure is logged and leaves the file as it was; the next write tries afresh.</summary>
+    /// <summary>
+    /// Writes the whole game: at once, or at the end of the operation in progress. A failure is
+    /// logged and leaves the file as it was; the next write tries afresh.
+    /// </summary>
     public void SaveGame()
     {
+        if (_operationDepth > 0)
+        {
+            _writeWanted = true;
+            return;
+        }
+        WriteWholeGame();
+    }
+
+    /// <summary>Stores everything that changes continuously and writes the file once.</summary>
+    public void AutoSave() => SaveGame();
+
+    /// <summary>Stores the building's slot and writes the whole game (at the end of the operation in progress).</summary>
+    public void SaveBuilding(Building building)
+    {
+        StoreBuilding(building);
+        SaveGame();
+    }
+
+    private void WriteWholeGame()
+    {
+        _writeWanted = false;
+        if (GameLoaded())
+        {
+            WholeGameWriting?.Invoke();
+            StoreContinuousState();
+            WriteRecord();
+        }
+        else if (!_loadStarted)
+        {
+            // No boot ran: the managers are driven one by one, and the record is all there is to write.
+            WriteRecord();
+        }
+        else if (!_unbootedWarningGiven)
+        {
+            // A boot that stopped half-way left managers without their saved state; saving them now
+            // would overwrite the player's progress with it.
+            _unbootedWarningGiven = true;
+            GameLog.Warning("The game is not saved: its start did not complete, and a save now would lose the player's progress.");
+        }
+    }
+
+    // Coins, the warehouse, every shown building and the boosters are stored with the moment of the
+    // snapshot: no file holds the warehouse of one moment beside a building of another, and a
+    // process killed before its next pause does not replay the minutes played as time away.
+    private void StoreContinuousState()
+    {
+        playerSave.coins = PlayerStats.instance.coins;
+        playerSave.mainStorage = SaveCopies.Of(MainStorage.instance.storage);
+        var buildings = BuildingSystem.instance;
+        foreach (var building in buildings.miningBuildingList)
+        {
+            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
+        }
+        foreach (var building in buildings.manufactureBuildingList)
+        {
+            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
+        }
+        playerSave.boostersSave = SaveCopies.Of(BoosterSystem.instance.boostersList);
+        playerSave.timeLastLession = NowText();
+    }
+
+    // Writes the record as it stands. An array the record lacks is written empty, and the fault is
+    // logged once: one missing list must not stop every later save.
+    private void WriteRecord()
+    {
         savePath = File.SavePath;
+        foreach (var field in SaveArrays.FillMissing(playerSave) ?? [])
+        {
+            if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
+        }
         if (!Runtime.Services.DataFolderWritable) return;
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
@@ -122,36 +230,6 @@ public sealed class SaveManager : Singleton<SaveManager>
             _folderWarningGiven = true;
             GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
         }
-    }
-
-    /// <summary>Stores everything that changes continuously and writes the file once.</summary>
-    public void AutoSave()
-    {
-        playerSave.coins = PlayerStats.instance.coins;
-        playerSave.mainStorage = SaveCopies.Of(MainStorage.instance.storage);
-        // The buildings are stored, not written one by one: one autosave is one write, so no file
-        // ever holds the warehouse of one moment and a building of another.
-        var buildings = BuildingSystem.instance;
-        foreach (var building in buildings.miningBuildingList)
-        {
-            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
-        }
-        foreach (var building in buildings.manufactureBuildingList)
-        {
-            if (building.gameObject.activeInHierarchy) StoreBuilding(building);
-        }
-        playerSave.boostersSave = SaveCopies.Of(BoosterSystem.instance.boostersList);
-        // The time of this snapshot: a process killed before its next pause must not replay the
-        // minutes the player was playing as offline time.
-        playerSave.timeLastLession = NowText();
-        SaveGame();
-    }
-
-    /// <summary>Replaces the building's slot and writes the file.</summary>
-    public void SaveBuilding(Building building)
-    {
-        StoreBuilding(building);
-        SaveGame();
     }
 
     public void SaveCharacters(Characters characters)
@@ -251,16 +329,16 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private void SaveOnLeaving()
     {
-        // A boot that stopped half-way left managers without their saved state; saving them now would
-        // overwrite the player's progress with it.
         if (!BootCompleted()) return;
         IdleSystem.instance.timeLastLession = Runtime.Services.Clock.Now;
-        playerSave.timeLastLession = SaveTime.Format(IdleSystem.instance.timeLastLession);
         AutoSave();
     }
 
     /// <summary>Whether every boot step ran, so the managers hold the saved state and may be saved.</summary>
     internal static bool BootCompleted() => Scene.Current?.FindFirstActive<UpdateManager>() is { bootCompleted: true };
+
+    // A boot that completed stays completed: asked once per write, the scene is searched only until then.
+    private bool GameLoaded() => _gameLoaded || (_gameLoaded = BootCompleted());
 
     private static string NowText() => SaveTime.Format(Runtime.Services.Clock.Now);
 
@@ -283,7 +361,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             // The backup becomes the save again at once, so a crash before the next autosave finds it there.
             playerSave = backup.Save;
             LogClamped(backup, File.BackupPath);
-            SaveGame();
+            WriteRecord();
             return backup.Save;
         }
         if (!backup.Missing)

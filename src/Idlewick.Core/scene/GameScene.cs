@@ -8,11 +8,13 @@ public static class GameScene
     {
         var scene = new Scene(services);
         BuildManagers(scene);
-        HudBuilder.Build(scene, scene.FindFirstActive<UIManager>()!);
+        var ui = scene.FindFirstActive<UIManager>()!;
+        var hud = HudBuilder.Build(scene, ui);
         ManagerQuestChestWindowsBuilder.Build(scene);
+        BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
-        SaveNoticePanel.Build(scene);
+        SaveNoticeBuilder.Build(scene);
         return scene;
     }
 
@@ -34,6 +36,7 @@ public static class GameScene
         managers.AddComponent<ChestWindow>();
         managers.AddComponent<Inventory>();
         managers.AddComponent<UIManager>();
+        managers.AddComponent<SpriteManager>();
         managers.AddComponent<IdleSystem>();
         managers.AddComponent<AdsBonusWindow>();
         managers.AddComponent<ADSManager>();

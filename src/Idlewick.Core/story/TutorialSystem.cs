@@ -12,7 +12,11 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         isTutorial = false;
     });
 
+    /// <summary>Raised with the step about to run, each time an awaited action asks the tutorial to go on.</summary>
+    public event Action<int>? StapRequested;
+
     public void NextStap()
     {
+        StapRequested?.Invoke(numTutorialStap);
     }
 }

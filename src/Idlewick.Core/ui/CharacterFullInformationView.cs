@@ -23,6 +23,7 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
     /// <summary>Buys the manager on show for the diamond price of its rarity: owned at level 1, no points.</summary>
     public void BuyCharacters()
     {
+        using var operation = SaveManager.instance.Operation();
         if (selectCharacters is not { } manager) return;
         var price = buyPriceCharacter[(int)manager.rarity];
         var stats = PlayerStats.instance;
@@ -44,13 +45,12 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         }
         StatisticsManager.instance.SpendingDiamonds("buy_manager", manager.charactersID, price);
         SoundManager.instance.PlayPurchaseEffect();
-        // The diamonds are written at once; what they bought must reach the same file with them.
-        SaveManager.instance.AutoSave();
     }
 
     /// <summary>Gives back every point the manager on show spent, for ten diamonds.</summary>
     public void ResetProgressCharacter()
     {
+        using var operation = SaveManager.instance.Operation();
         if (selectCharacters is not { } manager) return;
         var stats = PlayerStats.instance;
         if (stats.diamonds < ResetPrice)
@@ -65,7 +65,6 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         SaveManager.instance.SaveCharacters(manager);
         StatisticsManager.instance.SpendingDiamonds("reset_manager_leveling", manager.charactersID, ResetPrice);
         SoundManager.instance.PlayPurchaseEffect();
-        SaveManager.instance.AutoSave();
     }
 
     public void ActivResetProgressWindow(bool state) => resetWindowOpen = state;

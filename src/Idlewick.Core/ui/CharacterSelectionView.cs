@@ -86,6 +86,7 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     {
         if (selectBuilding is not { } building) return;
         var save = SaveManager.instance;
+        using var operation = save.Operation();
         if (building.characters[numCharacter] is { } leaving)
         {
             leaving.currentBuildingId = -1;

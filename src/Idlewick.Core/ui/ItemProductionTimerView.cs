@@ -14,12 +14,12 @@ public sealed class ItemProductionTimerView : Component
     {
         if (textTimer is not null) textTimer.enabled = state;
         if (state) return;
-        if (imageResourceProd is not null) imageResourceProd.sprite = new Sprite("GUI", "button_add");
+        if (imageResourceProd is not null) imageResourceProd.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonAdd);
         UpdateImageTimer(0f);
         UpdateTextTimer("");
     }
 
-    public void UpdateImageResourceProd(Sprite sprite)
+    public void UpdateImageResourceProd(Sprite? sprite)
     {
         if (imageResourceProd is not null) imageResourceProd.sprite = sprite;
     }

@@ -44,7 +44,7 @@ public sealed class ManufactureBuildingUpgradeView : Singleton<ManufactureBuildi
                 timerViews[i].IsActiv(false);
                 continue;
             }
-            timerViews[i].UpdateImageResourceProd(new Sprite("GUI", recipe.createdResource.ToString()));
+            timerViews[i].UpdateImageResourceProd(SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(recipe.createdResource)));
             timerViews[i].IsActiv(true);
         }
     }

@@ -12,7 +12,8 @@ internal sealed record ShapeTemplate(Vector3[] Positions, Vector3[] Normals);
 /// </summary>
 internal static class ShapeTemplates
 {
-    private const int Slices = 12;
+    /// <summary>The faces around a round shape.</summary>
+    public const int Slices = 12;
     private const int Rings = 6;
 
     private static readonly Dictionary<PrimitiveShape, ShapeTemplate> Shapes = new()

@@ -7,67 +7,64 @@ using Color = Raylib_cs.Color;
 namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
-/// Draws text in reference space: the font is taken at the pixel size the text lands on in the
-/// render target, lines are wrapped to the box when asked, and the block is centred vertically.
+/// Draws text in reference space: the lines the interface laid out (wrapped, shortened with "…" or
+/// sized down to fit) in the font taken at the pixel size the text lands on in the render target,
+/// aligned in the box both ways.
 /// </summary>
-internal sealed class TextPainter(FontSet fonts, float renderScale)
+internal sealed class TextPainter
 {
+    public TextPainter(FontSet fonts, float renderScale)
+    {
+        RenderScale = renderScale;
+        Measure = new FontTextMeasure(fonts, () => RenderScale);
+    }
+
     /// <summary>Pixels of the render target per reference pixel.</summary>
-    public float RenderScale { get; set; } = renderScale;
+    public float RenderScale { get; set; }
 
-    public const float LineSpacing = 1.2f;
+    /// <summary>The measure the layout uses, with this painter's font.</summary>
+    public FontTextMeasure Measure { get; }
 
+    public void Draw(Text label, RectangleF box, Color color)
+    {
+        if (label.text.Length == 0 || color.A == 0 || label.fontSize <= 0f) return;
+        Draw(label.Layout(Measure), box, label.alignment, label.verticalAlignment, color);
+    }
+
+    /// <summary>Free text (the error screen's), centred vertically in its box.</summary>
     public void Draw(string text, RectangleF box, float fontSize, TextAlign alignment, bool wrap, Color color)
     {
         if (text.Length == 0 || color.A == 0 || fontSize <= 0f) return;
-        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * RenderScale)));
-        spacing /= RenderScale;
-        var lines = Lines(text, font, fontSize, spacing, wrap ? box.Width : float.PositiveInfinity);
-        var lineHeight = fontSize * LineSpacing;
-        var top = box.Y + (box.Height - lineHeight * lines.Count) / 2f + (lineHeight - fontSize) / 2f;
-        foreach (var line in lines)
+        var layout = new TextLayout();
+        layout.Lay(Measure, text, box.Size, fontSize, wrap, TextOverflow.Overflow, fontSize);
+        Draw(layout, box, alignment, TextVerticalAlign.Middle, color);
+    }
+
+    private void Draw(TextLayout layout, RectangleF box, TextAlign alignment, TextVerticalAlign vertical, Color color)
+    {
+        var size = layout.FontSize;
+        var (font, spacing) = Measure.Font(size);
+        var height = layout.LineHeight * layout.Lines.Count;
+        var top = vertical switch
         {
-            var width = Raylib.MeasureTextEx(font, line, fontSize, spacing).X;
+            TextVerticalAlign.Top => box.Y,
+            TextVerticalAlign.Bottom => box.Bottom - height,
+            _ => box.Y + (box.Height - height) / 2f,
+        } + (layout.LineHeight - size) / 2f;
+        foreach (var line in layout.Lines)
+        {
+            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             var x = alignment switch
             {
                 TextAlign.Left => box.X,
                 TextAlign.Right => box.Right - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            Raylib.DrawTextEx(font, line, Snap(new Vector2(x, top)), fontSize, spacing, color);
-            top += lineHeight;
+            Raylib.DrawTextEx(font, line, Snap(new Vector2(x, top)), size, spacing, color);
+            top += layout.LineHeight;
         }
     }
 
     // Whole pixels of the render target keep the glyphs crisp.
     private Vector2 Snap(Vector2 p) => new(MathF.Round(p.X * RenderScale) / RenderScale, MathF.Round(p.Y * RenderScale) / RenderScale);
-
-    private static List<string> Lines(string text, Font font, float size, float spacing, float maxWidth)
-    {
-        var result = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
-        {
-            if (float.IsPositiveInfinity(maxWidth) || Raylib.MeasureTextEx(font, paragraph, size, spacing).X <= maxWidth)
-            {
-                result.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
-                {
-                    result.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-            result.Add(line);
-        }
-        return result;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Idlewick.Desktop.Sprites;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
@@ -10,20 +11,25 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
-/// Draws the interface in its draw order: images (sprites or plain rounded panels) and texts. An
-/// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
-/// instead of stopping the frame.
+/// Draws the interface in its draw order: images (sprites or plain rounded panels, turned and
+/// mirrored; an image whose sprite is missing draws nothing), lines and texts, each clipped by the
+/// mask around it with a scissor rectangle. An element that cannot be drawn (one without a
+/// rectangle, say) is left out and reported once, instead of stopping the frame.
 /// </summary>
-internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log)
+internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog log)
 {
     private readonly HashSet<Graphic> _reported = [];
+    private Mask? _scissor;
 
     public void Draw(Scene scene)
     {
-        foreach (var visible in UiTree.DrawOrder(scene))
+        var order = UiTree.DrawOrder(scene);
+        for (var i = 0; i < order.Count; i++)
         {
+            var visible = order[i];
             try
             {
+                Clip(visible.Clip);
                 Draw(visible);
             }
             catch (InvalidOperationException ex)
@@ -31,6 +37,38 @@ internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log
                 if (_reported.Add(visible.Graphic)) log.Error($"The interface element '{visible.Graphic.gameObject.Name}' cannot be drawn: {ex.Message}");
             }
         }
+        Clip(null);
+    }
+
+    public static Color ToColor(Rgba c, float alpha = 1f) => new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
+
+    /// <summary>The drawn part of an image and the matching share of its picture (0..1 coordinates).</summary>
+    public static (RectangleF Dest, RectangleF Source) Filled(RectangleF rect, ImageType type, float share) => type switch
+    {
+        ImageType.FilledHorizontal => (new RectangleF(rect.X, rect.Y, rect.Width * share, rect.Height), new RectangleF(0f, 0f, share, 1f)),
+        ImageType.FilledVertical => (new RectangleF(rect.X, rect.Bottom - rect.Height * share, rect.Width, rect.Height * share), new RectangleF(0f, 1f - share, 1f, share)),
+        _ => (rect, new RectangleF(0f, 0f, 1f, 1f)),
+    };
+
+    /// <summary>The part of a picture to draw, mirrored by negative sizes (how the graphics library flips).</summary>
+    public static RectangleF Flipped(RectangleF source, bool flipX, bool flipY) => new(
+        flipX ? source.Right : source.X,
+        flipY ? source.Bottom : source.Y,
+        flipX ? -source.Width : source.Width,
+        flipY ? -source.Height : source.Height);
+
+    // The scissor changes only between elements under different masks.
+    private void Clip(Mask? mask)
+    {
+        if (ReferenceEquals(mask, _scissor)) return;
+        if (_scissor is not null) Raylib.EndScissorMode();
+        _scissor = mask;
+        if (mask is null) return;
+        var r = mask.ClipRect;
+        var scale = text.RenderScale;
+        var x = (int)MathF.Floor(r.X * scale);
+        var y = (int)MathF.Floor(r.Y * scale);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right * scale) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom * scale) - y));
     }
 
     private void Draw(VisibleGraphic visible)
@@ -40,13 +78,14 @@ internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log
             case Image image:
                 DrawImage(image, visible.Alpha);
                 break;
+            case LineElement line:
+                DrawLine(line, visible.Alpha);
+                break;
             case Text label:
-                text.Draw(label.text, label.rectTransform.GetRect(), label.fontSize, label.alignment, label.wrap, ToColor(label.color, visible.Alpha));
+                text.Draw(label, label.rectTransform.GetRect(), ToColor(label.color, visible.Alpha));
                 break;
         }
     }
-
-    public static Color ToColor(Rgba c, float alpha = 1f) => new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
 
     private void DrawImage(Image image, float alpha)
     {
@@ -57,25 +96,42 @@ internal sealed class UiRenderer(SpriteAtlas sprites, TextPainter text, ILog log
         if (image.type != ImageType.Simple && share <= 0f) return;
         var (dest, source) = Filled(rect, image.type, share);
         if (dest.Width <= 0f || dest.Height <= 0f) return;
+        // Turned about the element's pivot: the graphics library turns about an origin inside the drawn rectangle.
+        var pivot = image.rotation == 0f ? new Vector2(dest.X, dest.Y) : image.RotationPivot;
+        var origin = pivot - new Vector2(dest.X, dest.Y);
+        var target = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
         if (image.sprite is null)
         {
-            DrawPanel(dest, image.cornerRadius, color);
+            if (image.showsSprite) return;
+            if (image.rotation == 0f) DrawPanel(dest, image.cornerRadius, color);
+            else Raylib.DrawRectanglePro(target, origin, image.rotation, color);
             return;
         }
-        var texture = sprites.Get(image.sprite.Atlas, image.sprite.Name);
-        var src = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
+        if (!sprites.TryGet(image.sprite, out var texture)) return;
+        var picture = Flipped(source, image.flipX, image.flipY);
+        var src = new Rectangle(picture.X * texture.Width, picture.Y * texture.Height, picture.Width * texture.Width, picture.Height * texture.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(texture, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), System.Numerics.Vector2.Zero, 0f, Premultiplied(color));
+        Raylib.DrawTexturePro(texture, src, target, origin, image.rotation, Premultiplied(color));
         Raylib.EndBlendMode();
     }
 
-    /// <summary>The drawn part of an image and the matching share of its picture (0..1 coordinates).</summary>
-    public static (RectangleF Dest, RectangleF Source) Filled(RectangleF rect, ImageType type, float share) => type switch
+    private void DrawLine(LineElement line, float alpha)
     {
-        ImageType.FilledHorizontal => (new RectangleF(rect.X, rect.Y, rect.Width * share, rect.Height), new RectangleF(0f, 0f, share, 1f)),
-        ImageType.FilledVertical => (new RectangleF(rect.X, rect.Bottom - rect.Height * share, rect.Width, rect.Height * share), new RectangleF(0f, 1f - share, 1f, share)),
-        _ => (rect, new RectangleF(0f, 0f, 1f, 1f)),
-    };
+        var color = ToColor(line.color, alpha);
+        if (color.A == 0 || line.width <= 0f) return;
+        var from = line.ScreenFrom;
+        var to = line.ScreenTo;
+        if (line.texture is null)
+        {
+            Raylib.DrawLineEx(from, to, line.width, color);
+            return;
+        }
+        if (!sprites.TryGet(line.texture, out var texture)) return;
+        var target = new Rectangle(from.X, from.Y, Vector2.Distance(from, to), line.width);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), line.Angle, Premultiplied(color));
+        Raylib.EndBlendMode();
+    }
 
     private static void DrawPanel(RectangleF r, float radius, Color color)
     {

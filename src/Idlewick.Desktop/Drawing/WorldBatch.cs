@@ -5,8 +5,8 @@ using Idlewick.Runtime.World;
 namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
-/// Every primitive of a frame gathered into one list of world-space triangles, so the whole town
-/// is drawn with one call instead of one per primitive.
+/// Primitives gathered into one list of world-space triangles with their lit colours, so many
+/// primitives are drawn with one call instead of one each.
 /// </summary>
 internal sealed class WorldBatch
 {
@@ -14,7 +14,6 @@ internal sealed class WorldBatch
     private const float MinExtent = 0.001f;
 
     private float[] _positions = new float[3 * 4096];
-    private float[] _normals = new float[3 * 4096];
     private byte[] _colors = new byte[4 * 4096];
 
     public int VertexCount { get; private set; }
@@ -22,8 +21,6 @@ internal sealed class WorldBatch
     public int Primitives { get; private set; }
 
     public ReadOnlySpan<float> Positions => _positions.AsSpan(0, VertexCount * 3);
-
-    public ReadOnlySpan<float> Normals => _normals.AsSpan(0, VertexCount * 3);
 
     public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
 
@@ -48,7 +45,7 @@ internal sealed class WorldBatch
         {
             var p = centre + Vector3.Transform(template.Positions[i] * extent, turn);
             var n = Vector3.Normalize(Vector3.TransformNormal(template.Normals[i] * inverseExtent, turn));
-            Vertex(p, n, color);
+            Vertex(p, Sunlight.Shade(color, n));
         }
         Primitives++;
     }
@@ -71,22 +68,19 @@ internal sealed class WorldBatch
             var rim0 = centre + Vector3.Transform(new Vector3(MathF.Cos(a0) * radius.X, 0f, MathF.Sin(a0) * radius.Y), turn);
             var rim1 = centre + Vector3.Transform(new Vector3(MathF.Cos(a1) * radius.X, 0f, MathF.Sin(a1) * radius.Y), turn);
             // Counter-clockwise seen from above.
-            Vertex(centre, Vector3.UnitY, new Rgba(0, 0, 0, Darkest));
-            Vertex(rim1, Vector3.UnitY, Rgba.Clear);
-            Vertex(rim0, Vector3.UnitY, Rgba.Clear);
+            Vertex(centre, new Rgba(0, 0, 0, Darkest));
+            Vertex(rim1, Rgba.Clear);
+            Vertex(rim0, Rgba.Clear);
         }
         Primitives++;
     }
 
-    private void Vertex(Vector3 p, Vector3 n, Rgba color)
+    private void Vertex(Vector3 p, Rgba color)
     {
         var v = VertexCount++;
         _positions[v * 3] = p.X;
         _positions[v * 3 + 1] = p.Y;
         _positions[v * 3 + 2] = p.Z;
-        _normals[v * 3] = n.X;
-        _normals[v * 3 + 1] = n.Y;
-        _normals[v * 3 + 2] = n.Z;
         _colors[v * 4] = color.R;
         _colors[v * 4 + 1] = color.G;
         _colors[v * 4 + 2] = color.B;
@@ -99,7 +93,6 @@ internal sealed class WorldBatch
         if (needed * 3 <= _positions.Length) return;
         var capacity = Math.Max(needed, _positions.Length / 3 * 2);
         Array.Resize(ref _positions, capacity * 3);
-        Array.Resize(ref _normals, capacity * 3);
         Array.Resize(ref _colors, capacity * 4);
     }
 }

@@ -5,7 +5,7 @@ using Idlewick.Runtime.World;
 
 namespace Idlewick.Tests.Desktop;
 
-/// <summary>The world-space triangles the town is drawn from: where each primitive lands, how it faces and what the camera leaves out.</summary>
+/// <summary>The world-space triangles the town is drawn from: where each primitive lands, how it faces, how it is lit and what the camera leaves out.</summary>
 public sealed class WorldBatchTests
 {
     public static TheoryData<PrimitiveShape> Shapes => [.. Enum.GetValues<PrimitiveShape>()];
@@ -26,7 +26,7 @@ public sealed class WorldBatchTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_outward_with_unit_normals(PrimitiveShape shape)
+    public void Every_triangle_faces_outward(PrimitiveShape shape)
     {
         var batch = new WorldBatch();
         var centre = new Vector3(0, 5, 0);
@@ -34,7 +34,6 @@ public sealed class WorldBatchTests
         batch.Add(shape, centre, new Vector3(2, 3, 1), 30f, Rgba.White);
 
         var p = Points(batch.Positions);
-        var n = Points(batch.Normals);
         Assert.Equal(0, p.Length % 3);
         for (var i = 0; i < p.Length; i += 3)
         {
@@ -42,10 +41,24 @@ public sealed class WorldBatchTests
             if (face.Length() < 1e-6f) continue;
             var middle = (p[i] + p[i + 1] + p[i + 2]) / 3f;
             // Counter-clockwise seen from outside: the face turns away from the middle of the shape.
-            if (shape != PrimitiveShape.Plane) Assert.True(Vector3.Dot(face, middle - centre) > 0f, $"triangle {i / 3} faces inward");
-            Assert.True(Vector3.Dot(face, n[i] + n[i + 1] + n[i + 2]) > 0f, $"triangle {i / 3} disagrees with its normals");
+            if (shape == PrimitiveShape.Plane) Assert.True(face.Y > 0f, $"triangle {i / 3} faces down");
+            else Assert.True(Vector3.Dot(face, middle - centre) > 0f, $"triangle {i / 3} faces inward");
         }
-        Assert.All(n, normal => Assert.Equal(1f, normal.Length(), 3));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_unit_shapes_normals_are_unit_long_and_agree_with_their_faces(PrimitiveShape shape)
+    {
+        var template = ShapeTemplates.Of(shape);
+
+        for (var i = 0; i < template.Positions.Length; i += 3)
+        {
+            var p = template.Positions;
+            var face = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
+            Assert.True(Vector3.Dot(face, template.Normals[i] + template.Normals[i + 1] + template.Normals[i + 2]) > 0f, $"triangle {i / 3} disagrees with its normals");
+        }
+        Assert.All(template.Normals, normal => Assert.Equal(1f, normal.Length(), 3));
     }
 
     [Fact]
@@ -60,14 +73,24 @@ public sealed class WorldBatchTests
     }
 
     [Fact]
-    public void A_flat_box_still_gets_usable_normals()
+    public void A_box_of_no_height_is_lit_like_the_ground_on_top_and_keeps_its_alpha()
     {
         var batch = new WorldBatch();
+        var color = new Rgba(100, 120, 140, 200);
 
-        batch.Add(PrimitiveShape.Cube, Vector3.Zero, new Vector3(5, 0, 5), 0f, new Rgba(10, 20, 30));
+        batch.Add(PrimitiveShape.Cube, Vector3.Zero, new Vector3(5, 0, 5), 0f, color);
 
-        Assert.All(Points(batch.Normals), normal => Assert.False(float.IsNaN(normal.X) || float.IsNaN(normal.Y) || float.IsNaN(normal.Z)));
-        Assert.Equal([10, 20, 30, 255], batch.Colors[..4].ToArray());
+        var p = Points(batch.Positions);
+        var lit = Sunlight.Shade(color, Vector3.UnitY);
+        var tops = 0;
+        for (var i = 0; i < p.Length; i += 3)
+        {
+            if (Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]).Y <= 0f) continue;
+            tops++;
+            Assert.Equal([lit.R, lit.G, lit.B, lit.A], batch.Colors.Slice(i * 4, 4).ToArray());
+        }
+        Assert.Equal(2, tops);
+        Assert.True(lit.R > color.R, "a face turned to the sky should be lit brighter than its paint");
     }
 
     [Fact]

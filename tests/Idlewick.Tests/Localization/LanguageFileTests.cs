@@ -8,8 +8,9 @@ namespace Idlewick.Tests.Localization;
 /// <summary>The shipped language files: every key the game asks for, in all three languages, alike in shape.</summary>
 public sealed partial class LanguageFileTests
 {
-    // Texts that are rightly the same in another language: the game's name, "OK", and the French
-    // word for a forge.
+    // Texts that are rightly the same in another language: the game's name, "OK", the French
+    // word for a forge, and the managers' names, which are people's names (Russian writes them in
+    // Cyrillic).
     private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge"];
     private static readonly HashSet<string> LatinInRussian = ["hud_title"];
 
@@ -49,7 +50,7 @@ public sealed partial class LanguageFileTests
     private static partial Regex Placeholder();
 
     private static IEnumerable<string> Sources() =>
-        Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "Idlewick.Core"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Directory.GetFiles(RepositoryPaths.Core, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
 
     private static IEnumerable<string> PrefixesInCode() =>
         Sources().SelectMany(text => PrefixLookup().Matches(text).Select(m => Regex.Unescape(m.Groups[1].Value))).Distinct();
@@ -171,7 +172,7 @@ public sealed partial class LanguageFileTests
     {
         var english = Files[LocalizationManager.English].ToDictionary(item => item.key, item => item.value);
 
-        var copied = Files[LocalizationManager.French].Where(i => i.value == english[i.key] && !SameInFrench.Contains(i.key)).Select(i => i.key);
+        var copied = Files[LocalizationManager.French].Where(i => i.value == english[i.key] && !SameInFrench.Contains(i.key) && !i.key.StartsWith("character_name_", StringComparison.Ordinal)).Select(i => i.key);
         var notCyrillic = Files[LocalizationManager.Russian].Where(i => !i.value.Any(IsCyrillic) && !LatinInRussian.Contains(i.key)).Select(i => i.key);
 
         Assert.Empty(copied);
@@ -205,13 +206,4 @@ public sealed partial class LanguageFileTests
         [.. Placeholder().Matches(text.Replace("{{", "", StringComparison.Ordinal)).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))];
 
     private static bool IsCyrillic(char c) => c is >= '\u0400' and <= '\u04FF';
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Idlewick.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("The repository root (Idlewick.slnx) is not above " + AppContext.BaseDirectory);
-    }
 }

@@ -1,3 +1,4 @@
+using Idlewick.Runtime.UI;
 using Rarity = CharactersTyps.CharactersRarity;
 
 namespace Idlewick.Tests.Progression;
@@ -48,7 +49,7 @@ public sealed class ChestTests
             Assert.Equal((int)group.Sum(r => r.countRevard), manager.currentSkillPoints);
         }
         Assert.True(ChestWindow.instance.isOpen);
-        Assert.Equal("card_shirt_1", ChestRevardView.instance.cardShirt);
+        Assert.Equal(new Sprite(SpriteCatalogue.GUI, "card_shirt_1"), ChestRevardView.instance.cardShirt);
         Assert.Equal(["ChastStart"], ChestAnim.instance.calls);
         Assert.Null(ChestRevardView.instance.shownRevard);
     }

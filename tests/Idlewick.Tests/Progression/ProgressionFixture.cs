@@ -111,11 +111,14 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<QuestSystem>();
         managers.AddComponent<ChestWindow>();
         managers.AddComponent<Inventory>();
-        managers.AddComponent<UIManager>();
+        var ui = managers.AddComponent<UIManager>();
+        managers.AddComponent<SpriteManager>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
+        BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
+        TownWindows.Build(scene);
     }
 
     // The game's boot order for the steps these systems take part in.

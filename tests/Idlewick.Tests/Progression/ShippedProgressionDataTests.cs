@@ -108,6 +108,26 @@ public sealed class ShippedProgressionDataTests : IDisposable
     }
 
     [Fact]
+    public void The_first_level_up_staffs_the_carpenters_workshop_and_the_first_research_costs_only_the_wood_the_tutorial_gives()
+    {
+        // The tutorial levels up, researches node 0 with the wood it hands out, then places a manager in
+        // the carpenter's workshop and gives it a recipe: all of that must work with nothing else earned.
+        const float TutorialWood = 10f;
+        var first = TechnologyManager.instance.ReturnTechnology(0)!;
+        Assert.All(first.resourcesRequired, r => Assert.Equal(ResourceTypes.ResourceType.wood, r.resourceType));
+        Assert.True(first.resourcesRequired.Sum(r => r.countResource) <= TutorialWood);
+
+        QuestSystem.instance.PlayerLvlUp();
+
+        var workshop = BuildingSystem.instance.ReturnBuilding(first.unlockableTechnology.unlockableTechnologyId)!;
+        var staff = CharactersManager.instance.charactersMass
+            .Where(m => m.charactersLvl >= 1 && workshop.charactersType.Contains(m.charactersType))
+            .ToList();
+        Assert.NotEmpty(staff);
+        Assert.Contains(staff.SelectMany(m => m.recipesMass), r => r.requiredResource.All(i => i.resourceType == ResourceTypes.ResourceType.wood));
+    }
+
+    [Fact]
     public void Every_chest_can_give_every_rarity_its_chances_name_and_a_range_of_points()
     {
         var chests = ChestWindow.instance.chestConfig;

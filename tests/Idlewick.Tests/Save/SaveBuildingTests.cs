@@ -10,6 +10,7 @@ public sealed class SaveBuildingTests
     {
         using var folder = new TempFolder();
         var game = SaveGame.Start(folder);
+        game.HideBuilding(3);
         var building = AddBuilding(game.Scene, 3, managerSlots: 2);
         building.lvlBuildingUpgrade[0] = 4;
         building.characters[1] = new Characters { charactersID = 17 };
@@ -79,6 +80,7 @@ public sealed class SaveBuildingTests
     {
         using var folder = new TempFolder();
         var first = SaveGame.Start(folder);
+        first.HideBuilding(4);
         var building = AddBuilding(first.Scene, 4, managerSlots: 1);
         building.resourcesLocalStorage.Add(Goods(ResourceTypes.ResourceType.meat, 11));
         building.carrier.transform.localPosition = new Vector3(0.1f, 0.2f, 0.3f);

@@ -65,10 +65,9 @@ public sealed class SaveFormatTests
     {
         using var folder = new TempFolder();
         var game = SaveGame.Start(folder);
-        var save = game.Save.playerSave;
-        save.mainStorage = [Goods(ResourceTypes.ResourceType.copper_ore, 12.5)];
-        save.boostersSave = [new Booster { boosterType = BoosterType.Type.bonusCountProducedItemsAllBuildings, timer = 99.5f, valueBooster = 0.3f }];
-        save.itemsMass = [new Item { itemType = ItemType.Type.chest, itemId = 2, value = 3 }];
+        MainStorage.instance.storage = [Goods(ResourceTypes.ResourceType.copper_ore, 12.5)];
+        BoosterSystem.instance.boostersList = [new Booster { boosterType = BoosterType.Type.bonusCountProducedItemsAllBuildings, timer = 99.5f, valueBooster = 0.3f }];
+        game.Save.playerSave.itemsMass = [new Item { itemType = ItemType.Type.chest, itemId = 2, value = 3 }];
         game.Save.SaveGame();
 
         var root = game.FileJson();
@@ -108,7 +107,7 @@ public sealed class SaveFormatTests
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
             var first = SaveGame.Start(folder, written);
             var save = first.Save.playerSave;
-            save.coins = 1d / 3d;
+            PlayerStats.instance.coins = 1d / 3d;
             save.diamonds = 0.1f;
             save.maxIdleTimer = 20000.123f;
             save.questProgress[2] = 1.2345678901234567e300;
@@ -125,7 +124,8 @@ public sealed class SaveFormatTests
             Assert.Equal(1.2345678901234567e300, loaded.questProgress[2]);
             Assert.Equal(float.Epsilon, loaded.musicVolume);
             Assert.Equal(new DateTime(2026, 11, 2, 23, 59, 58), IdleSystem.instance.timeLastLession);
-            Assert.Equal("2026-11-02 23:59:58", loaded.timeLastLession);
+            // The boot's own write then records its moment.
+            Assert.Equal("2026-11-03 00:59:58", loaded.timeLastLession);
             Assert.Null(second.Save.pendingNotice);
         }
         finally
@@ -144,14 +144,15 @@ public sealed class SaveFormatTests
         var game = SaveGame.Start(folder);
         var before = game.FileBytes();
         var save = game.Save.playerSave;
+        game.HideBuilding(2);
 
         switch (damage)
         {
-            case "coins NaN": save.coins = double.NaN; break;
-            case "coins infinite": save.coins = double.PositiveInfinity; break;
+            case "coins NaN": PlayerStats.instance.coins = double.NaN; break;
+            case "coins infinite": PlayerStats.instance.coins = double.PositiveInfinity; break;
             case "timer NaN": save.buildingSaves[2].currentTimerRecipe = [float.NaN]; break;
             case "skills of 2": save.charactersSaves[3].lvlSkill = [1, 2]; break;
-            case "goods of no kind": save.mainStorage = [Goods((ResourceTypes.ResourceType)999, 1)]; break;
+            case "goods of no kind": MainStorage.instance.storage = [Goods((ResourceTypes.ResourceType)999, 1)]; break;
             default: save.buildingSaves = save.buildingSaves[..29]; break;
         }
         game.Save.SaveGame();

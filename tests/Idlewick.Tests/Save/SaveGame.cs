@@ -53,6 +53,19 @@ internal sealed class SaveGame
 
     public byte[] FileBytes() => File.ReadAllBytes(SavePath);
 
+    /// <summary>
+    /// Hides the town's building with this id, so every write keeps the slot as the test sets it;
+    /// a shown building's slot is stored afresh from the building at each write.
+    /// </summary>
+    public void HideBuilding(int id)
+    {
+        var system = BuildingSystem.instance;
+        foreach (var building in system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList))
+        {
+            if (building.buildId == id) building.gameObject.SetActive(false);
+        }
+    }
+
     public JsonElement FileJson() => JsonDocument.Parse(FileBytes()).RootElement;
 
     /// <summary>Every file the folder holds, by name, with its bytes.</summary>

@@ -1,77 +1,87 @@
 using System.Diagnostics;
-using System.Globalization;
+using System.Text.Json;
+using Idlewick.SaveKillChild;
+using Idlewick.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Idlewick.Tests.Save;
 
 /// <summary>
-/// Kills a real game process with SIGKILL while it autosaves as fast as it can, then starts the
-/// game on what was left. Every restart must load a save, with nothing to recover, no older than
-/// the last write the killed process completed.
+/// Kills a real game process with SIGKILL while it plays every operation that writes the save as
+/// fast as it can, then starts the game on what was left. Every restart must load a save, with
+/// nothing to recover, whose game is one that the killed process printed just before one of its
+/// last two writes: the state after a whole operation, never one caught between two writes.
 /// </summary>
 public sealed class SaveKillTests(ITestOutputHelper output)
 {
     private const int Lanes = 10;
     private const int KillsPerLane = 10;
-    private const string LoadedPrefix = "loaded ";
 
     private static readonly Lock Restarts = new();
 
     [Fact]
-    public async Task A_game_killed_at_any_moment_restarts_on_its_last_completed_write()
+    public async Task A_game_killed_at_any_moment_restarts_on_the_state_after_one_of_its_last_operations()
     {
-        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane))));
+        var newGame = NewGameDigest();
+        var results = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => RunLane(lane, newGame))));
 
         var kills = results.Sum(r => r.Kills);
-        var goodLoads = results.Sum(r => r.GoodLoads);
-        var report = $"kills: {kills}, good loads: {goodLoads}, good backups: {results.Sum(r => r.GoodBackups)}, writes completed: {results.Sum(r => r.Writes)}";
+        var consistent = results.Sum(r => r.ConsistentLoads);
+        var report = $"kills: {kills}, consistent loads: {consistent}, good backups: {results.Sum(r => r.GoodBackups)}, operations completed: {results.Sum(r => r.Operations)}";
         output.WriteLine(report);
         Console.WriteLine(report);
+        var ran = results.SelectMany(r => r.Names).Distinct().Order().ToList();
+        output.WriteLine("operations seen: " + string.Join(", ", ran));
         Assert.True(kills >= 100, $"only {kills} kills");
-        Assert.Equal(kills, goodLoads);
+        Assert.Equal(kills, consistent);
     }
 
-    private static (int Kills, int GoodLoads, int GoodBackups, long Writes) RunLane(int lane)
+    private static (int Kills, int ConsistentLoads, int GoodBackups, int Operations, HashSet<string> Names) RunLane(int lane, string newGame)
     {
         using var folder = new TempFolder();
         var random = new Random(20260314 + lane);
-        long lastCompleted = 150;
-        long writes = 0;
-        var goodLoads = 0;
+        var lastTwo = new List<string> { newGame };
+        var operations = 0;
+        var names = new HashSet<string>();
+        var consistent = 0;
         var goodBackups = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
-            using var child = StartChild(folder);
-            switch (random.Next(5))
+            var lines = new List<string>();
+            using (var child = StartChild(folder, StartTime(folder), seed: lane * 1000 + kill, lines))
             {
-                case 0:
-                    // Anywhere in the start: stale files, the load, the recovery, the boot's own writes.
-                    Thread.Sleep(random.Next(0, 400));
-                    break;
-                case 1:
-                    CheckLoaded(child, ref lastCompleted);
-                    break;
-                default:
-                    CheckLoaded(child, ref lastCompleted);
-                    var counter = ReadCounter(child, "");
-                    writes += counter - lastCompleted;
-                    lastCompleted = counter;
-                    Thread.Sleep(random.Next(0, 12));
-                    break;
-            }
-            child.Kill();
-            child.WaitForExit();
-            for (var line = child.StandardOutput.ReadLine(); line is not null; line = child.StandardOutput.ReadLine())
-            {
-                if (line.StartsWith(LoadedPrefix, StringComparison.Ordinal))
+                switch (random.Next(5))
                 {
-                    Assert.InRange(long.Parse(line[LoadedPrefix.Length..], CultureInfo.InvariantCulture), lastCompleted, lastCompleted + 1);
+                    case 0:
+                        // Anywhere in the start: stale files, the load, the recovery, the boot's own write.
+                        Thread.Sleep(random.Next(0, 400));
+                        break;
+                    case 1:
+                        // Around the boot's write, which stores the state just loaded.
+                        WaitFor(child, lines, ChildOutput.DigestPrefix);
+                        break;
+                    default:
+                        WaitFor(child, lines, ChildOutput.Done);
+                        Thread.Sleep(random.Next(0, 30));
+                        break;
                 }
-                else
+                child.Kill();
+                child.WaitForExit();
+            }
+
+            foreach (var line in Snapshot(lines))
+            {
+                Assert.False(line.StartsWith(ChildOutput.Fault, StringComparison.Ordinal), $"lane {lane}, kill {kill}: {line}");
+                if (line.StartsWith(ChildOutput.Done, StringComparison.Ordinal))
                 {
-                    var counter = long.Parse(line, CultureInfo.InvariantCulture);
-                    writes += counter - lastCompleted;
-                    lastCompleted = counter;
+                    operations++;
+                    names.Add(line[ChildOutput.Done.Length..]);
+                }
+                // A line cut by the kill was printed before its write began: that write never happened.
+                else if (line.StartsWith(ChildOutput.DigestPrefix, StringComparison.Ordinal) && line.EndsWith(ChildOutput.DigestEnd, StringComparison.Ordinal))
+                {
+                    lastTwo.Add(line[ChildOutput.DigestPrefix.Length..^ChildOutput.DigestEnd.Length]);
+                    if (lastTwo.Count > 2) lastTwo.RemoveAt(0);
                 }
             }
 
@@ -81,35 +91,55 @@ public sealed class SaveKillTests(ITestOutputHelper output)
 
             lock (Restarts)
             {
-                var game = SaveGame.Start(folder);
-                var coins = (long)PlayerStats.instance.coins;
+                // Started at the moment of the last write, the game has no time away to replay.
+                var game = SaveGame.Start(folder, StartTime(folder));
                 Assert.True(game.Save.pendingNotice is null, $"lane {lane}, kill {kill}: {game.Save.pendingNotice}");
-                Assert.InRange(coins, lastCompleted, lastCompleted + 1);
+                var loaded = GameDigest.Of();
+                Assert.True(lastTwo.Contains(loaded), $"lane {lane}, kill {kill}: the game loaded\n{loaded}\nwhich is none of the last two printed:\n{string.Join("\n", lastTwo)}");
                 var temps = Directory.GetFiles(folder).Where(f => f.EndsWith(".tmp", StringComparison.Ordinal)).ToList();
                 Assert.True(temps.Count == 0, string.Join(", ", Directory.GetFiles(folder).Select(Path.GetFileName)));
-                lastCompleted = coins;
-                goodLoads++;
+                lastTwo = [loaded];
+                consistent++;
             }
         }
-        return (KillsPerLane, goodLoads, goodBackups, writes);
+        return (KillsPerLane, consistent, goodBackups, operations, names);
     }
 
-    private static void CheckLoaded(Process child, ref long lastCompleted)
+    // A new game as the first start creates it, for a kill before the first write completed.
+    private static string NewGameDigest()
     {
-        var loaded = ReadCounter(child, LoadedPrefix);
-        Assert.InRange(loaded, lastCompleted, lastCompleted + 1);
-        lastCompleted = loaded;
+        using var folder = new TempFolder();
+        lock (Restarts)
+        {
+            SaveGame.Start(folder, TestGame.StartTime);
+            return GameDigest.Of();
+        }
     }
 
-    private static long ReadCounter(Process child, string prefix)
+    /// <summary>The moment the save was last written, or the first start's when there is none.</summary>
+    private static DateTime StartTime(string folder)
     {
-        var line = child.StandardOutput.ReadLine()
-            ?? throw new InvalidOperationException("The game process ended by itself: " + child.StandardError.ReadToEnd());
-        Assert.StartsWith(prefix, line, StringComparison.Ordinal);
-        return long.Parse(line[prefix.Length..], CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder, SaveManager.FileName);
+        if (!File.Exists(path)) return TestGame.StartTime;
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        return SaveTime.Parse(json.RootElement.GetProperty("timeLastLession").GetString()!);
     }
 
-    private static Process StartChild(string folder)
+    private static void WaitFor(Process child, List<string> lines, string prefix)
+    {
+        while (!Snapshot(lines).Any(l => l.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            if (child.HasExited) throw new InvalidOperationException("The game process ended by itself: " + string.Join("\n", Snapshot(lines)) + child.StandardError.ReadToEnd());
+            Thread.Sleep(1);
+        }
+    }
+
+    private static List<string> Snapshot(List<string> lines)
+    {
+        lock (lines) return [.. lines];
+    }
+
+    private static Process StartChild(string folder, DateTime start, int seed, List<string> lines)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -119,6 +149,16 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Idlewick.SaveKillChild.dll"));
         info.ArgumentList.Add(folder);
-        return Process.Start(info) ?? throw new InvalidOperationException("The game process did not start.");
+        info.ArgumentList.Add(SaveTime.Format(start));
+        info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var child = new Process { StartInfo = info };
+        child.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (lines) lines.Add(e.Data);
+        };
+        if (!child.Start()) throw new InvalidOperationException("The game process did not start.");
+        child.BeginOutputReadLine();
+        return child;
     }
 }

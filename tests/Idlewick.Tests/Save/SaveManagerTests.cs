@@ -118,10 +118,9 @@ public sealed class SaveManagerTests
         Assert.InRange(root.GetProperty("boostersSave")[0].GetProperty("timer").GetSingle(), 19.9f, 20.1f);
         Assert.Equal("2026-03-14 09:30:30", root.GetProperty("timeLastLession").GetString());
 
-        // The record holds a copy: goods that move on after the autosave do not change what it wrote.
+        // The record holds a copy: goods that move on after the autosave do not change it until the next write.
         MainStorage.instance.storage[0].countResource = 1;
-        game.Save.SaveGame();
-        Assert.Equal(40d, game.FileJson().GetProperty("mainStorage")[0].GetProperty("countResource").GetDouble());
+        Assert.Equal(40d, game.Save.playerSave.mainStorage[0].countResource);
     }
 
     [Fact]

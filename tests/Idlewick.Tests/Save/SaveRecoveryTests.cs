@@ -1,4 +1,5 @@
 using System.Text;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Save;
 
@@ -105,15 +106,16 @@ public sealed class SaveRecoveryTests
         var save = first.Save.playerSave;
         save.technology = [999, -3];
         save.itemsMass = [new Item { itemId = 12345, value = 1 }];
+        first.HideBuilding(5);
         save.buildingSaves[5] = new BuildingSave { buildingId = 5, charactersManagerId = [77], recipeId = [4242], currentTimerRecipe = [] };
         save.charactersSaves[8].currentBuildingId = 29;
         first.Save.SaveGame();
+        Assert.Equal("[4242]", first.FileJson().GetProperty("buildingSaves")[5].GetProperty("recipeId").GetRawText());
 
         var second = SaveGame.Start(folder);
 
         Assert.Null(second.Save.pendingNotice);
         Assert.Equal([999, -3], TechnologyManager.instance.technology);
-        Assert.Equal([4242], second.Save.playerSave.buildingSaves[5].recipeId);
     }
 
     [Fact]
@@ -214,7 +216,7 @@ public sealed class SaveRecoveryTests
         Assert.True(panel.canvas.enabled);
         Assert.Equal(LanguageText(language, "save_recovered"), panel.message.text);
         Assert.Equal(LanguageText(language, "button_ok"), panel.okLabel.text);
-        panel.okButton.Press();
+        new Player(game.Scene, game.Host).Press(panel.okButton.gameObject);
         game.Host.RunFrames(2);
         Assert.False(panel.canvas.enabled);
         Assert.Null(game.Save.pendingNotice);

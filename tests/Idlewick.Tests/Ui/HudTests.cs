@@ -98,10 +98,10 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData("en-US", "Coins", "Diamonds", "English")]
-    [InlineData("fr-FR", "Pièces", "Diamants", "Français")]
-    [InlineData("ru-RU", "Монеты", "Алмазы", "Русский")]
-    public void The_captions_are_in_the_language_of_the_system(string culture, string coins, string diamonds, string language)
+    [InlineData("en-US", "Coins", "Diamonds")]
+    [InlineData("fr-FR", "Pièces", "Diamants")]
+    [InlineData("ru-RU", "Монеты", "Алмазы")]
+    public void The_captions_are_in_the_language_of_the_system(string culture, string coins, string diamonds)
     {
         using var game = new TestGame(culture: CultureInfo.GetCultureInfo(culture)).Load();
 
@@ -110,9 +110,6 @@ public sealed class HudTests
         var texts = UiTree.DrawOrder(game.Scene).Select(v => v.Graphic).OfType<Text>().Select(t => t.text).ToList();
         Assert.Contains(coins, texts);
         Assert.Contains(diamonds, texts);
-        Assert.Contains(language, texts);
-        Assert.Contains("Idlewick", texts);
-        Assert.Contains("Привет / Été", texts);
     }
 
     [Fact]
@@ -124,7 +121,7 @@ public sealed class HudTests
         var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal))
             .Select(c => (c.Name, Rect: c.GetComponent<RectTransform>()!.GetRect())).ToList();
 
-        Assert.True(pieces.Count >= 5);
+        Assert.Equal(["Level", "Coins", "Diamonds", "BottomBar"], pieces.Select(p => p.Name));
         Assert.All(pieces, p => Assert.True(RectTransform.Screen.Contains(p.Rect), $"{p.Name} leaves the screen"));
         foreach (var a in pieces)
         {
@@ -133,6 +130,20 @@ public sealed class HudTests
                 Assert.False(a.Rect.IntersectsWith(b.Rect), $"{a.Name} covers {b.Name}");
             }
         }
+    }
+
+    [Fact]
+    public void The_top_row_right_of_the_counters_is_left_free()
+    {
+        using var game = new TestGame().Load();
+        game.Host.RunFrames(1);
+        var freeRow = new System.Drawing.RectangleF(640f, 0f, 640f, 120f);
+
+        var covering = UiTree.DrawOrder(game.Scene).Select(v => v.Graphic.gameObject)
+            .Where(o => IsInHud(o) && o.GetComponent<RectTransform>()!.GetRect().IntersectsWith(freeRow))
+            .Select(o => o.Name);
+
+        Assert.Empty(covering);
     }
 
     private static bool IsInHud(Idlewick.Runtime.SceneObject obj)

@@ -21,6 +21,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Listed once in the scene's queue of before-first-frame hooks.</summary>
+    internal bool AwaitsStart { get; set; }
+
     internal bool Destroyed { get; set; }
 
     /// <summary>Lower values run their created hook earlier when the scene loads.</summary>

@@ -22,7 +22,9 @@ public sealed class Scene
         ClassState.ResetAll();
         Current = this;
         Pointer = new PointerState();
+        Interface = new UiTree(this);
         EventSystem = new EventSystem(this);
+        Timers = new Timers(services.Log);
     }
 
     /// <summary>The scene being played; the class-wide lookups of the game search it.</summary>
@@ -33,6 +35,12 @@ public sealed class Scene
     public PointerState Pointer { get; }
 
     public EventSystem EventSystem { get; }
+
+    /// <summary>The open interface in draw order, kept between frames and rebuilt when it changes.</summary>
+    public UiTree Interface { get; }
+
+    /// <summary>Waits on the scene's clock, stepped after the per-frame hooks.</summary>
+    public Timers Timers { get; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -71,7 +79,10 @@ public sealed class Scene
         _loading = false;
     }
 
-    /// <summary>One frame: start hooks of newly enabled components, pointer events, then every per-frame hook.</summary>
+    /// <summary>
+    /// One frame: start hooks of newly enabled components, pointer events, every per-frame hook, the
+    /// timers, then the interface's layout for the picture of this frame.
+    /// </summary>
     public void Frame(float deltaTime)
     {
         if (!IsLoaded) throw new InvalidOperationException("Load the scene before running frames.");
@@ -87,6 +98,8 @@ public sealed class Scene
             if (component is { Live: true }) Call(component, Hook.Update);
         }
         CompactUpdaters();
+        Timers.Step(deltaTime);
+        Interface.Refresh();
         Pointer.EndFrame();
     }
 
@@ -119,17 +132,22 @@ public sealed class Scene
         return result;
     }
 
+    /// <summary>Components waiting for their before-first-frame hook.</summary>
+    internal int PendingStartCount => _pendingStart.Count;
+
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     internal void OnComponentAdded(Component component)
     {
+        Interface.Invalidate();
         if (IsLoaded) RefreshLiveState(component);
     }
 
     internal void OnActiveChanged(SceneObject obj)
     {
+        Interface.Invalidate();
         obj.RecomputeActive();
         foreach (var component in obj.Components.ToArray())
         {
@@ -151,13 +169,19 @@ public sealed class Scene
         if (shouldBeLive && !component.Live)
         {
             component.Live = true;
+            Interface.Invalidate();
             AddUpdater(component);
-            if (!component.Started) _pendingStart.Add(component);
+            if (!component.Started && !component.AwaitsStart)
+            {
+                component.AwaitsStart = true;
+                _pendingStart.Add(component);
+            }
             Call(component, Hook.Enable);
         }
         else if (!shouldBeLive && component.Live)
         {
             component.Live = false;
+            Interface.Invalidate();
             RemoveUpdater(component);
             Call(component, Hook.Disable);
         }
@@ -166,6 +190,7 @@ public sealed class Scene
     internal void DestroyObject(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        Interface.Invalidate();
         foreach (var child in obj.Children.ToArray()) DestroyObject(child);
         foreach (var component in obj.Components)
         {
@@ -183,6 +208,7 @@ public sealed class Scene
         else obj.DetachFromParent();
     }
 
+    // A component disabled again before its first frame leaves the list; it is queued anew when it is next enabled.
     private void RunPendingStarts()
     {
         for (var i = 0; i < _pendingStart.Count; i++)
@@ -192,7 +218,12 @@ public sealed class Scene
             component.Started = true;
             Call(component, Hook.Start);
         }
-        _pendingStart.RemoveAll(c => c.Started);
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.Started && c.Live) return false;
+            c.AwaitsStart = false;
+            return true;
+        });
     }
 
     private void AddUpdater(Component component)

@@ -51,6 +51,7 @@ public sealed class SceneObject
             parent._children.Add(this);
         }
         Parent = parent;
+        UI.RectTransform.Invalidate(this);
         Scene.OnActiveChanged(this);
     }
 
@@ -58,6 +59,7 @@ public sealed class SceneObject
     {
         var component = new T { gameObject = this };
         _components.Add(component);
+        if (component is UI.RectTransform) UI.RectTransform.Invalidate(this);
         Scene.OnComponentAdded(component);
         return component;
     }

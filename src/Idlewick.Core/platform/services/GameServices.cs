@@ -38,6 +38,13 @@ public sealed class GameServices
 
     /// <summary>The analytics service; a run that sets none reports to no service.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalyticsClient();
+
+    /// <summary>Measures text for layout; the desktop sets the one that uses the game's font.</summary>
+    public UI.ITextMeasure TextMeasure { get; init; } = UI.ApproximateTextMeasure.Instance;
+
+    /// <summary>The part of the screen clear of notches and rounded corners; the whole window on the desktop.</summary>
+    public ISafeArea SafeArea { get; init; } = new FullScreenSafeArea();
+
     /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
     public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }

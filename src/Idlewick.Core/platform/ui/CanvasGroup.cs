@@ -3,7 +3,30 @@ namespace Idlewick.Runtime.UI;
 /// <summary>Fades a whole branch of the interface and switches its input on and off.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float alpha = 1f;
+    private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
+
     public bool interactable = true;
-    public bool blocksRaycasts = true;
+
+    public float alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (_alpha == value) return;
+            _alpha = value;
+            gameObject.Scene.Interface.Invalidate();
+        }
+    }
+
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts == value) return;
+            _blocksRaycasts = value;
+            gameObject.Scene.Interface.Invalidate();
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Idlewick.Runtime.UI;
 
 /// <summary>A drawn element of the interface.</summary>
@@ -10,4 +12,7 @@ public abstract class Graphic : Component
 
     public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"'{gameObject.Name}' has no RectTransform.");
+
+    /// <summary>Whether a point lies on the drawn element.</summary>
+    public virtual bool Contains(Vector2 point) => gameObject.GetComponent<RectTransform>() is { } rect && rect.Contains(point);
 }

@@ -25,3 +25,9 @@ public interface IPointerClickHandler
 {
     void OnPointerClick();
 }
+
+/// <summary>Receives the mouse wheel turned over its element (or a child of it).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(float delta);
+}

@@ -5,6 +5,12 @@ public abstract class Selectable : Component
 {
     public bool interactable = true;
 
+    /// <summary>Whether the pointer lies over the element; the event system sets it every frame.</summary>
+    public bool isHovered { get; internal set; }
+
+    /// <summary>Whether a press began on the element and is still held.</summary>
+    public bool isPressed { get; internal set; }
+
     public bool IsInteractable()
     {
         if (!interactable || !isActiveAndEnabled) return false;

@@ -1,0 +1,26 @@
+namespace Idlewick.Runtime.UI;
+
+/// <summary>
+/// Text widths without a font: a share of the font size per letter, wider for capitals and
+/// narrower for punctuation and spaces, close to a common sans-serif font.
+/// </summary>
+public sealed class ApproximateTextMeasure : ITextMeasure
+{
+    public static readonly ApproximateTextMeasure Instance = new();
+
+    public float Width(string text, float fontSize)
+    {
+        var width = 0f;
+        foreach (var c in text) width += Share(c);
+        return width * fontSize;
+    }
+
+    private static float Share(char c) => c switch
+    {
+        ' ' => 0.32f,
+        '.' or ',' or ':' or ';' or '\'' or '!' or 'i' or 'l' or 'I' or 'j' or '|' => 0.3f,
+        _ when char.IsDigit(c) => 0.64f,
+        _ when char.IsUpper(c) => 0.7f,
+        _ => 0.58f,
+    };
+}

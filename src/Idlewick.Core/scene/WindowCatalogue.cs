@@ -1,0 +1,55 @@
+using Idlewick.Runtime;
+using Localization;
+
+/// <summary>
+/// Every window of the game by a short name, with the operation its button calls to open it. The
+/// program's --open flag and the display test both open windows from this one table; a new window
+/// adds its row here.
+/// </summary>
+public static class WindowCatalogue
+{
+    public sealed record Entry(string Name, string Description, Action Open);
+
+    public static readonly IReadOnlyList<Entry> Windows =
+    [
+        new("hud", "the main screen with nothing open", static () => { }),
+        new("technology", "the technology tree", static () => TechnologyView.instance.OpenTechnologyTree(true)),
+        new("technology-info", "the information window of the first technology", OpenFirstTechnology),
+        new("boosters", "the booster window", static () => BoosterView.instance.OpenBooster(true)),
+        new("offline", "the offline earnings window, after two hours away", ShowOffline),
+        new("ad-bonus", "the ad bonus window", static () => AdsBonusWindow.instance.OpenWindow(true)),
+        new("save-notice", "the notice of a save restored from its backup", ShowSaveNotice),
+        new("mining", "the window of the first extracting building", static () =>
+            MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
+        new("crafting", "the window of the first crafting building", static () =>
+            ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
+        new("warehouse", "the warehouse window", static () => MainStorageView.instance.OpenMainStorageView(true)),
+    ];
+
+    public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    private static void OpenFirstTechnology()
+    {
+        TechnologyView.instance.OpenTechnologyTree(true);
+        TechnologyManager.instance.technologyMass[0].OpenTechnologyInfo();
+    }
+
+    // As the return from two hours away shows it.
+    private static void ShowOffline()
+    {
+        var idle = IdleSystem.instance;
+        idle.idleView.OpenWindow(true);
+        idle.idleView.UpdateTimer(7200f, true, idle.maxIdleTimer);
+    }
+
+    // The notice shows by itself when a save was restored; this shows it as it would then.
+    private static void ShowSaveNotice()
+    {
+        var panel = Scene.Current!.FindFirstActive<SaveNoticePanel>()!;
+        panel.message.text = LocalizationManager.instance.GetLocalizedValue(SaveManager.NoticeRecovered);
+        panel.okLabel.text = LocalizationManager.instance.GetLocalizedValue("button_ok");
+        panel.canvas.enabled = true;
+    }
+}

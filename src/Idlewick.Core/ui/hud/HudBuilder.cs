@@ -1,0 +1,51 @@
+using System.Numerics;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+
+/// <summary>
+/// Builds the heads-up display that lies over the town: the level badge with its level-up button
+/// and the coin and diamond counters along the top left. The rest of the top row is left free for
+/// the quest panel and the options button.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly float LevelSize = Theme.Space.Of(9);
+    private static readonly float CounterWidth = Theme.Space.Of(23);
+    private static readonly float CounterHeight = Theme.Space.Of(7);
+
+    public static SceneObject Build(Scene scene, UIManager ui)
+    {
+        var root = scene.CreateObject("HUD");
+        root.AddComponent<RectTransform>().Stretch();
+        ui.mainCanvas = root.AddComponent<Canvas>();
+        ui.mainCanvas.sortingOrder = UiLayer.Hud;
+        ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
+
+        BuildLevel(root, ui);
+        var counterTop = Theme.Space.ScreenMargin + (LevelSize - CounterHeight) / 2f;
+        var coinsLeft = Theme.Space.ScreenMargin + LevelSize + Theme.Space.Medium;
+        ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteCatalogue.CoinsRevard, "hud_coins");
+        ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteCatalogue.ShopGem, "hud_diamonds");
+        return root;
+    }
+
+    private static Placement CounterPlace(float left, float top) =>
+        Placement.At(Anchor.TopLeft, new Vector2(left, top), new Vector2(CounterWidth, CounterHeight));
+
+    private static void BuildLevel(SceneObject root, UIManager ui)
+    {
+        var ring = Widgets.Card(root, "Level", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.ScreenMargin), new Vector2(LevelSize)),
+            Theme.Palette.Edge, Theme.Radius.Round(LevelSize));
+        var faceSize = LevelSize - Theme.Space.Small;
+        var centred = Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize));
+        var face = Widgets.Panel(ring, "Face", centred, Theme.Palette.Hud, Theme.Radius.Round(faceSize)).gameObject;
+        ui.playerLvl = Widgets.Label(face, "Value", Placement.Fill(), Theme.Type.Title);
+
+        ui.lvlUpBg = Widgets.Panel(ring, "LvlUpBg", centred, Theme.Palette.LevelUp, Theme.Radius.Round(faceSize)).gameObject;
+        var button = Widgets.IconButton(ring, "ButtonLvlUp", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize - Theme.Space.Small)), SpriteCatalogue.ButtonLvlUp,
+            () => QuestSystem.instance.PlayerLvlUp());
+        ui.buttonLvlUp = button.gameObject;
+        ui.lvlUpBg.SetActive(false);
+        ui.buttonLvlUp.SetActive(false);
+    }
+}

@@ -1,0 +1,107 @@
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Localization;
+
+/// <summary>The technology information window: a node's picture, texts and required goods, and the research.</summary>
+public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
+{
+    public Canvas canvas = null!;
+    public Image imageTechnology = null!;
+    public Text nameTechnology = null!;
+    public Text descriptionTechnology = null!;
+    public SceneObject resourceTechnologyRequired = null!;
+    public Button buyTechnologyButton = null!;
+    public Text lockLvlText = null!;
+    public ResourceRequiredView[] resourceRequiredViews = [];
+    public Technology? selectTechnology;
+
+    /// <summary>Closing is refused while the tutorial waits for the research.</summary>
+    public void OpenTechnologyInfoView(bool state)
+    {
+        if (!state && TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == 13) return;
+        canvas.enabled = state;
+    }
+
+    public void LoadTechnologyInfo(Technology technology)
+    {
+        var localization = LocalizationManager.instance;
+        selectTechnology = technology;
+        imageTechnology.sprite = technology.imageTechnology;
+        nameTechnology.text = localization.GetLocalizedValue("technology_name_" + technology.idTechnology);
+        descriptionTechnology.text = localization.GetLocalizedValue("technology_description_" + technology.idTechnology);
+        for (var i = 0; i < resourceRequiredViews.Length; i++)
+        {
+            var view = resourceRequiredViews[i];
+            var shown = i < technology.resourcesRequired.Length;
+            if (shown) view.LoadInfo(technology.resourcesRequired[i]);
+            view.gameObject.SetActive(shown);
+        }
+        var manager = TechnologyManager.instance;
+        if (manager.ReturnThereIsTechnology(technology.idTechnology))
+        {
+            lockLvlText.gameObject.SetActive(false);
+            resourceTechnologyRequired.SetActive(false);
+            buyTechnologyButton.gameObject.SetActive(false);
+            return;
+        }
+        resourceTechnologyRequired.SetActive(true);
+        string? reason = null;
+        if (PlayerStats.instance.playerLvl < technology.unlockLvl) reason = "technology_lvl_required";
+        else if (!manager.TechnologyAvailableForStudy(technology.requiredIdTechnology)) reason = "technology_lack of technology_required";
+        if (reason is not null)
+        {
+            lockLvlText.text = localization.GetLocalizedValue(reason)
+                .Replace("{0}", technology.unlockLvl.ToString(Runtime.Services.SystemLanguage.Culture), StringComparison.Ordinal);
+            lockLvlText.gameObject.SetActive(true);
+            buyTechnologyButton.gameObject.SetActive(false);
+            return;
+        }
+        lockLvlText.gameObject.SetActive(false);
+        buyTechnologyButton.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The research button. The window shows it only for a node whose level and prerequisites are
+    /// met; here only the goods are checked, and nothing changes when one falls short.
+    /// </summary>
+    public void BuyTechnology()
+    {
+        // One write, at the end: no file holds the research without its goods paid.
+        using var operation = SaveManager.instance.Operation();
+        var node = selectTechnology;
+        if (node is null) return;
+        var storage = MainStorage.instance;
+        foreach (var required in node.resourcesRequired)
+        {
+            if (storage.ReturnCountResourceToStorage(required.resourceType) < required.countResource)
+            {
+                SoundManager.instance.PlayButtonPressEffect();
+                return;
+            }
+        }
+        var manager = TechnologyManager.instance;
+        var id = node.idTechnology;
+        manager.AddTechnology(id);
+        manager.TechnologyApplication(node);
+        node.SwitchImageButton(Technology.Explored);
+        node.UpdateStateNextTechnology();
+        ModifiersManager.instance.UpdateModifiersAllBuild();
+        foreach (var required in node.resourcesRequired)
+        {
+            storage.DeleteCountResourceToStorage(new Resource(required.resourceType, required.countResource));
+        }
+        QuestSystem.instance.CheckingDoResearch(id);
+        SoundManager.instance.PlayPurchaseEffect();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == 13) TutorialSystem.instance.NextStap();
+        var effect = node.unlockableTechnology;
+        if (effect.technologiesTypes == TechnologiesTypes.TechnologiesType.openingBuildings
+            && BuildingSystem.instance.ReturnTransformBuild(effect.unlockableTechnologyId) is { } opened)
+        {
+            CameraMove.instance.CameraGoToTarget(opened, true);
+        }
+        DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.technologyStudied, id);
+        OpenTechnologyInfoView(false);
+        UIManager.instance.OpenTechnologyTreeWindow(false);
+        StatisticsManager.instance.TechnologyOpen(id);
+    }
+}

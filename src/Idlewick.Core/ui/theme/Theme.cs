@@ -1,0 +1,161 @@
+using System.Numerics;
+using Idlewick.Runtime;
+
+/// <summary>
+/// The one look of the interface: every colour, text size, spacing, corner radius and shadow a window
+/// uses comes from here, so a window built with <see cref="Widgets"/> looks like the rest of the game.
+/// Dusk-plum panels with a gold edge, warm light text, green for what moves the game on.
+/// </summary>
+public static class Theme
+{
+    public static class Palette
+    {
+        /// <summary>The pieces of the heads-up display, over the town.</summary>
+        public static readonly Rgba Hud = new(30, 24, 40, 220);
+
+        /// <summary>A window's body.</summary>
+        public static readonly Rgba Window = new(44, 36, 52, 246);
+
+        /// <summary>A full-screen window's body (the technology tree): the town shows through faintly.</summary>
+        public static readonly Rgba Backdrop = new(24, 22, 36, 240);
+
+        /// <summary>A panel raised on a window: an offer, a card.</summary>
+        public static readonly Rgba Card = new(64, 53, 76);
+
+        /// <summary>A sunken area: a slot, a bar's trough, a text field.</summary>
+        public static readonly Rgba Inset = new(22, 18, 30, 230);
+
+        /// <summary>List rows alternate between these two.</summary>
+        public static readonly Rgba Row = new(56, 46, 66);
+        public static readonly Rgba RowAlternate = new(50, 41, 60);
+
+        /// <summary>Edges and rules: the gold of the level ring and the window's title rule.</summary>
+        public static readonly Rgba Edge = new(242, 196, 84);
+
+        /// <summary>What lies behind a modal window is dimmed by this.</summary>
+        public static readonly Rgba Shade = new(10, 8, 16, 150);
+
+        /// <summary>The sample video's screen: nearly black, the game barely shows.</summary>
+        public static readonly Rgba VideoScreen = new(8, 8, 14, 235);
+
+        public static readonly Rgba Text = new(255, 247, 228);
+        public static readonly Rgba TextMuted = new(214, 200, 178);
+        public static readonly Rgba TextGold = new(250, 210, 110);
+        public static readonly Rgba TextDisabled = new(150, 140, 134);
+
+        /// <summary>A reason why something cannot be done yet.</summary>
+        public static readonly Rgba TextWarning = new(255, 190, 120);
+
+        /// <summary>A held count that covers what is asked.</summary>
+        public static readonly Rgba CountEnough = new(255, 255, 255, 255);
+
+        /// <summary>A held count that falls short of what is asked.</summary>
+        public static readonly Rgba CountShort = new(255, 0, 0, 255);
+
+        public static readonly Rgba BarFill = new(240, 200, 80);
+
+        /// <summary>The level-up control's backdrop.</summary>
+        public static readonly Rgba LevelUp = new(96, 178, 84);
+
+        /// <summary>An icon or picture drawn as painted.</summary>
+        public static readonly Rgba Picture = new(255, 255, 255);
+
+        /// <summary>An element that takes the pointer but draws nothing.</summary>
+        public static readonly Rgba Invisible = new(0, 0, 0, 0);
+    }
+
+    /// <summary>Text sizes in reference pixels; long texts step down the scale, never off it.</summary>
+    public static class Type
+    {
+        /// <summary>A single large figure: a countdown.</summary>
+        public const float Hero = 72f;
+
+        public const float Display = 44f;
+        public const float Title = 32f;
+        public const float Heading = 26f;
+        public const float Body = 20f;
+        public const float Caption = 17f;
+        public const float Small = 15f;
+
+        private static readonly float[] Scale = [Hero, Display, Title, Heading, Body, Caption, Small];
+
+        /// <summary>The next size down the scale (the smallest stays).</summary>
+        public static float Smaller(float size)
+        {
+            foreach (var step in Scale)
+            {
+                if (step < size) return step;
+            }
+            return Small;
+        }
+    }
+
+    /// <summary>Everything is placed on a grid of <see cref="Unit"/> reference pixels.</summary>
+    public static class Space
+    {
+        public const float Unit = 8f;
+        public const float Tight = Unit / 2f;
+        public const float Small = Unit;
+        public const float Medium = 2f * Unit;
+        public const float Large = 3f * Unit;
+        public const float Wide = 4f * Unit;
+
+        /// <summary>Between the screen's edge and the heads-up display.</summary>
+        public const float ScreenMargin = Medium;
+
+        /// <summary>Grid units in reference pixels: <c>Space.Of(3)</c> is 24.</summary>
+        public static float Of(float units) => units * Unit;
+    }
+
+    public static class Radius
+    {
+        public const float Small = 8f;
+        public const float Control = 12f;
+        public const float Card = 16f;
+        public const float Window = 18f;
+
+        /// <summary>The radius that makes a rounded end of an element this high (a pill or a disc).</summary>
+        public static float Round(float height) => height / 2f;
+    }
+
+    /// <summary>A soft shadow under a raised element: offset down, a little larger, translucent black.</summary>
+    public readonly record struct ShadowLook(Vector2 Offset, float Spread, Rgba Color);
+
+    public static class Shadows
+    {
+        public static readonly ShadowLook Card = new(new Vector2(0f, 3f), 1f, new Rgba(0, 0, 0, 60));
+        public static readonly ShadowLook Window = new(new Vector2(0f, 6f), 4f, new Rgba(0, 0, 0, 96));
+    }
+
+    /// <summary>The looks of a control in each of its states.</summary>
+    public static class Controls
+    {
+        /// <summary>What moves the game on: research, watch, OK.</summary>
+        public static readonly ControlLook Primary = new(
+            Normal: new Rgba(86, 150, 72), Hovered: new Rgba(106, 174, 90), Pressed: new Rgba(62, 116, 52),
+            Disabled: new Rgba(88, 84, 92, 210), Selected: new Rgba(86, 150, 72));
+
+        /// <summary>An offer that costs diamonds.</summary>
+        public static readonly ControlLook Offer = new(
+            Normal: new Rgba(76, 62, 92), Hovered: new Rgba(96, 80, 116), Pressed: new Rgba(58, 46, 72),
+            Disabled: new Rgba(60, 56, 64, 210), Selected: new Rgba(120, 96, 60));
+
+        /// <summary>A tab: plain until it is the one selected.</summary>
+        public static readonly ControlLook Tab = new(
+            Normal: new Rgba(56, 46, 66), Hovered: new Rgba(74, 62, 88), Pressed: new Rgba(44, 36, 52),
+            Disabled: new Rgba(48, 44, 52, 200), Selected: new Rgba(214, 160, 64));
+
+        /// <summary>A slot of the bottom bar: only its icon until the pointer is over it; lit while its window is open.</summary>
+        public static readonly ControlLook BarSlot = new(
+            Normal: new Rgba(0, 0, 0, 0), Hovered: new Rgba(255, 247, 228, 30), Pressed: new Rgba(0, 0, 0, 60),
+            Disabled: new Rgba(0, 0, 0, 0), Selected: new Rgba(214, 160, 64, 210));
+
+        /// <summary>A painted picture that is pressed (a close button, a node of the tree): a tint of white.</summary>
+        public static readonly ControlLook Picture = new(
+            Normal: new Rgba(238, 238, 238), Hovered: new Rgba(255, 255, 255), Pressed: new Rgba(190, 186, 180),
+            Disabled: new Rgba(140, 140, 140, 200), Selected: new Rgba(255, 255, 255));
+
+        /// <summary>A caption on a control that cannot be used now.</summary>
+        public static Rgba CaptionFor(bool usable) => usable ? Palette.Text : Palette.TextDisabled;
+    }
+}

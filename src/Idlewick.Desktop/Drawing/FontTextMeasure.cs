@@ -1,0 +1,23 @@
+using Idlewick.Runtime.UI;
+using Raylib_cs;
+
+namespace Idlewick.Desktop.Drawing;
+
+/// <summary>Text widths from the game's font, at the pixel size the painter draws it at.</summary>
+internal sealed class FontTextMeasure(FontSet fonts, Func<float> renderScale) : ITextMeasure
+{
+    public float Width(string text, float fontSize)
+    {
+        if (text.Length == 0 || fontSize <= 0f) return 0f;
+        var (font, spacing) = Font(fontSize);
+        return Raylib.MeasureTextEx(font, text, fontSize, spacing).X;
+    }
+
+    /// <summary>The font a text of this reference size is drawn with, and its spacing in reference pixels.</summary>
+    public (Font Font, float Spacing) Font(float fontSize)
+    {
+        var scale = renderScale();
+        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * scale)));
+        return (font, spacing / scale);
+    }
+}
