@@ -10,6 +10,7 @@ internal static class Program
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
+        ["pacing"] = Pacing.PacingBenchmark.Run,
     };
 
     private static int Main(string[] args)

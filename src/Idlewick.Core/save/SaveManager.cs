@@ -28,6 +28,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     public float autoSaveTimer = AutoSaveInterval;
 
     private SaveFile? _file;
+
+    // The bytes of the file just loaded; they become the next backup only once the boot has run on them.
+    private byte[]? _loadedBytes;
     private int _failedWritesInRow;
     private bool _folderWarningGiven;
     private bool _unbootedWarningGiven;
@@ -291,6 +294,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     // the goods as they were loaded, so a write before the first autosave is still one moment's state.
     protected internal override void Start()
     {
+        // A file that passed the check but stopped the boot must never replace the good backup.
+        if (_loadedBytes is { } loaded && BootCompleted()) File.Adopt(loaded);
+        _loadedBytes = null;
         foreach (var (index, slot, local, carried) in _loadedGoods)
         {
             if (!ReferenceEquals(playerSave.buildingSaves[index], slot)) continue;
@@ -338,7 +344,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private PlayerSave? ReadPlayable()
     {
-        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath);
+        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath, Runtime.Services.Clock.Now);
         if (main.Save is not null)
         {
             Accept(main, File.SavePath);
@@ -347,7 +353,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         var damaged = !main.Missing;
         if (damaged) PutAside(File.SavePath, main.Fault!);
 
-        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath);
+        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath, Runtime.Services.Clock.Now);
         if (backup.Save is not null)
         {
             GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");
@@ -380,7 +386,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private void Accept(SaveRead read, string path)
     {
-        File.Adopt(read.Bytes!);
+        _loadedBytes = read.Bytes;
         LogClamped(read, path);
     }
 
