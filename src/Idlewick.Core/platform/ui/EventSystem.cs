@@ -82,7 +82,7 @@ public sealed class EventSystem(Scene scene)
             return;
         }
         _pressedWorld = Physics.RaycastFromScreen(scene, position)?.gameObject;
-        if (_pressedWorld is not null) ToWorld(_pressedWorld, h => h.OnWorldPointerDown(position));
+        if (_pressedWorld is not null) WorldHandler(_pressedWorld)?.OnWorldPointerDown(position);
     }
 
     private void DragTo(Vector2 position)
@@ -92,7 +92,7 @@ public sealed class EventSystem(Scene scene)
             if (Vector2.Distance(position, _pressPosition) > DragThreshold) _dragged = true;
             drag.OnDrag(position);
         }
-        else if (_pressedWorld is not null) ToWorld(_pressedWorld, h => h.OnWorldDrag(position));
+        else if (_pressedWorld is not null) WorldHandler(_pressedWorld)?.OnWorldDrag(position);
     }
 
     private void ReleaseAt(Vector2 position)
@@ -113,25 +113,9 @@ public sealed class EventSystem(Scene scene)
         if (_pressedWorld is { } world)
         {
             _pressedWorld = null;
-            ToWorld(world, h => h.OnWorldPointerUp(position));
+            WorldHandler(world)?.OnWorldPointerUp(position);
         }
     }
 
-    // Every behaviour of the nearest object that has any hears the event, as an engine sends its mouse
-    // messages to all the scripts of the object hit: a building and a tool watching it both see the tap.
-    private static void ToWorld(SceneObject obj, Action<IWorldPointerHandler> send)
-    {
-        for (SceneObject? o = obj; o is not null; o = o.Parent)
-        {
-            var reached = false;
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not IWorldPointerHandler handler || !components[i].isActiveAndEnabled) continue;
-                send(handler);
-                reached = true;
-            }
-            if (reached) return;
-        }
-    }
+    private static IWorldPointerHandler? WorldHandler(SceneObject obj) => Handler<IWorldPointerHandler>(obj);
 }
