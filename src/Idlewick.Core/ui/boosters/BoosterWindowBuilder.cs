@@ -69,10 +69,13 @@ public static class BoosterWindowBuilder
         var button = Widgets.Button(panel, name, Placement.At(Anchor.TopLeft, position, OfferSize), "", onClick, Theme.Controls.Offer);
         var card = button.gameObject;
         var tint = card.GetComponent<ControlTint>()!;
-        var iconSize = Theme.Space.Of(6.5f);
+        // The caption takes two lines where a language names the offer at length.
+        var iconSize = Theme.Space.Of(5.5f);
         Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(iconSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(name)));
-        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(Theme.Space.Small + iconSize + Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Tight), Theme.Type.Caption);
-        var priceRow = Placement.Across(OfferSize.Y - Theme.Space.Of(4) - Theme.Space.Tight, Theme.Space.Of(3) + Theme.Space.Tight, Theme.Space.Small);
+        var priceTop = OfferSize.Y - Theme.Space.Of(4);
+        var captionTop = Theme.Space.Small + iconSize + Theme.Space.Tight;
+        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(captionTop, priceTop - captionTop, Theme.Space.Tight), Theme.Type.Caption, wrap: true);
+        var priceRow = Placement.Across(priceTop, Theme.Space.Of(3) + Theme.Space.Tight, Theme.Space.Small);
         if (price is not { } diamonds)
         {
             Widgets.KeyLabel(card, "Price", "button_watch_video", priceRow, Theme.Type.Caption, color: Theme.Palette.TextGold);
