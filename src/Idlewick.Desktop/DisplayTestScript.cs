@@ -74,12 +74,12 @@ internal sealed class DisplayTestScript
         _framesLeft = FramesPerWindow;
     }
 
-    // Everything over the main screen closes, so each picture shows one window.
+    // Everything over the main screen closes, so each picture shows one window; the bottom bar stays.
     private static void CloseWindows(Scene scene)
     {
         foreach (var canvas in scene.FindAllActive<Canvas>())
         {
-            if (canvas.sortingOrder > UiLayer.Hud) canvas.enabled = false;
+            if (canvas.sortingOrder > UiLayer.Hud && canvas.sortingOrder != UiLayer.BottomBar) canvas.enabled = false;
         }
     }
 }
