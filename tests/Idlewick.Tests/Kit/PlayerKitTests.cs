@@ -25,21 +25,6 @@ public sealed class PlayerKitTests
         }
     }
 
-    private sealed class TapRecorder : Component, IWorldPointerHandler
-    {
-        public List<Vector2> Taps { get; } = [];
-
-        public void OnWorldPointerDown(Vector2 screen) => Taps.Add(screen);
-
-        public void OnWorldDrag(Vector2 screen)
-        {
-        }
-
-        public void OnWorldPointerUp(Vector2 screen)
-        {
-        }
-    }
-
     // A button on the main screen, a window that may cover it, a list whose second row is scrolled away.
     private static (TestGame Game, Player Player, Canvas Cover) Screen(out int[] clicks)
     {
@@ -143,19 +128,21 @@ public sealed class PlayerKitTests
         using var game = new TestGame().Load();
         game.Host.RunFrames(1);
         var player = new Player(game);
-        var sawmill = BuildingSystem.instance.miningBuildingList[0].gameObject;
-        var recorder = sawmill.AddComponent<TapRecorder>();
-        var at = player.ScreenPointOf(sawmill);
+        var sawmill = BuildingSystem.instance.miningBuildingList[0];
+        var window = MiningBuildingUpgradeView.instance;
+        var at = player.ScreenPointOf(sawmill.gameObject);
+        Assert.Same(sawmill.gameObject, Physics.RaycastFromScreen(game.Scene, at)!.gameObject);
 
-        player.Tap(sawmill);
+        player.Tap(sawmill.gameObject);
 
-        Assert.Equal([at], recorder.Taps);
-        Assert.Same(sawmill, Physics.RaycastFromScreen(game.Scene, at)!.gameObject);
+        Assert.True(window.canvas.enabled);
+        Assert.Same(sawmill, window.selectMiningBuilding);
 
+        window.OpenWindow(false);
         MainStorageView.instance.OpenMainStorageView(true);
-        var refused = Assert.Throws<PlayerCannotException>(() => player.Tap(sawmill));
+        var refused = Assert.Throws<PlayerCannotException>(() => player.Tap(sawmill.gameObject));
         Assert.Contains("lies over it", refused.Message, StringComparison.Ordinal);
-        Assert.Single(recorder.Taps);
+        Assert.False(window.canvas.enabled);
     }
 
     [Fact]

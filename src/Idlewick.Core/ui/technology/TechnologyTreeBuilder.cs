@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the technology window and the information window from the designed tree: one node
@@ -57,8 +58,9 @@ public static class TechnologyTreeBuilder
         view.pathClose = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
         view.pathResearched = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
 
-        var linesRoot = Widgets.Element(root, "Lines", Placement.Fill());
-        var nodesRoot = Widgets.Element(root, "Nodes", Placement.Fill());
+        var tree = TreeView(root, data);
+        var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
+        var nodesRoot = Widgets.Element(tree, "Nodes", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
 
         var nodes = new Dictionary<int, Technology>();
         foreach (var node in data.nodes) nodes[node.idTechnology] = BuildNode(nodesRoot, node);
@@ -82,6 +84,24 @@ public static class TechnologyTreeBuilder
             technology.lines = next[id].Select(p => p.Line).ToArray();
         }
         manager.technologyMass = data.nodes.Select(n => nodes[n.idTechnology]).ToArray();
+    }
+
+    /// <summary>Where the scrolling part of the window begins, under its title.</summary>
+    public const float TreeTop = 150f;
+
+    // The tree grows wider than the screen: it scrolls sideways under the title, clipped to its view.
+    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data)
+    {
+        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TreeTop, 0f, 0f));
+        view.AddComponent<Mask>();
+        view.AddComponent<Image>().color = Theme.Palette.Invisible;
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.horizontal, scroll.vertical) = (true, false);
+        var content = root.Scene.CreateObject("Content", view);
+        scroll.content = content.AddComponent<RectTransform>();
+        var right = data.nodes.Length == 0 ? 0f : data.nodes.Max(n => NodeCentre(n).X);
+        scroll.content.sizeDelta = new Vector2(right + NodeSize / 2f + GridOrigin.X, 0f);
+        return content;
     }
 
     // A node is its state's background (the button), the technology's picture on it and the state's frame over both.
