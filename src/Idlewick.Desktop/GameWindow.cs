@@ -189,7 +189,8 @@ internal sealed class GameWindow
         box.ToReference(Raylib.GetMousePosition()),
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.GetMouseWheelMove());
+        Raylib.GetMouseWheelMove(),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
