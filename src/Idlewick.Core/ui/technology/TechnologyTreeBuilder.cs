@@ -54,9 +54,10 @@ public static class TechnologyTreeBuilder
         var root = frame.Root;
         var view = root.AddComponent<TechnologyView>();
         view.canvas = frame.Canvas;
-        view.pathOpen = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
-        view.pathClose = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
-        view.pathResearched = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
+        var sprites = SpriteManager.instance;
+        view.pathOpen = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
+        view.pathClose = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
+        view.pathResearched = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
 
         var tree = TreeView(root, data);
         var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
@@ -110,7 +111,7 @@ public static class TechnologyTreeBuilder
         var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, NodeCentre(data), new Vector2(NodeSize), Anchor.Centre));
         var background = Widgets.Picture(obj, "Background", Placement.Fill(Theme.Space.Tight + 2f));
         background.raycastTarget = true;
-        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small + 2f), data.picture);
+        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small + 2f), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture));
         var frame = Widgets.Picture(obj, "Frame", Placement.Fill());
 
         var technology = obj.AddComponent<Technology>();
