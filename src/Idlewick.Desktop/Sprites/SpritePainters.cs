@@ -10,8 +10,6 @@ namespace Idlewick.Desktop.Sprites;
 /// </summary>
 internal static class SpritePainters
 {
-    public const int CanvasSize = SpritePainter.Units;
-
     private static readonly IReadOnlyDictionary<string, Action<PixelCanvas>> Gui = BuildGui();
 
     public static SpritePainter? For(string atlas, string name) => atlas switch

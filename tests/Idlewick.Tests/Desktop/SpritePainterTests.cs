@@ -117,7 +117,7 @@ public sealed class SpritePainterTests
 
     private static byte[] FaceOf(FaceLook look)
     {
-        var canvas = new PixelCanvas(SpritePainters.CanvasSize);
+        var canvas = new PixelCanvas(SpritePainter.Units);
         FacePainter.Paint(canvas, look);
         return canvas.ToRgba();
     }
