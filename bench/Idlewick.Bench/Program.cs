@@ -9,7 +9,9 @@ internal static class Program
         ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
+        ["ui"] = UiBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
+        ["pacing"] = Pacing.PacingBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -1,0 +1,493 @@
+using Kind = QuestsConditions.Type;
+
+namespace Idlewick.Bench.Pacing;
+
+/// <summary>
+/// A player who makes simple greedy choices through the operations the buttons call: levels up as
+/// soon as it can, researches what it can pay for, places and levels every manager it owns, buys the
+/// managers a building lacks, keeps every slot busy, sells what nothing needs, and buys the cheapest
+/// useful upgrade. Diamonds go to what a quest asks for first, then to managers, then (when the
+/// player has diamonds to spare) to the production booster and one-hour time skips, and, before a
+/// break, to a longer offline time.
+/// </summary>
+internal sealed class GreedyPlayer(PacingGame game)
+{
+    private const int ChestPrice = 50;
+    private const int TimeSkipPrice = 40;
+    private const int BoostPrice = 20;
+    private const int OfflinePrice = 15;
+
+    /// <summary>Raised when something new was obtained: a level, a technology or a manager.</summary>
+    public event Action<string>? Milestone;
+
+    /// <summary>Coins earned by sales so far.</summary>
+    public double Earned { get; private set; }
+
+    public void Act()
+    {
+        LevelUp();
+        Research();
+        SpendDiamondsOnQuests();
+        BuyManagers();
+        PlaceManagers();
+        PlaceForQuest();
+        SpendSkillPoints();
+        ChooseRecipes();
+        var before = PlayerStats.instance.coins;
+        SellFromBuildings();
+        Sell();
+        Earned += PlayerStats.instance.coins - before;
+        // A sale may have met a coin goal: level up before the coins are spent again.
+        LevelUp();
+        Upgrade();
+        SpendDiamonds();
+    }
+
+    private static int Level => PlayerStats.instance.playerLvl;
+
+    private static IEnumerable<Building> Built =>
+        BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList).Where(b => b.isBuild);
+
+    private static IEnumerable<Conditions> OpenConditions()
+    {
+        var quests = QuestSystem.instance;
+        if (quests.noQuest || quests.currentQuest is null) yield break;
+        for (var row = 0; row < QuestSystem.ConditionsPerLevel; row++)
+        {
+            if (!quests.IsMet(row)) yield return quests.currentQuest.lvlQuestConditions[row];
+        }
+    }
+
+    private void LevelUp()
+    {
+        var quests = QuestSystem.instance;
+        while (!quests.noQuest && Enumerable.Range(0, QuestSystem.ConditionsPerLevel).All(quests.IsMet))
+        {
+            quests.PlayerLvlUp();
+            LvlUpWindow.instance.CloseLvlUpWindow();
+            Milestone?.Invoke("level " + Level);
+        }
+    }
+
+    private static IEnumerable<Technology> Researchable()
+    {
+        var tree = TechnologyManager.instance;
+        return tree.technologyMass
+            .Where(n => !tree.ReturnThereIsTechnology(n.idTechnology) && n.unlockLvl <= Level && tree.TechnologyAvailableForStudy(n.requiredIdTechnology))
+            .OrderBy(n => n.unlockLvl);
+    }
+
+    private void Research()
+    {
+        var storage = MainStorage.instance;
+        foreach (var node in Researchable().ToList())
+        {
+            if (!node.resourcesRequired.All(r => storage.ReturnCountResourceToStorage(r.resourceType) >= r.countResource)) continue;
+            var view = TechnologyInfoView.instance;
+            view.LoadTechnologyInfo(node);
+            view.BuyTechnology();
+            if (TechnologyManager.instance.ReturnThereIsTechnology(node.idTechnology)) Milestone?.Invoke("technology " + node.idTechnology);
+        }
+    }
+
+    // ---- Managers ----
+
+    private static int Price(Characters manager) => CharacterFullInformationView.instance.buyPriceCharacter[(int)manager.rarity];
+
+    private static IEnumerable<Characters> Visible =>
+        CharactersManager.instance.charactersMass.Where(m => m.unlockLvl <= Level);
+
+    /// <summary>The manager the player most wants to buy next, or none.</summary>
+    private static Characters? Wanted()
+    {
+        var forSale = Visible.Where(m => !m.isOwned && m.canBuy).OrderBy(Price).ThenBy(m => m.charactersID).ToList();
+        var owned = CharactersManager.instance.charactersMass.Where(m => m.isOwned).ToList();
+        // A quest that names a manager.
+        foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.upgradeManagerNToLevelM))
+        {
+            if (forSale.Find(m => m.charactersID == c.conditionsId) is { } named) return named;
+        }
+        // A crafting building that cannot work for want of anyone who knows a recipe.
+        foreach (var building in Built.OfType<ManufactureBuilding>())
+        {
+            if (owned.Any(m => building.charactersType.Contains(m.charactersType))) continue;
+            if (forSale.Find(m => building.charactersType.Contains(m.charactersType)) is { } first) return first;
+        }
+        // Goods that a technology, a quest or an open recipe needs and no owned manager can make.
+        var known = owned.SelectMany(m => m.recipesMass).Select(r => r.createdResource).ToHashSet();
+        foreach (var kind in NeededGoods())
+        {
+            if (known.Contains(kind)) continue;
+            if (forSale.Find(m => m.recipesMass.Any(r => r.createdResource == kind) && Built.Any(b => b.charactersType.Contains(m.charactersType))) is { } maker) return maker;
+        }
+        return null;
+    }
+
+    /// <summary>Goods the next technologies and the open quests ask for, and the inputs of those.</summary>
+    private static IEnumerable<ResourceTypes.ResourceType> NeededGoods()
+    {
+        var direct = Researchable().SelectMany(n => n.resourcesRequired.Select(r => r.resourceType))
+            .Concat(OpenConditions().Where(c => c.conditionsType is Kind.produceAmountResource or Kind.haveAmountResourcesMainWarehouse
+                or Kind.produceAmountResourceNotBelowLevel or Kind.sellAmountOfResource).Select(c => (ResourceTypes.ResourceType)c.conditionsId))
+            .Distinct().ToList();
+        var recipes = PlayerStats.instance.recipesMass;
+        var all = new List<ResourceTypes.ResourceType>(direct);
+        for (var i = 0; i < all.Count; i++)
+        {
+            foreach (var recipe in recipes.Where(r => r.createdResource == all[i]))
+            {
+                foreach (var input in recipe.requiredResource)
+                {
+                    if (!all.Contains(input.resourceType)) all.Add(input.resourceType);
+                }
+            }
+        }
+        return all;
+    }
+
+    private void BuyManagers()
+    {
+        var forQuests = DiamondsForQuests();
+        while (Wanted() is { } manager && PlayerStats.instance.diamonds - forQuests >= Price(manager))
+        {
+            Buy(manager);
+        }
+    }
+
+    private void Buy(Characters manager)
+    {
+        var view = CharacterFullInformationView.instance;
+        view.OpenCharacterFullInformationWindow(manager);
+        view.BuyCharacters();
+        view.CloseFullInformationView();
+        if (manager.isOwned) Milestone?.Invoke("manager " + manager.charactersID);
+    }
+
+    private static void PlaceManagers()
+    {
+        var free = CharactersManager.instance.charactersMass.Where(m => m.isOwned && m.currentBuildingId == -1).OrderByDescending(m => m.rarity).ToList();
+        foreach (var manager in free)
+        {
+            foreach (var building in Built.Where(b => b.charactersType.Contains(manager.charactersType)))
+            {
+                var slot = Array.FindIndex(building.characters, c => c is null);
+                if (slot < 0)
+                {
+                    // Swap out a manager of lower rarity whose recipes the building keeps without them.
+                    slot = Array.FindIndex(building.characters, c => c is not null && c.rarity < manager.rarity
+                        && c.recipesMass.All(r => manager.recipesMass.Contains(r) || building.characters.Any(o => o is not null && o != c && o.recipesMass.Contains(r))));
+                    if (slot < 0) continue;
+                }
+                var selection = CharacterSelectionView.instance;
+                selection.OpenCharacterSelectionWindow(building.charactersType, building, slot);
+                selection.SelectCharacter(manager);
+                selection.SelectCharacterButton();
+                selection.OpenWindow(false);
+                break;
+            }
+        }
+    }
+
+    // A quest that counts managers placed in one building: place a free one there, or take one out
+    // and put it back.
+    private static void PlaceForQuest()
+    {
+        foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.installManagerInBuilding))
+        {
+            if (BuildingSystem.instance.ReturnBuilding(c.conditionsId) is not { isBuild: true } building) continue;
+            var manager = CharactersManager.instance.charactersMass.Find(m => m.isOwned && m.currentBuildingId == -1 && building.charactersType.Contains(m.charactersType));
+            var slot = Array.FindIndex(building.characters, m => m is null);
+            if (manager is null || slot < 0)
+            {
+                slot = Array.FindIndex(building.characters, m => m is not null);
+                if (slot < 0) continue;
+                manager = building.characters[slot]!;
+                var selection = CharacterSelectionView.instance;
+                selection.OpenCharacterSelectionWindow(building.charactersType, building, slot);
+                selection.RemoveWorkerButton();
+                selection.SelectCharacterButton();
+            }
+            var place = CharacterSelectionView.instance;
+            place.OpenCharacterSelectionWindow(building.charactersType, building, slot);
+            place.SelectCharacter(manager);
+            place.SelectCharacterButton();
+            place.OpenWindow(false);
+        }
+    }
+
+    private static void SpendSkillPoints()
+    {
+        foreach (var manager in CharactersManager.instance.charactersMass.Where(m => m.isOwned && m.currentSkillPoints > 0))
+        {
+            while (manager.currentSkillPoints > 0)
+            {
+                var before = manager.currentSkillPoints;
+                var skill = Enumerable.Range(0, manager.skillCount).OrderBy(s => manager.lvlSkill[s]).First();
+                manager.UpSkillPoint(skill);
+                if (manager.currentSkillPoints == before) break;
+            }
+        }
+    }
+
+    // ---- Recipes ----
+
+    private static void ChooseRecipes()
+    {
+        var needed = NeededGoods().ToList();
+        foreach (var building in Built.OfType<ManufactureBuilding>())
+        {
+            var known = building.characters.Where(c => c is not null).SelectMany(c => c!.recipesMass)
+                .DistinctBy(r => r.recipeId).ToList();
+            if (known.Count == 0) continue;
+            var shortages = Shortages();
+            var wanted = known
+                .Where(r => !UsesUpShortGoods(r, shortages))
+                .OrderBy(r => needed.IndexOf(r.createdResource) is var i && i >= 0 ? i : int.MaxValue)
+                .ThenByDescending(r => r.createdResource.UnitPrice())
+                .Take(Building.RecipeSlots).ToList();
+            for (var slot = 0; slot < Building.RecipeSlots; slot++)
+            {
+                if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages))
+                {
+                    building.ResetRecipeProduction(slot);
+                }
+            }
+            foreach (var recipe in wanted)
+            {
+                if (building.recipeProduction.Any(r => r?.recipeId == recipe.recipeId)) continue;
+                var slot = Array.FindIndex(building.recipeProduction, r => r is null || !wanted.Any(w => w.recipeId == r.recipeId));
+                if (slot >= 0) building.ChangeRecipe(recipe, slot);
+            }
+        }
+    }
+
+    // A recipe that uses up goods research is waiting for is paused, unless what it makes is awaited too.
+    private static bool UsesUpShortGoods(Recipe recipe, HashSet<ResourceTypes.ResourceType> shortages) =>
+        !shortages.Contains(recipe.createdResource) && recipe.requiredResource.Any(i => shortages.Contains(i.resourceType));
+
+    /// <summary>Goods the warehouse holds less of than the next technologies and the quests ask for.</summary>
+    private static HashSet<ResourceTypes.ResourceType> Shortages()
+    {
+        var storage = MainStorage.instance;
+        var wanted = Researchable().SelectMany(n => n.resourcesRequired).Select(r => (r.resourceType, (double)r.countResource))
+            .Concat(OpenConditions().Where(c => c.conditionsType == Kind.haveAmountResourcesMainWarehouse)
+                .Select(c => ((ResourceTypes.ResourceType)c.conditionsId, c.conditionsValue)));
+        return wanted.Where(w => storage.ReturnCountResourceToStorage(w.Item1) < w.Item2).Select(w => w.Item1).ToHashSet();
+    }
+
+    // ---- Selling ----
+
+    /// <summary>What the player keeps of each kind in the warehouse: research, quests and the inputs of busy slots.</summary>
+    private static Dictionary<ResourceTypes.ResourceType, double> Reserve()
+    {
+        var keep = new Dictionary<ResourceTypes.ResourceType, double>();
+        void Keep(ResourceTypes.ResourceType kind, double count) => keep[kind] = keep.GetValueOrDefault(kind) + count;
+        foreach (var node in Researchable())
+        {
+            foreach (var cost in node.resourcesRequired) Keep(cost.resourceType, cost.countResource);
+        }
+        foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.haveAmountResourcesMainWarehouse))
+        {
+            Keep((ResourceTypes.ResourceType)c.conditionsId, c.conditionsValue);
+        }
+        foreach (var building in Built.OfType<ManufactureBuilding>())
+        {
+            foreach (var recipe in building.recipeProduction.Where(r => r is not null))
+            {
+                foreach (var input in recipe!.requiredResource) Keep(input.resourceType, 3 * building.carrier.cargo);
+            }
+        }
+        return keep;
+    }
+
+    private static void Sell()
+    {
+        var keep = Reserve();
+        var view = MainStorageView.instance;
+        foreach (var entry in MainStorage.instance.storage.ToList())
+        {
+            var surplus = Math.Floor(entry.countResource - keep.GetValueOrDefault(entry.resourceType));
+            if (surplus < 1) continue;
+            view.storageView.selectResource = entry;
+            view.storageView.sliderSellResourceValue.value = (float)(surplus / entry.countResource);
+            view.SellingResourceMainStorage();
+        }
+        view.storageView.selectResource = null;
+    }
+
+    // A quest that counts coins earned at one building is met by selling out of that building's store.
+    private static void SellFromBuildings()
+    {
+        foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.earnCoinsOnBuilding))
+        {
+            var building = BuildingSystem.instance.ReturnBuilding(c.conditionsId);
+            if (building is null || !building.isBuild) continue;
+            foreach (var entry in building.resourcesLocalStorage.ToList())
+            {
+                if (building is ManufactureBuilding crafting && crafting.CheckingForNeedResource(entry)) continue;
+                if (building is MiningBuilding mining)
+                {
+                    var view = MiningBuildingUpgradeView.instance;
+                    view.OpenMiningBuildingView(true, mining);
+                    Sell(view.storageView, entry, view.SellingResourceLocalStorage);
+                    view.OpenWindow(false);
+                }
+                else
+                {
+                    var view = ManufactureBuildingUpgradeView.instance;
+                    view.OpenMiningBuildingView(true, (ManufactureBuilding)building);
+                    Sell(view.storageView, entry, view.SellingResourceLocalStorage);
+                    view.OpenWindow(false);
+                }
+            }
+        }
+
+        static void Sell(StorageView storage, Resource entry, Action sell)
+        {
+            storage.selectResource = entry;
+            storage.sliderSellResourceValue.value = 1f;
+            sell();
+            storage.selectResource = null;
+        }
+    }
+
+    // ---- Upgrades ----
+
+    private void Upgrade()
+    {
+        for (var bought = 0; bought < 500; bought++)
+        {
+            var reserve = OpenConditions().Where(c => c.conditionsType == Kind.haveCoinsOnAccount).Select(c => c.conditionsValue).DefaultIfEmpty(0).Max();
+            var pick = QuestUpgrade() ?? CheapestUsefulUpgrade();
+            if (pick is not { } choice) return;
+            var (building, stat) = choice;
+            var price = building.CalculatingLvlUpPrice(stat, building.lvlBuildingUpgrade[stat]);
+            if (PlayerStats.instance.coins - price < reserve && QuestUpgrade() is null) return;
+            if (PlayerStats.instance.coins < price) return;
+            switch (stat)
+            {
+                case 0: building.UpgradeProduction(); break;
+                case 1: building.UpgradeCargoCarrier(); break;
+                default: building.UpgradeItemLvlProd(); break;
+            }
+        }
+    }
+
+    private static (Building, int)? QuestUpgrade()
+    {
+        foreach (var c in OpenConditions())
+        {
+            var stat = c.conditionsType switch
+            {
+                Kind.haveLevelProductionUpgradeAtBuilding => 0,
+                Kind.haveLevelLiftingCapacityUpgradeAtBuilding => 1,
+                Kind.haveLevelLvlProdUpgradeAtBuilding => 2,
+                _ => -1,
+            };
+            if (stat < 0 || (stat == 2 && PlayerStats.instance.numEra < 2)) continue;
+            if (BuildingSystem.instance.ReturnBuilding(c.conditionsId) is { isBuild: true } building) return (building, stat);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The cheapest upgrade that helps: the carrier load only where the carrier cannot keep up, the
+    /// output of a crafting building only while its slots are not short of inputs, the item level
+    /// once the era allows it.
+    /// </summary>
+    private static (Building, int)? CheapestUsefulUpgrade()
+    {
+        (Building, int)? best = null;
+        var bestPrice = float.MaxValue;
+        foreach (var building in Built)
+        {
+            for (var stat = 0; stat < 3; stat++)
+            {
+                if (stat == 2 && PlayerStats.instance.numEra < 2) continue;
+                if (stat == 1 && !CarrierFallsBehind(building)) continue;
+                if (stat == 0 && building is ManufactureBuilding crafting && !SlotsHaveInputs(crafting)) continue;
+                if (stat == 0 && CarrierFallsBehind(building)) continue;
+                var price = building.CalculatingLvlUpPrice(stat, building.lvlBuildingUpgrade[stat]);
+                if (price < bestPrice)
+                {
+                    bestPrice = price;
+                    best = (building, stat);
+                }
+            }
+        }
+        return best;
+    }
+
+    private static bool SlotsHaveInputs(ManufactureBuilding building) =>
+        Enumerable.Range(0, Building.RecipeSlots).All(s => building.ReturnSlotState(s) is not RecipeSlotState.waitingForInputs);
+
+    /// <summary>Whether one round trip brings less than the building makes (or, crafting, uses) meanwhile.</summary>
+    private static bool CarrierFallsBehind(Building building)
+    {
+        var roundTrip = 2 * building.carrier.LegTime + 2;
+        var made = 0d;
+        var used = 0d;
+        foreach (var recipe in building.recipeProduction.Where(r => r is not null))
+        {
+            var perSecond = building.BatchSize(recipe!) / building.CycleTime(recipe!);
+            made += perSecond;
+            used += perSecond * recipe!.requiredResource.Sum(i => i.countResource);
+        }
+        return building.carrier.cargo < 1.2 * roundTrip * Math.Max(made, used);
+    }
+
+    // ---- Diamonds ----
+
+    // Diamonds kept back from optional purchases: the next manager, what the quests ask for, and a
+    // chest's price for the quest that will ask for one.
+    private static int Saving() => (Wanted() is { } next ? Price(next) : 0) + DiamondsForQuests() + ChestPrice;
+
+    private static int DiamondsForQuests() => OpenConditions().Sum(c => c.conditionsType switch
+    {
+        Kind.openAnyRewardChest => ChestPrice,
+        Kind.takeAdvantageProductionAcceleration => BoostPrice,
+        _ => 0,
+    });
+
+    private void SpendDiamondsOnQuests()
+    {
+        var conditions = OpenConditions().ToList();
+        if (conditions.Any(c => c.conditionsType == Kind.takeAdvantageProductionAcceleration)) BoosterSystem.instance.ManufacturingGrowthBoost();
+        if (conditions.Any(c => c.conditionsType == Kind.openAnyRewardChest)) OpenChest();
+    }
+
+    private void SpendDiamonds()
+    {
+        var stats = PlayerStats.instance;
+        var boosters = BoosterSystem.instance;
+        var saving = Saving();
+        if (stats.diamonds - BoostPrice >= saving && !boosters.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings)) boosters.ManufacturingGrowthBoost();
+        if (stats.diamonds - TimeSkipPrice >= saving + BoostPrice) boosters.TimeSkip_1();
+    }
+
+    /// <summary>Before a break: a longer offline time, while diamonds are to spare and the cap can grow.</summary>
+    public void BeforeBreak()
+    {
+        var saving = Saving();
+        var idle = IdleSystem.instance;
+        while (idle.maxIdleTimer < IdleSystem.MaxIdleTimerCeiling && PlayerStats.instance.diamonds - OfflinePrice >= saving)
+        {
+            var before = idle.maxIdleTimer;
+            BoosterSystem.instance.IncreasedDowntimeBoostDiamond();
+            if (idle.maxIdleTimer == before) return;
+        }
+    }
+
+    private void OpenChest()
+    {
+        var tile = game.Scene.FindAllActive<ChestStoreView>().First(t => t.idChest == 1);
+        if (PlayerStats.instance.diamonds < tile.price) return;
+        tile.BuyChest();
+        ChestWindow.instance.OpenChestWindow(false);
+    }
+}
+
+internal static class GoodsPrice
+{
+    public static float UnitPrice(this ResourceTypes.ResourceType kind) => new Resource(kind, 1).ReturnCurrentResourcePrice();
+}

@@ -1,0 +1,40 @@
+namespace Idlewick.Bench.Pacing;
+
+/// <summary>When a run reached each level and obtained each new thing, in seconds of play and of calendar time.</summary>
+internal sealed class PacingResult(string schedule)
+{
+    public string Schedule { get; } = schedule;
+
+    public double PlaySeconds { get; set; }
+
+    public Func<double> Clock { get; set; } = () => 0;
+
+    public Func<double> Earned { get; set; } = () => 0;
+
+    public bool Finished { get; set; }
+
+    public IReadOnlyList<string> Errors { get; set; } = [];
+
+    /// <summary>Where the run stood when it ended: the open quests, the wallet, what is left to research.</summary>
+    public string EndState { get; set; } = "";
+
+    /// <summary>Level → (play seconds, calendar seconds) when it was reached; level 1 at the start.</summary>
+    public SortedDictionary<int, (double Play, double Calendar, double Earned)> Levels { get; } = new() { [1] = (0, 0, 0) };
+
+    /// <summary>The longest stretch of play with nothing new obtained, and where it ended.</summary>
+    public (double Seconds, string Until) LongestDrought { get; private set; }
+
+    private double _lastMilestone;
+
+    public void Milestone(string what)
+    {
+        if (PlaySeconds - _lastMilestone > LongestDrought.Seconds) LongestDrought = (PlaySeconds - _lastMilestone, what);
+        _lastMilestone = PlaySeconds;
+        if (what.StartsWith("level ", StringComparison.Ordinal))
+        {
+            Levels[int.Parse(what[6..], System.Globalization.CultureInfo.InvariantCulture)] = (PlaySeconds, Clock(), Earned());
+        }
+    }
+
+    public int LastLevel => Levels.Keys.Max();
+}

@@ -1,0 +1,90 @@
+namespace Idlewick.Bench.Pacing;
+
+/// <summary>
+/// How a player plays: the active one plays on without a break and watches every video offered; the
+/// casual one plays two sessions of 30 minutes a day, at 8:00 and at 20:00, and watches none.
+/// </summary>
+internal abstract class Schedule
+{
+    /// <summary>Seconds of play between two choices of the player.</summary>
+    public const int Step = 10;
+
+    public abstract string Name { get; }
+
+    /// <summary>Plays on until the last level or the limit; returns when each level was reached.</summary>
+    public PacingResult Play(int seed)
+    {
+        using var game = new PacingGame(seed);
+        var result = new PacingResult(Name);
+        var player = new GreedyPlayer(game);
+        player.Milestone += what => result.Milestone(what);
+        result.Earned = () => player.Earned;
+        result.Clock = () => (game.Clock.Now - PacingGame.Start).TotalSeconds;
+        Run(game, player, result);
+        result.Finished = QuestSystem.instance.noQuest;
+        result.Errors = [.. game.Log.Errors];
+        result.EndState = EndState.Describe();
+        return result;
+    }
+
+    protected abstract void Run(PacingGame game, GreedyPlayer player, PacingResult result);
+
+    protected static bool Done => QuestSystem.instance.noQuest;
+
+    protected static void PlayFor(PacingGame game, GreedyPlayer player, PacingResult result, int seconds, Action? everyStep = null)
+    {
+        for (var t = 0; t < seconds && !Done; t += Step)
+        {
+            game.Pass(Step);
+            result.PlaySeconds += Step;
+            everyStep?.Invoke();
+            player.Act();
+        }
+    }
+}
+
+internal sealed class ActiveSchedule : Schedule
+{
+    private const int HoursLimit = 150;
+    private const int AdEvery = 1800;
+
+    public override string Name => "active";
+
+    protected override void Run(PacingGame game, GreedyPlayer player, PacingResult result)
+    {
+        var sinceAd = 0;
+        PlayFor(game, player, result, HoursLimit * 3600, () =>
+        {
+            sinceAd += Step;
+            if (sinceAd < AdEvery) return;
+            sinceAd = 0;
+            var bonus = AdsBonusWindow.instance;
+            bonus.CalculateADS();
+            bonus.OpenWindow(true);
+            bonus.ButtonRevard();
+        });
+    }
+}
+
+internal sealed class CasualSchedule : Schedule
+{
+    private const int DaysLimit = 90;
+    private const int SessionSeconds = 1800;
+
+    public override string Name => "casual";
+
+    protected override void Run(PacingGame game, GreedyPlayer player, PacingResult result)
+    {
+        for (var day = 0; day < DaysLimit && !Done; day++)
+        {
+            PlayFor(game, player, result, SessionSeconds);
+            if (Done) return;
+            player.BeforeBreak();
+            game.Away(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(SessionSeconds));
+            PlayFor(game, player, result, SessionSeconds);
+            if (Done) return;
+            player.BeforeBreak();
+            game.Away(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(SessionSeconds));
+        }
+    }
+}
