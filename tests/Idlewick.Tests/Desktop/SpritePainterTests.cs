@@ -67,7 +67,7 @@ public sealed class SpritePainterTests
     {
         var names = SpriteCatalogue.TownCast.ToArray();
         var labels = names.Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => "manager " + id)).ToArray();
-        var pictures = names.Select(n => SpritePainters.For(SpriteCatalogue.Portrait, n)!.Run().ToRgba())
+        var pictures = names.Select(n => FaceOf(SpeakerPortraits.Looks[n]))
             .Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => FaceOf(ManagerPortraits.Look(id))))
             .ToArray();
 
