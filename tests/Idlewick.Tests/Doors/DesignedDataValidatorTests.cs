@@ -84,6 +84,21 @@ public sealed class DesignedDataDamageTests
     }
 
     [Theory]
+    [InlineData("Town/Technologies")]
+    [InlineData("Town/Town")]
+    [InlineData("Configs/ResourceConfig")]
+    [InlineData("Configs/ChestConfig")]
+    public void A_file_that_cannot_be_read_is_one_error_not_one_for_every_reference_to_it(string asset)
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write(asset, "null");
+
+        var report = DesignedDataValidator.Check(assets.Assets);
+
+        Assert.Equal(assets.Assets.Describe(asset), Assert.Single(report.Errors).File);
+    }
+
+    [Theory]
     [MemberData(nameof(LanguageDamages))]
     public void A_broken_language_is_reported_and_not_offered_but_stops_nothing(DataDamage damage, string code)
     {
