@@ -114,3 +114,36 @@ public sealed class DesignedDataDamageTests
         Assert.False(report.IsLanguageUsable(code));
     }
 }
+
+/// <summary>The start-up path runs the check first and hands its verdict on the languages to the game.</summary>
+public sealed class GameStartTests
+{
+    [Fact]
+    public void A_broken_other_language_is_logged_and_reported_unusable_while_the_game_plays()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        DataDamage.Truncated("Language/ru_RU").ApplyTo(assets);
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.True(start.Started);
+        Assert.False(global::Localization.LocalizationManager.instance.IsLanguageUsable("ru_RU"));
+        Assert.True(global::Localization.LocalizationManager.instance.IsLanguageUsable("fr_FR"));
+        Assert.Contains(game.Log.Errors, e => e.Contains(assets.Assets.Describe("Language/ru_RU"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Damaged_data_stops_the_start_before_any_scene_is_built_and_never_throws()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write("Town/Technologies", "null");
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.False(start.Started);
+        Assert.Contains(assets.Assets.Describe("Town/Technologies"), Assert.Single(start.Errors), StringComparison.Ordinal);
+        Assert.Null(start.Scene.FindFirstActive<UpdateManager>());
+    }
+}
