@@ -9,13 +9,12 @@ using Idlewick.Runtime.Analytics;
 using Idlewick.Runtime.UI;
 using Localization;
 using Raylib_cs;
-using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the game advances in fixed steps, the picture is drawn at the
-/// reference size (twice over, for smooth edges, where the machine is fast enough) and scaled into
+/// reference size (twice over, for smooth edges, on a graphics card fast enough) and scaled into
 /// the window with bars where the shapes differ. Minimised is paused (the game gets no frames), restored resumes, closed exits.
 /// </summary>
 internal sealed class GameWindow
@@ -65,7 +64,10 @@ internal sealed class GameWindow
     private readonly FileLog _log;
     private readonly bool _folderWritable;
     private readonly WindowApplication _application = new();
-    private readonly FrameTimes _times = new();
+    // The parts of a frame's drawing, timed for the log's closing line.
+    private static readonly string[] DrawingParts = ["world batch", "world", "interface", "showing"];
+
+    private readonly FrameTimes _times = new(DrawingParts);
     private readonly PointerFeed _pointer = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
@@ -102,34 +104,39 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
-        using var sprites = new SpriteTextures();
         using var world = new WorldRenderer();
-        using var target = new RenderTarget(Width, Height);
+        var renderer = GraphicsLibrary.Renderer();
+        var software = GraphicsLibrary.IsSoftware(renderer);
+        _log.Info($"Graphics: {renderer ?? "renderer unknown"}{(software ? "; a software renderer, so the picture is drawn at the reference size" : "")}");
+        using var target = new RenderTarget(Width, Height, software);
         var text = new TextPainter(fonts, target.Scale);
-        var ui = new UiRenderer(sprites, text, _log);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted");
         var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
+        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var ui = new UiRenderer(sprites, text, _log);
+        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms");
+        if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         var bootCompleted = start.Errors.Count == 0;
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
+        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
+        script?.Begin(scene);
 
-        var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
-
-        if (_options.Screenshot is { } shot) WriteScreenshot(target.Texture, shot);
-        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame");
+        var frames = Loop(scene, target, world, text, ui, errorScreen, audio, script);
+        _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame, {world.Kept}");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio)
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
         var clock = Stopwatch.StartNew();
+        var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var start = clock.Elapsed.TotalMilliseconds;
@@ -150,19 +157,29 @@ internal sealed class GameWindow
                 text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
-            if (!paused) DrawPicture(scene, target, world, ui, errorScreen);
-            var picture = target.Texture.Texture;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+            parts.Start();
+            if (paused) target.ShowKept(box);
+            else DrawPicture(scene, target, world, ui, errorScreen, parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
             frames++;
-            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime());
+            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
+            // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
+            if (!paused && script is not null && script.PictureDue())
+            {
+                DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+                if (script.Photograph(scene, target.Texture, Width, Height)) break;
+            }
+        }
+        // The last picture may have gone straight into the window, which cannot be read back once
+        // shown; the same picture is drawn again into the texture for the file.
+        if (_options.Screenshot is { } shot)
+        {
+            DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+            WriteScreenshot(target.Texture, shot);
         }
         driver.Quit();
         return frames;
@@ -172,17 +189,25 @@ internal sealed class GameWindow
         box.ToReference(Raylib.GetMousePosition()),
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.GetMouseWheelMove());
+        Raylib.GetMouseWheelMove(),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
 
-    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen)
+    /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
     {
-        Raylib.BeginTextureMode(target.Texture);
-        if (errorScreen is null) world.Draw(scene, target.Texture.Texture.Width, target.Texture.Texture.Height);
+        if (errorScreen is null) world.Prepare(scene);
+        parts.Lap(0);
+        target.Begin(intoTexture: box is null);
+        if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
+        parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();
-        Raylib.EndTextureMode();
+        parts.Lap(2);
+        if (box is { } shown) target.Show(shown);
+        else Raylib.EndTextureMode();
+        parts.Lap(3);
     }
 
     private GameServices Services(RaylibAudio audio, int seed, ITextMeasure textMeasure)

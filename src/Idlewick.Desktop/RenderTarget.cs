@@ -1,19 +1,23 @@
+using System.Numerics;
 using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop;
 
 /// <summary>
-/// The picture the frame is drawn into before it is scaled to the window. It starts at twice the
-/// reference size, which smooths every edge when scaled down; when the machine cannot keep 60
-/// frames a second that way it drops to the reference size once and stays there.
+/// Where a frame is drawn before it is shown. On a graphics card the picture is drawn at twice the
+/// reference size into a texture, which smooths every edge when it is scaled into the window;
+/// when the machine cannot keep 60 frames a second that way it drops to the reference size once
+/// and stays there, and a software renderer starts there. At the reference size in a window of
+/// exactly that size the frame is drawn straight into the window, as a copy would change nothing.
 /// </summary>
 internal sealed class RenderTarget : IDisposable
 {
     public const int SmoothScale = 2;
 
     // The first frames load fonts and fill caches; the next ones show the steady cost.
-    private const int Warmup = 30;
-    private const int Sample = 90;
+    private const int Warmup = 20;
+    private const int Sample = 40;
     private const double SlowFrameMs = 20.0;
 
     private readonly int _width;
@@ -21,16 +25,19 @@ internal sealed class RenderTarget : IDisposable
     private int _observed;
     private double _total;
 
-    public RenderTarget(int width, int height)
+    public RenderTarget(int width, int height, bool softwareRenderer)
     {
         _width = width;
         _height = height;
-        Load(SmoothScale);
+        Load(softwareRenderer ? 1 : SmoothScale);
     }
 
     public RenderTexture2D Texture { get; private set; }
 
     public int Scale { get; private set; }
+
+    /// <summary>Whether the frame being drawn goes straight into the window.</summary>
+    public bool Direct { get; private set; }
 
     /// <summary>Takes one frame's time; true when the picture has just been made smaller.</summary>
     public bool Observe(double frameMs)
@@ -47,6 +54,39 @@ internal sealed class RenderTarget : IDisposable
         Raylib.UnloadRenderTexture(Texture);
         Load(1);
         return true;
+    }
+
+    /// <summary>Starts a frame's picture; <paramref name="intoTexture"/> keeps it for reading back.</summary>
+    public void Begin(bool intoTexture = false)
+    {
+        Direct = !intoTexture && Scale == 1 && Raylib.GetRenderWidth() == _width && Raylib.GetRenderHeight() == _height;
+        if (Direct) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(Texture);
+    }
+
+    /// <summary>Ends the picture and puts it into the window's frame (which <see cref="Raylib.EndDrawing"/> then shows).</summary>
+    public void Show(Letterbox box)
+    {
+        if (Direct) return;
+        Raylib.EndTextureMode();
+        ShowKept(box);
+    }
+
+    /// <summary>Puts the last picture drawn into the window's frame again, as while the game is paused.</summary>
+    public void ShowKept(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        if (Direct)
+        {
+            // Nothing was kept: the last picture went straight into the window.
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        // Where the picture fills the window it covers every pixel; only bars need clearing.
+        if (box.Width < Raylib.GetScreenWidth() || box.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Color.Black);
+        var picture = Texture.Texture;
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(Texture);

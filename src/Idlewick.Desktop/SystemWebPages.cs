@@ -23,7 +23,7 @@ internal sealed class SystemWebPages(ILog log) : IWebPages
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Warning($"The web page {url} could not be opened: {ex.Message}");
+            log.Warning($"The web page {LogText.Outside(url)} could not be opened: {ex.Message}");
         }
     }
 

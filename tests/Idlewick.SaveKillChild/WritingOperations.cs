@@ -106,7 +106,10 @@ public sealed class WritingOperations
     {
         var forSale = CharactersManager.instance.charactersMass.Where(m => !m.isOwned && m.canBuy).ToList();
         if (forSale.Count == 0) return false;
-        var manager = forSale[_random.Next(forSale.Count)];
+        // One who can work in a built building when there is one, so there is a manager to place.
+        var fitting = forSale.Where(m => BuiltBuildings().Any(b => b.charactersType.Contains(m.charactersType))).ToList();
+        var choice = fitting.Count > 0 ? fitting : forSale;
+        var manager = choice[_random.Next(choice.Count)];
         var view = CharacterFullInformationView.instance;
         if (PlayerStats.instance.diamonds < view.buyPriceCharacter[(int)manager.rarity]) return false;
         view.selectCharacters = manager;

@@ -27,6 +27,9 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     // The file the current table came from, so a missing key names it in the log.
     private string? _loadedFile;
 
+    // Languages whose file the start-up check found broken; their buttons are not offered.
+    private IReadOnlySet<string> _unusable = new HashSet<string>();
+
     static LocalizationManager() => ClassState.Register(static () => isReady = false);
 
     public event ChageLangText? OnLanguageChanged;
@@ -109,6 +112,12 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         "fr" => French,
         _ => English,
     };
+
+    /// <summary>Whether the language can be chosen: one of the three codes, and its file passed the start-up check.</summary>
+    public bool IsLanguageUsable(string code) => IsKnown(code) && !_unusable.Contains(code);
+
+    /// <summary>Set once at start from the check of the designed data.</summary>
+    public void SetUnusableLanguages(IReadOnlySet<string> codes) => _unusable = codes;
 
     public static bool IsKnown(string? code) => code is not null && Languages.Contains(code);
 

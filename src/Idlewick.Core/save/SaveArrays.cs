@@ -6,31 +6,35 @@
 /// </summary>
 internal static class SaveArrays
 {
-    /// <summary>Gives every missing list of the record an empty one; returns where each was missing.</summary>
-    public static List<string> FillMissing(PlayerSave save)
+    /// <summary>Gives every missing list of the record an empty one; returns where each was missing (none: null).</summary>
+    public static List<string>? FillMissing(PlayerSave save)
     {
-        var missing = new List<string>();
-        save.mainStorage = Fill(save.mainStorage, "mainStorage", missing);
-        save.technology = Fill(save.technology, "technology", missing);
-        save.boostersSave = Fill(save.boostersSave, "boostersSave", missing);
-        save.itemsMass = Fill(save.itemsMass, "itemsMass", missing);
+        List<string>? missing = null;
+        save.mainStorage = Fill(save.mainStorage, "mainStorage", ref missing);
+        save.technology = Fill(save.technology, "technology", ref missing);
+        save.boostersSave = Fill(save.boostersSave, "boostersSave", ref missing);
+        save.itemsMass = Fill(save.itemsMass, "itemsMass", ref missing);
         if (save.buildingSaves is null) return missing;
         for (var i = 0; i < save.buildingSaves.Length; i++)
         {
             if (save.buildingSaves[i] is not { } slot) continue;
-            slot.charactersManagerId = Fill(slot.charactersManagerId, $"buildingSaves[{i}].charactersManagerId", missing);
-            slot.recipeId = Fill(slot.recipeId, $"buildingSaves[{i}].recipeId", missing);
-            slot.currentTimerRecipe = Fill(slot.currentTimerRecipe, $"buildingSaves[{i}].currentTimerRecipe", missing);
-            slot.resourcesLocalStorage = Fill(slot.resourcesLocalStorage, $"buildingSaves[{i}].resourcesLocalStorage", missing);
-            slot.carrierStorage = Fill(slot.carrierStorage, $"buildingSaves[{i}].carrierStorage", missing);
+            slot.charactersManagerId = Fill(slot.charactersManagerId, i, "charactersManagerId", ref missing);
+            slot.recipeId = Fill(slot.recipeId, i, "recipeId", ref missing);
+            slot.currentTimerRecipe = Fill(slot.currentTimerRecipe, i, "currentTimerRecipe", ref missing);
+            slot.resourcesLocalStorage = Fill(slot.resourcesLocalStorage, i, "resourcesLocalStorage", ref missing);
+            slot.carrierStorage = Fill(slot.carrierStorage, i, "carrierStorage", ref missing);
         }
         return missing;
     }
 
-    private static T[] Fill<T>(T[]? array, string field, List<string> missing)
+    // The field's name is made only when it is missing: the writes of a sound record allocate nothing here.
+    private static T[] Fill<T>(T[]? array, string field, ref List<string>? missing)
     {
         if (array is not null) return array;
-        missing.Add(field);
+        (missing ??= []).Add(field);
         return [];
     }
+
+    private static T[] Fill<T>(T[]? array, int slot, string key, ref List<string>? missing) =>
+        array ?? Fill(array, $"buildingSaves[{slot}].{key}", ref missing);
 }

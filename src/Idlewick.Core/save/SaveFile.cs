@@ -39,8 +39,8 @@ internal sealed class SaveFile
 
     public bool BackupExists => File.Exists(BackupPath);
 
-    /// <summary>Remembers the bytes now in the save file (just read and found good), for the next backup.</summary>
-    public void Adopt(byte[] current) => _current = current;
+    /// <summary>Remembers the bytes now in the save file (read, found good and played), for the next backup, unless a write has replaced them since.</summary>
+    public void Adopt(byte[] current) => _current ??= current;
 
     /// <summary>Replaces the save by <paramref name="bytes"/>; throws when it failed, leaving the old save as it was.</summary>
     public void Write(byte[] bytes)

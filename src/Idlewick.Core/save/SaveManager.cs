@@ -28,10 +28,14 @@ public sealed class SaveManager : Singleton<SaveManager>
     public float autoSaveTimer = AutoSaveInterval;
 
     private SaveFile? _file;
+
+    // The bytes of the file just loaded; they become the next backup only once the boot has run on them.
+    private byte[]? _loadedBytes;
     private int _failedWritesInRow;
     private bool _folderWarningGiven;
     private bool _unbootedWarningGiven;
     private bool _loadStarted;
+    private bool _gameLoaded;
     private int _operationDepth;
     private bool _writeWanted;
     private readonly HashSet<string> _missingArraysLogged = [];
@@ -155,7 +159,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private void WriteWholeGame()
     {
         _writeWanted = false;
-        if (BootCompleted())
+        if (GameLoaded())
         {
             WholeGameWriting?.Invoke();
             StoreContinuousState();
@@ -200,7 +204,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     private void WriteRecord()
     {
         savePath = File.SavePath;
-        foreach (var field in SaveArrays.FillMissing(playerSave))
+        foreach (var field in SaveArrays.FillMissing(playerSave) ?? [])
         {
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
@@ -290,6 +294,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     // the goods as they were loaded, so a write before the first autosave is still one moment's state.
     protected internal override void Start()
     {
+        // A file that passed the check but stopped the boot must never replace the good backup.
+        if (_loadedBytes is { } loaded && BootCompleted()) File.Adopt(loaded);
+        _loadedBytes = null;
         foreach (var (index, slot, local, carried) in _loadedGoods)
         {
             if (!ReferenceEquals(playerSave.buildingSaves[index], slot)) continue;
@@ -330,11 +337,14 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Whether every boot step ran, so the managers hold the saved state and may be saved.</summary>
     internal static bool BootCompleted() => Scene.Current?.FindFirstActive<UpdateManager>() is { bootCompleted: true };
 
+    // A boot that completed stays completed: asked once per write, the scene is searched only until then.
+    private bool GameLoaded() => _gameLoaded || (_gameLoaded = BootCompleted());
+
     private static string NowText() => SaveTime.Format(Runtime.Services.Clock.Now);
 
     private PlayerSave? ReadPlayable()
     {
-        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath);
+        var main = SaveReader.Read(Runtime.Services.Files, File.SavePath, Runtime.Services.Clock.Now);
         if (main.Save is not null)
         {
             Accept(main, File.SavePath);
@@ -343,7 +353,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         var damaged = !main.Missing;
         if (damaged) PutAside(File.SavePath, main.Fault!);
 
-        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath);
+        var backup = SaveReader.Read(Runtime.Services.Files, File.BackupPath, Runtime.Services.Clock.Now);
         if (backup.Save is not null)
         {
             GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");
@@ -376,7 +386,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private void Accept(SaveRead read, string path)
     {
-        File.Adopt(read.Bytes!);
+        _loadedBytes = read.Bytes;
         LogClamped(read, path);
     }
 

@@ -10,16 +10,17 @@ internal sealed record SaveRead(PlayerSave? Save, byte[]? Bytes, string? Fault, 
 internal static class SaveReader
 {
     /// <summary>Reads through the game's one file path: a pipe, a device or a file past the save's limit is a fault, never a wait.</summary>
-    public static SaveRead Read(GameFiles files, string path)
+    public static SaveRead Read(GameFiles files, string path, DateTime now)
     {
         var read = files.Read(path, FileLimits.Save);
         if (read.Missing) return new SaveRead(null, null, null, []);
-        return read.Bytes is null ? new SaveRead(null, null, "it " + read.Problem, []) : Parse(read.Bytes);
+        return read.Bytes is null ? new SaveRead(null, null, "it " + read.Problem, []) : Parse(read.Bytes, now);
     }
 
     // The parser's own faults (not JSON, wrong types, invalid text inside strings, too deep) come as
     // several exception types; all of them mean the same thing here, a file that cannot be played.
-    public static SaveRead Parse(byte[] bytes)
+    /// <summary>Parses and checks; a playable record is mended (see <see cref="SaveCheck.Mend"/>) with <paramref name="now"/> for a reset clock.</summary>
+    public static SaveRead Parse(byte[] bytes, DateTime now)
     {
         PlayerSave save;
         try
@@ -32,6 +33,6 @@ internal static class SaveReader
             return new SaveRead(null, bytes, $"it is not a save record: {ex.Message}", []);
         }
         if (SaveCheck.FindFault(save) is { } fault) return new SaveRead(null, bytes, fault, []);
-        return new SaveRead(save, bytes, null, SaveCheck.ClampRanges(save));
+        return new SaveRead(save, bytes, null, SaveCheck.Mend(save, now));
     }
 }

@@ -1,4 +1,5 @@
 using Idlewick.Runtime;
+using Localization;
 
 /// <summary>
 /// The start-up path of every host: the scene is built from the designed data and loaded, which runs
@@ -11,10 +12,20 @@ public sealed record GameStart(Scene Scene, IReadOnlyList<string> Errors)
 
     public static GameStart Run(GameServices services)
     {
+        // The shipped data is checked before anything is built from it: a damaged file is reported
+        // with its key or id, instead of failing somewhere inside the builders or the boot.
+        var report = DesignedDataValidator.Check(services.Assets);
+        foreach (var error in report.LanguageErrors) services.Log.Error("Language data error: " + error);
+        if (report.Errors.Count > 0)
+        {
+            foreach (var error in report.Errors) services.Log.Error("Data error: " + error);
+            return Stopped(services, [.. report.Errors.Select(e => e.ToString())]);
+        }
         Scene scene;
         try
         {
             scene = GameScene.Create(services);
+            scene.FindFirstActive<LocalizationManager>()?.SetUnusableLanguages(report.UnusableLanguages);
         }
         catch (Exception ex)
         {

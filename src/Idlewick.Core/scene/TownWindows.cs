@@ -64,7 +64,7 @@ public static class TownWindows
         obj.GetComponent<Image>()!.raycastTarget = false;
         var view = obj.AddComponent<ItemProductionTimerView>();
         view.imageResourceProd = Box(obj, "Icon", TopLeft, new Vector2(10f, 10f), new Vector2(72f, 72f), Theme.Palette.Picture, 0f).GetComponent<Image>();
-        view.imageResourceProd!.sprite = new Sprite("GUI", "button_add");
+        view.imageResourceProd!.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonAdd);
         var track = Box(obj, "Track", TopLeft, new Vector2(96f, 52f), new Vector2(290f, 22f), TrackColor, 6f);
         track.GetComponent<Image>()!.raycastTarget = false;
         var fill = Box(track, "Fill", TopLeft, Vector2.Zero, Vector2.Zero, FillColor, 0f);
@@ -105,7 +105,7 @@ public static class TownWindows
     private static void CloseButton(SceneObject panel, Action close)
     {
         var obj = Box(panel, "Close", new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(48f, 48f), Theme.Palette.Picture, 0f);
-        obj.GetComponent<Image>()!.sprite = new Sprite("GUI", "button_close");
+        obj.GetComponent<Image>()!.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonClose);
         obj.AddComponent<Button>().onClick += close;
     }
 

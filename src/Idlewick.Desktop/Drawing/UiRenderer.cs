@@ -12,9 +12,9 @@ namespace Idlewick.Desktop.Drawing;
 
 /// <summary>
 /// Draws the interface in its draw order: images (sprites or plain rounded panels, turned and
-/// mirrored), lines and texts, each clipped by the mask around it with a scissor rectangle. An
-/// element that cannot be drawn (one without a rectangle, say) is left out and reported once,
-/// instead of stopping the frame.
+/// mirrored; an image whose sprite is missing draws nothing), lines and texts, each clipped by the
+/// mask around it with a scissor rectangle. An element that cannot be drawn (one without a
+/// rectangle, say) is left out and reported once, instead of stopping the frame.
 /// </summary>
 internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog log)
 {
@@ -100,13 +100,14 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         var pivot = image.rotation == 0f ? new Vector2(dest.X, dest.Y) : image.RotationPivot;
         var origin = pivot - new Vector2(dest.X, dest.Y);
         var target = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
-        if (image.sprite is null)
+        var look = sprites.LookOf(image, out var texture);
+        if (look == ImageLook.Nothing) return;
+        if (look == ImageLook.Panel)
         {
             if (image.rotation == 0f) DrawPanel(dest, image.cornerRadius, color);
             else Raylib.DrawRectanglePro(target, origin, image.rotation, color);
             return;
         }
-        var texture = sprites.Get(image.sprite.Atlas, image.sprite.Name);
         var picture = Flipped(source, image.flipX, image.flipY);
         var src = new Rectangle(picture.X * texture.Width, picture.Y * texture.Height, picture.Width * texture.Width, picture.Height * texture.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -125,7 +126,7 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
             Raylib.DrawLineEx(from, to, line.width, color);
             return;
         }
-        var texture = sprites.Get(line.texture.Atlas, line.texture.Name);
+        if (!sprites.TryGet(line.texture, out var texture)) return;
         var target = new Rectangle(from.X, from.Y, Vector2.Distance(from, to), line.width);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), line.Angle, Premultiplied(color));

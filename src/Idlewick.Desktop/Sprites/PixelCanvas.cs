@@ -3,30 +3,54 @@ using Idlewick.Runtime;
 
 namespace Idlewick.Desktop.Sprites;
 
-/// <summary>A fill: one colour, or a vertical gradient between two colours over the canvas height.</summary>
-internal readonly record struct Paint(Rgba Top, Rgba Bottom)
+/// <summary>
+/// A fill: one colour, or a vertical gradient between two colours, from <see cref="From"/> to
+/// <see cref="To"/> (canvas units), or over the whole canvas height when the span is empty.
+/// </summary>
+internal readonly record struct Paint(Rgba Top, Rgba Bottom, float From = 0f, float To = 0f)
 {
     public static implicit operator Paint(Rgba color) => new(color, color);
 
     public static Paint Vertical(Rgba top, Rgba bottom) => new(top, bottom);
+
+    public static Paint Vertical(Rgba top, Rgba bottom, float from, float to) => new(top, bottom, from, to);
 }
 
 /// <summary>
 /// A small software painter for sprites: shapes are signed distance fields filled with
-/// anti-aliased edges and composited over what is already painted. Coordinates run from 0 to
-/// <see cref="Size"/> with y downward.
+/// anti-aliased edges and composited over what is already painted. Painters draw in canvas units
+/// (0 to <see cref="UnitWidth"/> across, y downward); <see cref="Scale"/> pixels make one unit, so
+/// one painter serves a small and a large picture.
 /// </summary>
 internal sealed class PixelCanvas
 {
     private readonly Vector4[] _pixels;
 
     public PixelCanvas(int size)
+        : this(size, size)
     {
-        Size = size;
-        _pixels = new Vector4[size * size];
     }
 
-    public int Size { get; }
+    public PixelCanvas(int unitWidth, int unitHeight, int scale = 1)
+    {
+        UnitWidth = unitWidth;
+        UnitHeight = unitHeight;
+        Scale = scale;
+        Width = unitWidth * scale;
+        Height = unitHeight * scale;
+        _pixels = new Vector4[Width * Height];
+    }
+
+    public int UnitWidth { get; }
+
+    public int UnitHeight { get; }
+
+    public int Scale { get; }
+
+    /// <summary>Size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     public void Circle(float cx, float cy, float radius, Paint paint) =>
         Fill(cx - radius, cy - radius, cx + radius, cy + radius, p => Vector2.Distance(p, new Vector2(cx, cy)) - radius, paint);
@@ -65,12 +89,33 @@ internal sealed class PixelCanvas
         Fill(min.X, min.Y, max.X, max.Y, p => MathF.Abs(PolygonDistance(p, copy)) - stroke / 2f, paint);
     }
 
+    /// <summary>An open chain of strokes through the points.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> points, float width, Paint paint)
+    {
+        for (var i = 1; i < points.Length; i++) Line(points[i - 1], points[i], width, paint);
+    }
+
     /// <summary>A straight stroke with round ends.</summary>
     public void Line(Vector2 from, Vector2 to, float width, Paint paint)
     {
         var min = Vector2.Min(from, to) - new Vector2(width);
         var max = Vector2.Max(from, to) + new Vector2(width);
         Fill(min.X, min.Y, max.X, max.Y, p => SegmentDistance(p, from, to) - width / 2f, paint);
+    }
+
+    /// <summary>
+    /// Paints on a layer of its own and lays it over the canvas at <paramref name="opacity"/>: a
+    /// see-through emblem made of overlapping shapes stays even, without darker overlaps.
+    /// </summary>
+    public void Layer(float opacity, Action<PixelCanvas> paint)
+    {
+        var layer = new PixelCanvas(UnitWidth, UnitHeight, Scale);
+        paint(layer);
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var source = layer._pixels[i] * opacity;
+            _pixels[i] = source + _pixels[i] * (1f - source.W);
+        }
     }
 
     /// <summary>The painted pixels as 8-bit RGBA with the colour multiplied by the alpha (clean edges when scaled).</summary>
@@ -103,7 +148,7 @@ internal sealed class PixelCanvas
         return bytes;
     }
 
-    public Rgba PixelAt(int x, int y) => Unpremultiplied(y * Size + x);
+    public Rgba PixelAt(int x, int y) => Unpremultiplied(y * Width + x);
 
     private Rgba Unpremultiplied(int index)
     {
@@ -113,23 +158,43 @@ internal sealed class PixelCanvas
         return new Rgba(ToByte(rgb.X), ToByte(rgb.Y), ToByte(rgb.Z), ToByte(a));
     }
 
+    // Pixels are taken in blocks: the distance at a block's centre tells, for every distance used
+    // here (none changes faster than the distance itself), when the whole block lies outside the
+    // shape and can be passed over, or inside it and needs no distance per pixel.
+    private const int Block = 8;
+
     private void Fill(float minX, float minY, float maxX, float maxY, Func<Vector2, float> distance, Paint paint)
     {
-        var x0 = Math.Max(0, (int)MathF.Floor(minX) - 1);
-        var y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
-        var x1 = Math.Min(Size - 1, (int)MathF.Ceiling(maxX) + 1);
-        var y1 = Math.Min(Size - 1, (int)MathF.Ceiling(maxY) + 1);
-        for (var y = y0; y <= y1; y++)
+        var x0 = Math.Max(0, (int)MathF.Floor(minX * Scale) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(minY * Scale) - 1);
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX * Scale) + 1);
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY * Scale) + 1);
+        var (from, to) = paint.To > paint.From ? (paint.From, paint.To) : (0f, UnitHeight);
+        var unit = 1f / Scale;
+        for (var by = y0; by <= y1; by += Block)
         {
-            var color = Lerp(paint.Top, paint.Bottom, Size <= 1 ? 0f : y / (float)(Size - 1));
-            for (var x = x0; x <= x1; x++)
+            var by1 = Math.Min(by + Block - 1, y1);
+            for (var bx = x0; bx <= x1; bx += Block)
             {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                if (coverage <= 0f) continue;
-                var alpha = color.W * coverage;
-                var source = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha);
-                ref var target = ref _pixels[y * Size + x];
-                target = source + target * (1f - alpha);
+                var bx1 = Math.Min(bx + Block - 1, x1);
+                var reach = 0.5f * MathF.Sqrt((bx1 - bx + 1) * (bx1 - bx + 1) + (by1 - by + 1) * (by1 - by + 1));
+                var centre = distance(new Vector2((bx + bx1 + 1) * 0.5f * unit, (by + by1 + 1) * 0.5f * unit)) * Scale;
+                if (centre - reach >= 0.5f) continue;
+                var inside = centre + reach <= -0.5f;
+                for (var y = by; y <= by1; y++)
+                {
+                    var py = (y + 0.5f) * unit;
+                    var color = Lerp(paint.Top, paint.Bottom, Math.Clamp((py - from) / (to - from), 0f, 1f));
+                    for (var x = bx; x <= bx1; x++)
+                    {
+                        var coverage = inside ? 1f : Math.Clamp(0.5f - distance(new Vector2((x + 0.5f) * unit, py)) * Scale, 0f, 1f);
+                        if (coverage <= 0f) continue;
+                        var alpha = color.W * coverage;
+                        var source = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha);
+                        ref var target = ref _pixels[y * Width + x];
+                        target = source + target * (1f - alpha);
+                    }
+                }
             }
         }
     }

@@ -1,38 +1,88 @@
 using Idlewick.Desktop.Sprites;
+using Idlewick.Desktop.Sprites.Portraits;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Desktop;
 
-/// <summary>The sprites painted by code: every name the game shows has its own picture, and the pictures are clean.</summary>
+/// <summary>The sprites painted by code: every name of the atlases has a picture, portraits never repeat, and the pictures are clean.</summary>
 public sealed class SpritePainterTests
 {
-    public static TheoryData<string> GoodsKinds =>
-        [.. Enum.GetNames<ResourceTypes.ResourceType>().Where(kind => kind != nameof(ResourceTypes.ResourceType.empty))];
+    // Managers the designers may add: every id up to this one gets a face of its own.
+    private const int LastManagerId = 49;
 
-    public static TheoryData<string> Painted => [.. SpritePainters.All.Keys];
-
-    [Theory]
-    [MemberData(nameof(GoodsKinds))]
-    public void Every_kind_of_goods_has_an_icon_of_its_own(string kind) =>
-        Assert.True(SpritePainters.All.ContainsKey(SpritePainters.Key("GUI", kind)), $"no icon for {kind}");
-
-    [Theory]
-    [InlineData("coins_revard")]
-    [InlineData("shop_gem_02")]
-    public void The_currency_icons_are_painted(string name) =>
-        Assert.True(SpritePainters.All.ContainsKey(SpritePainters.Key("GUI", name)));
-
-    [Theory]
-    [MemberData(nameof(Painted))]
-    public void A_sprite_fills_its_middle_and_leaves_its_corners_clear(string key)
+    public static TheoryData<string, string> Catalogue()
     {
-        var canvas = new PixelCanvas(SpritePainters.CanvasSize);
+        var data = new TheoryData<string, string>();
+        foreach (var (atlas, names) in SpriteCatalogue.Names(FileDataAssets.BesideProgram()))
+        {
+            foreach (var name in names) data.Add(atlas, name);
+        }
+        return data;
+    }
 
-        SpritePainters.All[key](canvas);
+    [Theory]
+    [MemberData(nameof(Catalogue))]
+    public void Every_sprite_of_the_atlases_has_a_painter_that_paints_a_picture(string atlas, string name)
+    {
+        var painter = SpritePainters.For(atlas, name);
 
-        Assert.Equal(255, canvas.PixelAt(64, 64).A);
-        Assert.Equal(0, canvas.PixelAt(0, 0).A);
-        Assert.Equal(0, canvas.PixelAt(127, 0).A);
+        Assert.True(painter is not null, $"no painter for {atlas}/{name}");
+        var canvas = painter.Run();
+        var covered = Coverage(canvas);
+        Assert.True(covered > 0.05, $"{atlas}/{name} covers only {covered:P0} of its canvas");
+    }
+
+    [Fact]
+    public void An_image_asking_for_a_sprite_no_atlas_holds_or_no_painter_knows_shows_nothing()
+    {
+        using var game = new TestGame().Load();
+        var missing = Image(game, "Missing");
+        missing.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, "no_such_sprite");
+        var unpainted = Image(game, "Unpainted");
+        unpainted.sprite = new Sprite("Effects", "wood");
+        var panel = Image(game, "Panel");
+        using var textures = new SpriteTextures([]);
+
+        var painted = SpriteTextures.Paint([unpainted.sprite]);
+
+        Assert.Null(painted.Single().Canvas);
+        Assert.Equal(ImageLook.Nothing, textures.LookOf(missing, out _));
+        Assert.Equal(ImageLook.Nothing, textures.LookOf(unpainted, out _));
+        Assert.Equal(ImageLook.Panel, textures.LookOf(panel, out _));
+    }
+
+    [Fact]
+    public void No_two_manager_portraits_are_alike_up_to_the_last_id_the_data_may_use()
+    {
+        var ids = Enumerable.Range(0, LastManagerId + 1).ToArray();
+        var pictures = ids.Select(id => SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(id))!.Run().ToRgba()).ToArray();
+
+        AssertAllDiffer(ids.Select(id => "manager " + id).ToArray(), pictures);
+    }
+
+    [Fact]
+    public void The_speakers_of_the_town_look_unlike_each_other_and_unlike_any_manager()
+    {
+        var names = SpriteCatalogue.TownCast.ToArray();
+        var labels = names.Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => "manager " + id)).ToArray();
+        var pictures = names.Select(n => SpritePainters.For(SpriteCatalogue.Portrait, n)!.Run().ToRgba())
+            .Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => FaceOf(ManagerPortraits.Look(id))))
+            .ToArray();
+
+        AssertAllDiffer(labels, pictures);
+    }
+
+    [Fact]
+    public void A_large_portrait_is_the_same_face_at_twice_the_size()
+    {
+        var small = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(3))!.Run();
+        var large = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.BigPortrait(3))!.Run();
+
+        Assert.Equal((small.Width * 2, small.Height * 2), (large.Width, large.Height));
+        Assert.InRange(Coverage(large) / Coverage(small), 0.97, 1.03);
+        Assert.Equal(small.PixelAt(64, 56), large.PixelAt(128, 112), ColourClose);
     }
 
     [Fact]
@@ -62,4 +112,51 @@ public sealed class SpritePainterTests
         Assert.InRange(mixed.R, 126, 130);
         Assert.InRange(mixed.B, 125, 129);
     }
+
+    private static Image Image(TestGame game, string name) => game.Scene.CreateObject(name).AddComponent<Image>();
+
+    private static byte[] FaceOf(FaceLook look)
+    {
+        var canvas = new PixelCanvas(SpritePainters.CanvasSize);
+        FacePainter.Paint(canvas, look);
+        return canvas.ToRgba();
+    }
+
+    // Two pictures count as alike when fewer than 2% of their pixels differ visibly.
+    private static void AssertAllDiffer(string[] labels, byte[][] pictures)
+    {
+        var pixels = pictures[0].Length / 4;
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            for (var j = i + 1; j < pictures.Length; j++)
+            {
+                var differing = DifferingPixels(pictures[i], pictures[j]);
+                Assert.True(differing > pixels / 50, $"{labels[i]} and {labels[j]} differ in only {differing} of {pixels} pixels");
+            }
+        }
+    }
+
+    private static int DifferingPixels(byte[] a, byte[] b)
+    {
+        var count = 0;
+        for (var p = 0; p < a.Length; p += 4)
+        {
+            var d = Math.Abs(a[p] - b[p]) + Math.Abs(a[p + 1] - b[p + 1]) + Math.Abs(a[p + 2] - b[p + 2]) + Math.Abs(a[p + 3] - b[p + 3]);
+            if (d > 48) count++;
+        }
+        return count;
+    }
+
+    private static double Coverage(PixelCanvas canvas)
+    {
+        var total = 0.0;
+        for (var y = 0; y < canvas.Height; y++)
+        {
+            for (var x = 0; x < canvas.Width; x++) total += canvas.PixelAt(x, y).A / 255.0;
+        }
+        return total / (canvas.Width * canvas.Height);
+    }
+
+    private static bool ColourClose(Rgba a, Rgba b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) + Math.Abs(a.A - b.A) <= 24;
 }

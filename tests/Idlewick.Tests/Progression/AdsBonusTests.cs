@@ -1,6 +1,7 @@
 using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Progression;
 
@@ -109,7 +110,7 @@ public sealed class AdsBonusTests
         bonus.OpenWindow(true);
         game.Ads.Answer = result;
 
-        game.Scene.Roots.Single(r => r.Name == "AdsBonusWindow").Find("Panel")!.Find("Watch")!.GetComponent<Button>()!.Press();
+        new Player(game.Game).Press("AdsBonusWindow/Panel/Watch");
 
         Assert.Equal([ADSManager.RewardedPlacement], game.Ads.Shown);
         Assert.Equal(granted, ADSManager.instance.resultAds);
@@ -119,7 +120,8 @@ public sealed class AdsBonusTests
         Assert.Equal(!granted, bonus.canvas.enabled);
         var expectedTime = granted ? game.Game.Clock.Now : TestGame.StartTime - TimeSpan.FromHours(1);
         Assert.Equal(SaveTime.Format(expectedTime), SaveManager.instance.playerSave.timeLastADS);
-        if (granted) Assert.Equal(bonus.maxAdsTimer, bonus.timerAds);
+        // The press takes a frame after the release, which the new count has already run.
+        if (granted) Assert.InRange(bonus.timerAds, bonus.maxAdsTimer - 2 * game.Game.Host.FrameTime, bonus.maxAdsTimer);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Idlewick.Runtime.UI;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Progression;
 
@@ -12,8 +12,11 @@ public sealed class BoosterSystemTests
         return ProgressionGame.Boot(save);
     }
 
-    private static void PressOffer(ProgressionGame game, string offer) =>
-        game.Scene.Roots.Single(r => r.Name == "BoosterWindow").Find("Panel")!.Find(offer)!.GetComponent<Button>()!.Press();
+    private static void PressOffer(ProgressionGame game, string offer)
+    {
+        BoosterView.instance.OpenBooster(true);
+        new Player(game.Game).Press("BoosterWindow/Panel/" + offer);
+    }
 
     [Theory]
     [InlineData("IncreasedDowntimeBoostDiamond", 15f, 15f, 1)]

@@ -4,8 +4,9 @@ namespace Idlewick.Tests.Progression;
 
 public sealed class IdleSystemTests
 {
-    // A booster whose timer the replay runs down by one per replayed second counts the steps.
-    private const float Counter = 100_000f;
+    // A booster whose timer the replay runs down by one per replayed second counts the steps, up to
+    // the longest booster a purchase gives (a save with a longer one is refused as damaged).
+    private const float Counter = BoosterSystem.ManufacturingGrowthSeconds;
 
     public static TheoryData<double, float, bool, bool, float, int> Absences => new()
     {
@@ -45,7 +46,8 @@ public sealed class IdleSystemTests
         }
         Assert.Equal(capAfter, idle.maxIdleTimer);
         Assert.Equal(capAfter, game.Written.maxIdleTimer);
-        Assert.Equal(Counter - replayed, BoosterSystem.instance.boostersList[0].timer);
+        if (replayed < Counter) Assert.Equal(Counter - replayed, BoosterSystem.instance.boostersList[0].timer);
+        else Assert.Empty(BoosterSystem.instance.boostersList);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Progression;
 
@@ -50,7 +51,7 @@ public sealed class SampleVideoTests
         ads.Show(ADSManager.RewardedPlacement, results.Add);
         game.Host.RunSeconds(1);
 
-        Overlay(game)!.Find("Skip")!.GetComponent<Button>()!.Press();
+        new Player(game).Press(Overlay(game)!.Find("Skip")!);
         game.Host.RunSeconds(10);
 
         Assert.Equal([RewardedVideoResult.Skipped], results);

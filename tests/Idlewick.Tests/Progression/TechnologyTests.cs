@@ -1,5 +1,6 @@
 using Idlewick.Runtime.UI;
 using Localization;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Progression;
 
@@ -81,11 +82,15 @@ public sealed class TechnologyTests
         Assert.False(carpenter.isBuild);
         var info = TechnologyInfoView.instance;
 
-        Node(0).imageButtonBg.GetComponent<Button>()!.Press();
+        var player = new Player(game.Game);
+        TechnologyView.instance.OpenTechnologyTree(true);
+        player.Press(Node(0).imageButtonBg.gameObject);
         Assert.True(info.canvas.enabled);
         Assert.Same(Node(0), info.selectTechnology);
         Assert.True(info.buyTechnologyButton.gameObject.activeSelf);
-        info.buyTechnologyButton.Press();
+        // The information window lies over the tree: the other nodes cannot be pressed behind it.
+        Assert.Throws<PlayerCannotException>(() => player.Press(Node(1).imageButtonBg.gameObject));
+        player.Press(info.buyTechnologyButton.gameObject);
 
         Assert.Equal([0], TechnologyManager.instance.technology);
         Assert.Equal([0], game.Written.technology);

@@ -29,7 +29,7 @@ public sealed class SaveBadInputTests(ITestOutputHelper output)
             File.WriteAllBytes(game.SavePath, damaged);
             if (withBackup) File.WriteAllBytes(game.BackupPath, good);
             game.Save.NoticeShown();
-            var playable = SaveReader.Parse(damaged).Save is not null;
+            var playable = SaveReader.Parse(damaged, DateTime.Now).Save is not null;
 
             game.Save.StartLoad();
 
@@ -44,7 +44,7 @@ public sealed class SaveBadInputTests(ITestOutputHelper output)
             // Whatever was loaded can be written and read back without any recovery.
             game.Save.SaveGame();
             Assert.True(game.Save.failedWritesInRow == 0, $"{what}: the loaded game could not be written");
-            Assert.True(SaveReader.Read(Idlewick.Runtime.GameFiles.Real, game.SavePath).Save is not null, $"{what}: the written game does not read back");
+            Assert.True(SaveReader.Read(Idlewick.Runtime.GameFiles.Real, game.SavePath, DateTime.Now).Save is not null, $"{what}: the written game does not read back");
             // A file that is played as it is must also carry the whole boot to its end.
             if (playable)
             {

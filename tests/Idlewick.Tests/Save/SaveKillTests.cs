@@ -85,7 +85,7 @@ public sealed class SaveKillTests(ITestOutputHelper output)
                 }
             }
 
-            var backup = SaveReader.Read(Idlewick.Runtime.GameFiles.Real, Path.Combine(folder, SaveManager.FileName + ".bak"));
+            var backup = SaveReader.Read(Idlewick.Runtime.GameFiles.Real, Path.Combine(folder, SaveManager.FileName + ".bak"), DateTime.Now);
             Assert.True(backup.Fault is null, $"lane {lane}, kill {kill}: the backup cannot be played: {backup.Fault}");
             if (backup.Save is not null) goodBackups++;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Save;
 
@@ -215,7 +216,7 @@ public sealed class SaveRecoveryTests
         Assert.True(panel.canvas.enabled);
         Assert.Equal(LanguageText(language, "save_recovered"), panel.message.text);
         Assert.Equal(LanguageText(language, "button_ok"), panel.okLabel.text);
-        panel.okButton.Press();
+        new Player(game.Scene, game.Host).Press(panel.okButton.gameObject);
         game.Host.RunFrames(2);
         Assert.False(panel.canvas.enabled);
         Assert.Null(game.Save.pendingNotice);

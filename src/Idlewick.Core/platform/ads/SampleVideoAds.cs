@@ -20,7 +20,7 @@ public sealed class SampleVideoAds(float lengthSeconds = 5f) : IRewardedVideoSer
     public void Initialize(string gameId, bool testMode)
     {
         GameId = gameId;
-        GameLog.Info($"Sample videos ready for game {gameId}{(testMode ? " (test mode)" : "")}.");
+        GameLog.Info($"Sample videos ready for game {LogText.Outside(gameId)}{(testMode ? " (test mode)" : "")}.");
     }
 
     public bool IsReady(string placementId) => GameId is not null && !IsPlaying;

@@ -49,12 +49,12 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
     {
         _appId = appId;
         _key = Encoding.UTF8.GetBytes(secretKey);
-        if (!Guid.TryParseExact(appId, "D", out _)) _log.Warning($"Analytics application id \"{appId}\" is not in the 8-4-4-4-12 form.");
+        if (!Guid.TryParseExact(appId, "D", out _)) _log.Warning($"Analytics application id \"{LogText.Outside(appId)}\" is not in the 8-4-4-4-12 form.");
         if (secretKey.Length != 32 || !secretKey.All(char.IsAsciiLetterOrDigit))
         {
             _log.Warning("Analytics secret key is not 32 letters and digits.");
         }
-        if (_logEnabled) _log.Info($"Analytics: started for application {appId}, events go to {FilePath}");
+        if (_logEnabled) _log.Info($"Analytics: started for application {LogText.Outside(appId)}, events go to {LogText.Outside(FilePath)}");
     }
 
     public void SendTutorialStep(int stepNum) =>
@@ -120,7 +120,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailureReported) _log.Warning($"Analytics: events could not be written to {FilePath}: {ex.Message}");
+            if (!_writeFailureReported) _log.Warning($"Analytics: events could not be written to {LogText.Outside(FilePath)}: {ex.Message}");
             _writeFailureReported = true;
         }
     }

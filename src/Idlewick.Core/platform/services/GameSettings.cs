@@ -17,5 +17,7 @@ public sealed record GameSettings
     /// <summary>A TrueType font to draw text with; empty means "find one among the system fonts".</summary>
     public string FontPath { get; init; } = "";
 
-    public override string ToString() => $"GameSettings {{ AppId = {AnalyticsAppId}, AdsGameId = {AdsGameId}, Font = '{FontPath}' }}";
+    /// <summary>For the log: every value from the settings file escaped and cut, the secret left out.</summary>
+    public override string ToString() =>
+        $"GameSettings {{ AppId = {LogText.Outside(AnalyticsAppId)}, AdsGameId = {LogText.Outside(AdsGameId)}, Font = '{LogText.Outside(FontPath)}', PrivacyPolicyUrl = {LogText.Outside(PrivacyPolicyUrl)} }}";
 }

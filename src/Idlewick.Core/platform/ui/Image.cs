@@ -14,12 +14,26 @@ public enum ImageType
 }
 
 /// <summary>
-/// An image element: a sprite (or a plain rounded panel when there is none), a tint and a fill,
-/// turned by <see cref="rotation"/> about its pivot and mirrored by the flips.
+/// An image element: a sprite, a tint and a fill, turned by <see cref="rotation"/> about its pivot
+/// and mirrored by the flips. An image that was never given a sprite is a plain rounded panel; one
+/// that was given a sprite shows it, or nothing at all when the sprite asked for does not exist.
 /// </summary>
 public sealed class Image : Graphic
 {
-    public Sprite? sprite;
+    private Sprite? _sprite;
+
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            showsSprite = true;
+        }
+    }
+
+    /// <summary>Whether the image shows a picture (possibly a missing one) rather than a plain panel.</summary>
+    public bool showsSprite { get; private set; }
     public ImageType type = ImageType.Simple;
     public float fillAmount = 1f;
 

@@ -79,7 +79,9 @@ public sealed class UiTree
     {
         if (!obj.activeInHierarchy) return;
         var canvas = obj.GetComponent<Canvas>();
-        if (canvas is { isActiveAndEnabled: true }) _canvases.Add(canvas);
+        // A closed canvas hides the canvases nested in it too (the HUD closes with its bottom bar).
+        if (canvas is { isActiveAndEnabled: false }) return;
+        if (canvas is not null) _canvases.Add(canvas);
         foreach (var child in obj.Children) CollectCanvases(child);
     }
 

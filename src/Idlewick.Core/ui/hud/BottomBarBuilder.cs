@@ -5,7 +5,7 @@ using Idlewick.Runtime.UI;
 /// <summary>
 /// Builds the bottom bar's six buttons and the store window's root and hands them to the window
 /// manager. Each button has a normal look, which opens its window, and a pressed look, which closes
-/// it; the looks are empty objects here, for the interface's painter to fill.
+/// it: the slot's icon on the bar, lit up while its window is open.
 /// </summary>
 public static class BottomBarBuilder
 {
@@ -16,6 +16,7 @@ public static class BottomBarBuilder
         var bar = scene.CreateObject("BottomBar", hud);
         bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RectTransform.ReferenceWidth, BarHeight));
         bar.AddComponent<Canvas>().sortingOrder = UiLayer.BottomBar;
+        bar.AddComponent<Image>().color = Theme.Palette.Hud;
         bar.AddComponent<SafePositionOffset>().vertical = SafePositionOffset.VerticalOffsetSide.Bottom;
 
         Action<bool>?[] operations =
@@ -28,7 +29,9 @@ public static class BottomBarBuilder
             ui.bottonSwitchButtons[slot] = Slot(bar, slot, operations[slot]);
         }
 
-        var marker = scene.CreateObject("Signal", ui.bottonSwitchButtons[UIManager.CharactersSlot]!.gameObject);
+        var markerSize = Theme.Space.Of(3);
+        var marker = Widgets.Icon(ui.bottonSwitchButtons[UIManager.CharactersSlot]!.gameObject, "Signal",
+            Placement.At(Anchor.Top, new Vector2(Theme.Space.Of(4), Theme.Space.Small + Theme.Space.Tight), new Vector2(markerSize)), SpriteCatalogue.SignalMarker).gameObject;
         marker.SetActive(false);
         var signals = scene.FindFirstActive<SignalController>()
             ?? throw new InvalidOperationException("The managers' windows are built before the bottom bar.");
@@ -42,18 +45,25 @@ public static class BottomBarBuilder
         store.AddComponent<StoreWindow>().canvas = canvas;
     }
 
+    // A slot is a sixth of the bar; slot 4 has no window and shows its icon only.
     private static BottonSwitchButton Slot(SceneObject bar, int slot, Action<bool>? operation)
     {
-        var obj = bar.Scene.CreateObject("Slot_" + slot, bar);
+        var width = RectTransform.ReferenceWidth / UIManager.BottomBarSlots;
+        var obj = Widgets.Element(bar, "Slot_" + slot, Placement.At(Anchor.TopLeft, new Vector2(slot * width, 0f), new Vector2(width, BarHeight)));
         var button = obj.AddComponent<BottonSwitchButton>();
-        button.activButton = bar.Scene.CreateObject("Pressed", obj);
-        button.deactivatedButton = bar.Scene.CreateObject("Normal", obj);
+        button.deactivatedButton = Look(obj, "Normal", slot, operation is null ? null : () => operation(true), selected: false);
+        button.activButton = Look(obj, "Pressed", slot, operation is null ? null : () => operation(false), selected: true);
         button.activButton.SetActive(false);
-        if (operation is not null)
-        {
-            button.deactivatedButton.AddComponent<Button>().onClick += () => operation(true);
-            button.activButton.AddComponent<Button>().onClick += () => operation(false);
-        }
         return button;
+    }
+
+    private static SceneObject Look(SceneObject slot, string name, int index, Action? onClick, bool selected)
+    {
+        var fill = Widgets.Panel(slot, name, Placement.Fill(Theme.Space.Tight, Theme.Space.Small, Theme.Space.Tight, Theme.Space.Small), Theme.Controls.BarSlot.Normal, Theme.Radius.Card);
+        var icon = BarHeight - 2f * Theme.Space.Large;
+        Widgets.Icon(fill.gameObject, "Icon", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(icon)), SpriteCatalogue.BottomBar[index]);
+        if (onClick is null) return fill.gameObject;
+        Widgets.Operable(fill, null, Theme.Controls.BarSlot, onClick).gameObject.GetComponent<ControlTint>()!.selected = selected;
+        return fill.gameObject;
     }
 }

@@ -91,20 +91,20 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void OpenMainStorage(bool state)
     {
-        if (!Switch(MainStorageSlot, state, MainStorageView.instance.OpenMainStorageView)) return;
+        if (!Switch(MainStorageSlot, state, open => MainStorageView.instance.OpenMainStorageView(open))) return;
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == (state ? 6 : 9)) TutorialSystem.instance.NextStap();
     }
 
-    public void OpenCharactersWindow(bool state) => Switch(CharactersSlot, state, CharactersView.instance.OpenCharactersWindow);
+    public void OpenCharactersWindow(bool state) => Switch(CharactersSlot, state, open => CharactersView.instance.OpenCharactersWindow(open));
 
     /// <summary>At the tutorial's step 11 the tree opens and closes even while the interface is locked.</summary>
     public void OpenTechnologyTreeWindow(bool state)
     {
-        if (!Switch(TechnologyTreeSlot, state, TechnologyView.instance.OpenTechnologyTree, ignoreLock: TutorialSystem.numTutorialStap == 11)) return;
+        if (!Switch(TechnologyTreeSlot, state, open => TechnologyView.instance.OpenTechnologyTree(open), ignoreLock: TutorialSystem.numTutorialStap == 11)) return;
         if (state && TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == 11) TutorialSystem.instance.NextStap();
     }
 
-    public void OpenBoosterWindow(bool state) => Switch(BoosterSlot, state, BoosterView.instance.OpenBooster);
+    public void OpenBoosterWindow(bool state) => Switch(BoosterSlot, state, open => BoosterView.instance.OpenBooster(open));
 
     public void OpenStoreWindow(bool state)
     {
@@ -142,6 +142,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The slot whose button shows pressed, or -1 while no bottom-bar window is open.</summary>
     public int OpenSlot() => Array.FindIndex(bottonSwitchButtons, button => button?.isActiv == true);
 
+    // The window is looked up only once the lock lets the operation through.
     private bool Switch(int slot, bool state, Action<bool> show, bool ignoreLock = false)
     {
         if (blockUI && !ignoreLock) return false;

@@ -103,6 +103,9 @@ public static class Theme
         /// <summary>Between the screen's edge and the heads-up display.</summary>
         public const float ScreenMargin = Medium;
 
+        /// <summary>How far a window sits above the screen's middle: the bottom bar is taller than the top row.</summary>
+        public const float WindowLift = Unit;
+
         /// <summary>Grid units in reference pixels: <c>Space.Of(3)</c> is 24.</summary>
         public static float Of(float units) => units * Unit;
     }
@@ -144,6 +147,11 @@ public static class Theme
         public static readonly ControlLook Tab = new(
             Normal: new Rgba(56, 46, 66), Hovered: new Rgba(74, 62, 88), Pressed: new Rgba(44, 36, 52),
             Disabled: new Rgba(48, 44, 52, 200), Selected: new Rgba(214, 160, 64));
+
+        /// <summary>A slot of the bottom bar: only its icon until the pointer is over it; lit while its window is open.</summary>
+        public static readonly ControlLook BarSlot = new(
+            Normal: new Rgba(0, 0, 0, 0), Hovered: new Rgba(255, 247, 228, 30), Pressed: new Rgba(0, 0, 0, 60),
+            Disabled: new Rgba(0, 0, 0, 0), Selected: new Rgba(214, 160, 64, 210));
 
         /// <summary>A painted picture that is pressed (a close button, a node of the tree): a tint of white.</summary>
         public static readonly ControlLook Picture = new(

@@ -1,0 +1,97 @@
+using System.Drawing;
+
+namespace Idlewick.Runtime.UI;
+
+/// <summary>
+/// Looks over the open interface as a player would see it and lists what is wrong: a text that does
+/// not fit its box, an element that leaves the screen, two controls of one window that lie over each
+/// other without being marked with <see cref="AllowOverlap"/>. Rows scrolled out of view are judged
+/// by the part their viewport shows.
+/// </summary>
+public static class LayoutCheck
+{
+    // Half a pixel for rounding; a control overlaps another when they share more than a sliver.
+    private const float Slack = 0.5f;
+    private const float OverlapArea = 4f;
+
+    public static List<string> Run(Scene scene, ITextMeasure measure)
+    {
+        scene.Interface.Refresh();
+        var problems = new List<string>();
+        var controls = new List<(Selectable Control, RectangleF Rect, Canvas? Canvas)>();
+        foreach (var visible in UiTree.DrawOrder(scene))
+        {
+            var graphic = visible.Graphic;
+            if (visible.Alpha <= 0.01f || graphic is LineElement) continue;
+            if (graphic.gameObject.GetComponent<RectTransform>() is not { } rectTransform) continue;
+            var rect = rectTransform.GetRect();
+            var shown = visible.Clip is null ? rect : RectangleF.Intersect(rect, visible.Clip.ClipRect);
+            if (shown.Width <= 0f || shown.Height <= 0f) continue;
+            if (!Inside(shown, RectTransform.Screen)) problems.Add($"'{PathOf(graphic.gameObject)}' leaves the screen: {Describe(shown)}");
+            if (graphic is Text { text.Length: > 0 } text) CheckText(text, measure, problems);
+            if (graphic.raycastTarget && EventSystem.Handler<Selectable>(graphic.gameObject) is { } control && control.gameObject == graphic.gameObject)
+            {
+                controls.Add((control, shown, CanvasOf(graphic.gameObject)));
+            }
+        }
+        for (var i = 0; i < controls.Count; i++)
+        {
+            for (var j = i + 1; j < controls.Count; j++)
+            {
+                var (a, ra, ca) = controls[i];
+                var (b, rb, cb) = controls[j];
+                if (!ReferenceEquals(ca, cb) || Related(a.gameObject, b.gameObject) || Marked(a.gameObject) || Marked(b.gameObject)) continue;
+                var overlap = RectangleF.Intersect(ra, rb);
+                if (overlap.Width * overlap.Height > OverlapArea)
+                {
+                    problems.Add($"the controls '{PathOf(a.gameObject)}' and '{PathOf(b.gameObject)}' overlap by {overlap.Width:0}×{overlap.Height:0}");
+                }
+            }
+        }
+        return [.. problems.Distinct()];
+    }
+
+    public static string PathOf(SceneObject obj) => obj.Parent is null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;
+
+    private static void CheckText(Text text, ITextMeasure measure, List<string> problems)
+    {
+        var layout = text.Layout(measure);
+        if (layout.Fits) return;
+        var box = text.rectTransform.GetRect();
+        problems.Add($"the text '{PathOf(text.gameObject)}' (\"{text.text}\") needs {layout.Size.Width:0}×{layout.Size.Height:0} at size {layout.FontSize:0.#} in a box of {box.Width:0}×{box.Height:0}");
+    }
+
+    private static bool Inside(RectangleF inner, RectangleF outer) =>
+        inner.Left >= outer.Left - Slack && inner.Top >= outer.Top - Slack && inner.Right <= outer.Right + Slack && inner.Bottom <= outer.Bottom + Slack;
+
+    private static string Describe(RectangleF r) => $"{r.X:0},{r.Y:0} to {r.Right:0},{r.Bottom:0}";
+
+    private static Canvas? CanvasOf(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
+        }
+        return null;
+    }
+
+    private static bool Related(SceneObject a, SceneObject b) => IsAbove(a, b) || IsAbove(b, a);
+
+    private static bool IsAbove(SceneObject above, SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, above)) return true;
+        }
+        return false;
+    }
+
+    private static bool Marked(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<AllowOverlap>() is not null) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,101 @@
+using Idlewick.Runtime;
+using Idlewick.Tests.Support;
+
+namespace Idlewick.Tests.Doors;
+
+/// <summary>The one check of the designed data, on what the game ships and on damaged copies of it.</summary>
+public sealed class DesignedDataValidatorTests
+{
+    [Fact]
+    public void The_shipped_data_passes()
+    {
+        var report = DesignedDataValidator.Check(FileDataAssets.BesideProgram());
+
+        Assert.Empty(report.Errors.Select(e => e.ToString()));
+        Assert.Empty(report.LanguageErrors.Select(e => e.ToString()));
+    }
+}
+
+/// <summary>Damaged copies of the shipped data: each fault is found and named by its file and its key or id.</summary>
+public sealed class DesignedDataDamageTests
+{
+    /// <summary>A damage, the file the error must name, and a part of its key or message.</summary>
+    public static TheoryData<DataDamage, string, string> Damages => new()
+    {
+        { DataDamage.Set("Recipes/01_wood", "productionTime", "0"), "01_wood.json", "recipe 1.productionTime" },
+        { DataDamage.Set("Recipes/01_wood", "productionTime", "-1"), "01_wood.json", "recipe 1.productionTime" },
+        { DataDamage.Set("Recipes/01_wood", "productionTime", "1e-30"), "01_wood.json", "recipe 1.productionTime" },
+        { DataDamage.Set("Recipes/01_wood", "productionTime", "1e30"), "01_wood.json", "recipe 1.productionTime" },
+        { DataDamage.Set("Recipes/10_dubina", "lvlItem", "-4"), "10_dubina.json", "recipe 10.lvlItem" },
+        { DataDamage.Set("Recipes/10_dubina", "requiredResource.0.resourceType", "999"), "10_dubina.json", "requiredResource[0].resourceType" },
+        { DataDamage.Set("Recipes/10_dubina", "requiredResource.0.countResource", "0"), "10_dubina.json", "requiredResource[0].countResource" },
+        { DataDamage.Set("Recipes/10_dubina", "createdResource", "999"), "10_dubina.json", "recipe 10.createdResource" },
+        { DataDamage.Text("emptied recipe", "Recipes/10_dubina", "{}"), "10_dubina.json", "productionTime" },
+        { DataDamage.Deleted("Recipes/01_wood"), "Town.json", "names recipe 1" },
+        { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "file" },
+        { DataDamage.Set("Characters/manager_00_sawmill", "charactersID", "50"), "manager_00_sawmill.json", "outside 0 to 49" },
+        { DataDamage.Set("Characters/manager_00_sawmill", "recipesMass", "[4242]"), "manager_00_sawmill.json", "names recipe 4242" },
+        { DataDamage.Text("emptied manager", "Characters/manager_01_sawmill", "{}"), "manager_01_sawmill.json", "used by another manager" },
+        { DataDamage.Text("empty town", "Town/Town", "{}"), "Town.json", "no buildings" },
+        { DataDamage.Set("Town/Town", "buildings.3.buildId", "30"), "Town.json", "building 30.buildId" },
+        { DataDamage.Set("Town/Town", "buildings.3.buildId", "2"), "Town.json", "used by another building" },
+        { DataDamage.Set("Town/Town", "buildings.0.recipeIds", "[77, -1, -1]"), "Town.json", "names recipe 77" },
+        { DataDamage.Set("Town/Town", "buildings.0.door", """{"x":500,"y":0,"z":500}"""), "Town.json", "building 0.door" },
+        { DataDamage.Set("Town/Town", "buildings.0.itemProductionModifier", "1.5"), "Town.json", "itemProductionModifier" },
+        { DataDamage.Set("Town/Town", "buildings.0.startPrice", "[0, 1, 1]"), "Town.json", "startPrice" },
+        { DataDamage.Set("Town/Modifiers", "openBuild", "[true]"), "Modifiers.json", "tables" },
+        { DataDamage.Text("null tree", "Town/Technologies", "null"), "Technologies.json", "file" },
+        { DataDamage.Truncated("Town/Technologies"), "Technologies.json", "file" },
+        { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[999]"), "Technologies.json", "technology 0.requiredIdTechnology" },
+        { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[1]"), "Technologies.json", "lead back" },
+        { DataDamage.Set("Town/Technologies", "nodes.0.unlockableTechnology.unlockableTechnologyId", "29"), "Technologies.json", "names building 29" },
+        { DataDamage.Set("Town/Technologies", "nodes.0.resourcesRequired.0.resourceType", "0"), "Technologies.json", "resourcesRequired[0].resourceType" },
+        { DataDamage.Set("Configs/ResourceConfig", "items.0.startingPrice", "\" abc\""), "ResourceConfig.json", "items[0] \"wood\".startingPrice" },
+        { DataDamage.Set("Configs/ResourceConfig", "items.0.startingPrice", "\"Infinity\""), "ResourceConfig.json", "startingPrice" },
+        { DataDamage.Set("Configs/ResourceConfig", "items.1.resourceType", "\"wood\""), "ResourceConfig.json", "listed twice" },
+        { DataDamage.Deleted("Configs/ResourceConfig"), "ResourceConfig.json", "missing" },
+        { DataDamage.Set("Configs/CharacterConfig", "lvlPointRare", "[]"), "CharacterConfig.json", "lvlPointRare" },
+        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions.1.conditionsId", "999"), "QuestConfig.json", "level 1.lvlQuestConditions[1]" },
+        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions", "[]"), "QuestConfig.json", "level 1.lvlQuestConditions" },
+        { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.0.countRevard", "0"), "ChestConfig.json", "countRevard" },
+        { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.1.idChest", "1"), "ChestConfig.json", "listed twice" },
+    };
+
+    public static TheoryData<DataDamage, string> LanguageDamages => new()
+    {
+        { DataDamage.Truncated("Language/fr_FR"), "fr_FR" },
+        { DataDamage.Text("no items", "Language/ru_RU", "{}"), "ru_RU" },
+        { DataDamage.Set("Language/ru_RU", "items", "[]"), "ru_RU" },
+        { DataDamage.Set("Language/fr_FR", "items.1.key", "\"button_ok\""), "fr_FR" },
+        { DataDamage.Deleted("Language/fr_FR"), "fr_FR" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_an_error_naming_the_file_and_the_key(DataDamage damage, string file, string where)
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        damage.ApplyTo(assets);
+
+        var report = DesignedDataValidator.Check(assets.Assets);
+
+        Assert.Contains(report.Errors, e => e.File.EndsWith(file, StringComparison.Ordinal) && e.ToString().Contains(where, StringComparison.Ordinal));
+        Assert.All(report.Errors, e => Assert.StartsWith(assets.Root, e.File, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageDamages))]
+    public void A_broken_language_is_reported_and_not_offered_but_stops_nothing(DataDamage damage, string code)
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        damage.ApplyTo(assets);
+
+        var report = DesignedDataValidator.Check(assets.Assets);
+
+        Assert.Empty(report.Errors);
+        Assert.Contains(report.LanguageErrors, e => e.File.EndsWith(code + ".json", StringComparison.Ordinal));
+        Assert.Equal([code], report.UnusableLanguages);
+        Assert.True(report.IsLanguageUsable("en_US"));
+        Assert.False(report.IsLanguageUsable(code));
+    }
+}
