@@ -57,6 +57,7 @@ public sealed class LanguageRules : IDataRule
         foreach (var kind in GoodsRules.Configured(data)) needed.Add("resource_name_" + kind);
         foreach (var id in TownRules.BuildingIds(data)) needed.Add("building_name_id_" + id);
         foreach (var id in TechnologyRules.Ids(data)) needed.UnionWith(["technology_name_" + id, "technology_description_" + id]);
+        foreach (var id in ManagerRules.ById(data).Keys) needed.UnionWith(["character_name_" + id, "character_description_" + id]);
         return needed;
     }
 }
