@@ -19,7 +19,8 @@ public sealed class LanguageRules : IDataRule
             if (language is not null) tables[code] = Keys(language, code, file, report);
         }
         var needed = Needed(data);
-        var every = tables.Values.SelectMany(k => k).ToHashSet(StringComparer.Ordinal);
+        // Plural forms ("key#few") belong to one language's grammar; only plain keys must be in every file.
+        var every = tables.Values.SelectMany(k => k).Where(k => !k.Contains(PluralForms.Separator, StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);
         foreach (var (code, keys) in tables)
         {
             var file = data.FileOf(LocalizationManager.LanguageFolder + code);
