@@ -81,5 +81,6 @@ internal sealed class DisplayTestScript
         {
             if (canvas.sortingOrder > UiLayer.Hud && canvas.sortingOrder != UiLayer.BottomBar) canvas.enabled = false;
         }
+        foreach (var button in scene.FindAllActive<BottonSwitchButton>()) button.SwitchState(false);
     }
 }
