@@ -8,16 +8,19 @@ namespace Localization;
 /// </summary>
 public static class PluralForms
 {
+    /// <summary>Joins a text's key and its form: "key#few".</summary>
+    public const string Separator = "#";
+
     public const string One = "one";
     public const string Few = "few";
     public const string Many = "many";
     public const string Other = "other";
 
     /// <summary>Whether a key names a plural form of a text ("key#one") rather than a text.</summary>
-    public static bool IsForm(string key) => key.Contains('#', StringComparison.Ordinal);
+    public static bool IsForm(string key) => key.Contains(Separator, StringComparison.Ordinal);
 
     /// <summary>The text a plural form belongs to: "key" for "key#one".</summary>
-    public static string TextOf(string key) => IsForm(key) ? key[..key.IndexOf('#', StringComparison.Ordinal)] : key;
+    public static string TextOf(string key) => IsForm(key) ? key[..key.IndexOf(Separator, StringComparison.Ordinal)] : key;
 
     /// <summary>The forms a counted text needs in a language, in the order they are written in the file.</summary>
     public static IReadOnlyList<string> FormsOf(string language) => language == LocalizationManager.Russian ? [One, Few, Many] : [One, Other];

@@ -23,11 +23,11 @@ public static class PluralRules
             }
             foreach (var form in forms)
             {
-                if (!texts.TryGetValue(counted + "#" + form, out var text)) report.AddLanguage(code, file, counted, $"lacks its \"{form}\" form");
-                else if (!Placeholders(text).SetEquals(Placeholders(plain))) report.AddLanguage(code, file, counted + "#" + form, "has other placeholders than the plain text");
+                if (!texts.TryGetValue(counted + PluralForms.Separator + form, out var text)) report.AddLanguage(code, file, counted, $"lacks its \"{form}\" form");
+                else if (!Placeholders(text).SetEquals(Placeholders(plain))) report.AddLanguage(code, file, counted + PluralForms.Separator + form, "has other placeholders than the plain text");
             }
         }
-        foreach (var stray in texts.Keys.Where(k => PluralForms.IsForm(k) && !forms.Contains(k[(k.IndexOf('#', StringComparison.Ordinal) + 1)..])).Order(StringComparer.Ordinal))
+        foreach (var stray in texts.Keys.Where(k => PluralForms.IsForm(k) && !forms.Contains(k[(k.IndexOf(PluralForms.Separator, StringComparison.Ordinal) + 1)..])).Order(StringComparer.Ordinal))
         {
             report.AddLanguage(code, file, stray, "is no plural form of this language");
         }

@@ -29,7 +29,7 @@ public sealed class ProgressionRules : IDataRule
 
         var game = new Game(buildings, nodes, levels, managers, recipes);
         BuildingsAndTrades(game, data.FileOf(TownData.Path), report);
-        GoodsMakers(game, GoodsRules.Configured(data), data.FileOf(CharactersManager.CharactersFolder), report);
+        GoodsMakers(game, GoodsRules.Configured(data) ?? [], data.FileOf(CharactersManager.CharactersFolder), report);
         Rewards(game, data, data.FileOf(QuestSystem.QuestConfigPath), report);
         ResearchCosts(game, data.FileOf(TechnologyTreeData.AssetPath), report);
         CarrierSpeed(game, data, data.FileOf(TownData.Path), report);
