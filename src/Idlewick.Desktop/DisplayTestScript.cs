@@ -44,6 +44,9 @@ internal sealed class DisplayTestScript
         Show(scene);
     }
 
+    /// <summary>The name of the catalogue row being shown, or null once every picture is taken.</summary>
+    public string? Showing => _next < _shots.Count ? _shots[_next].Window.Name : null;
+
     /// <summary>Called after each drawn frame: whether the window shown has played its frames and is to be photographed.</summary>
     public bool PictureDue() => _next < _shots.Count && --_framesLeft <= 0;
 

@@ -103,7 +103,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     /// such form. <paramref name="count"/> is the number as the text shows it.
     /// </summary>
     public string GetLocalizedPlural(string key, double count) =>
-        localizedText.TryGetValue(key + "#" + PluralForms.Category(currentLanguage, count), out var form) ? form : GetLocalizedValue(key);
+        localizedText.TryGetValue(key + PluralForms.Separator + PluralForms.Category(currentLanguage, count), out var form) ? form : GetLocalizedValue(key);
 
     /// <summary>The language of a device: Russian, Ukrainian and Belarusian read Russian; French reads French; all else English.</summary>
     public static string FromSystemLanguage(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -8,6 +8,9 @@ namespace Localization;
 /// </summary>
 public static class PluralForms
 {
+    /// <summary>Joins a text's key and its form: "key#few".</summary>
+    public const string Separator = "#";
+
     public const string One = "one";
     public const string Few = "few";
     public const string Many = "many";

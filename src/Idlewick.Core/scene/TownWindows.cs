@@ -75,6 +75,9 @@ public static class TownWindows
         view.imageTimer.raycastTarget = false;
         view.textTimer = Label(obj, "Time", new Vector2(96f, 12f), new Vector2(200f, 32f), 22f, TextAlign.Left);
         view.textCreateCount = Label(obj, "Made", new Vector2(300f, 12f), new Vector2(86f, 32f), 22f, TextAlign.Right);
+        // The pop-up starts faded out; each batch made plays it once.
+        view.textCreateCount.color = TextColor.WithAlpha(0f);
+        view.animCounter = view.textCreateCount.gameObject.AddComponent<Animator>().With(StandardClips.Play);
         return view;
     }
 

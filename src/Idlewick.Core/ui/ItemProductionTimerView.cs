@@ -9,6 +9,9 @@ public sealed class ItemProductionTimerView : Component
     public Text? textTimer;
     public Text? textCreateCount;
 
+    /// <summary>Plays the pop-up of the amount just made on its trigger "play".</summary>
+    public Animator? animCounter;
+
     /// <summary>Shows the time text, or sets the slot to the empty look: the add icon, no fill, no time.</summary>
     public void IsActiv(bool state)
     {
@@ -37,6 +40,7 @@ public sealed class ItemProductionTimerView : Component
     /// <summary>The pop-up of the amount just made.</summary>
     public void AnimCoutCreateItem(string _count)
     {
+        animCounter?.SetTrigger(StandardClips.Play);
         if (textCreateCount is not null) textCreateCount.text = "+" + _count;
     }
 }

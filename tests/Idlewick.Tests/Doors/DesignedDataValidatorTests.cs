@@ -32,7 +32,7 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Recipes/10_dubina", "createdResource", "999"), "10_dubina.json", "recipe 10.createdResource" },
         { DataDamage.Text("emptied recipe", "Recipes/10_dubina", "{}"), "10_dubina.json", "productionTime" },
         { DataDamage.Deleted("Recipes/01_wood"), "Town.json", "names recipe 1" },
-        { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "file" },
+        { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "LineNumber" },
         { DataDamage.Set("Characters/manager_00_sawmill", "charactersID", "50"), "manager_00_sawmill.json", "outside 0 to 49" },
         { DataDamage.Set("Characters/manager_00_sawmill", "recipesMass", "[4242]"), "manager_00_sawmill.json", "names recipe 4242" },
         { DataDamage.Text("emptied manager", "Characters/manager_01_sawmill", "{}"), "manager_01_sawmill.json", "used by another manager" },
@@ -44,8 +44,8 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Town/Town", "buildings.0.itemProductionModifier", "1.5"), "Town.json", "itemProductionModifier" },
         { DataDamage.Set("Town/Town", "buildings.0.startPrice", "[0, 1, 1]"), "Town.json", "startPrice" },
         { DataDamage.Set("Town/Modifiers", "openBuild", "[true]"), "Modifiers.json", "tables" },
-        { DataDamage.Text("null tree", "Town/Technologies", "null"), "Technologies.json", "file" },
-        { DataDamage.Truncated("Town/Technologies"), "Technologies.json", "file" },
+        { DataDamage.Text("null tree", "Town/Technologies", "null"), "Technologies.json", "holds no value" },
+        { DataDamage.Truncated("Town/Technologies"), "Technologies.json", "LineNumber" },
         { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[999]"), "Technologies.json", "technology 0.requiredIdTechnology" },
         { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[1]"), "Technologies.json", "lead back" },
         { DataDamage.Set("Town/Technologies", "nodes.0.unlockableTechnology.unlockableTechnologyId", "29"), "Technologies.json", "names building 29" },
@@ -84,6 +84,21 @@ public sealed class DesignedDataDamageTests
     }
 
     [Theory]
+    [InlineData("Town/Technologies")]
+    [InlineData("Town/Town")]
+    [InlineData("Configs/ResourceConfig")]
+    [InlineData("Configs/ChestConfig")]
+    public void A_file_that_cannot_be_read_is_one_error_not_one_for_every_reference_to_it(string asset)
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write(asset, "null");
+
+        var report = DesignedDataValidator.Check(assets.Assets);
+
+        Assert.Equal(assets.Assets.Describe(asset), Assert.Single(report.Errors).File);
+    }
+
+    [Theory]
     [MemberData(nameof(LanguageDamages))]
     public void A_broken_language_is_reported_and_not_offered_but_stops_nothing(DataDamage damage, string code)
     {
@@ -98,4 +113,97 @@ public sealed class DesignedDataDamageTests
         Assert.True(report.IsLanguageUsable("en_US"));
         Assert.False(report.IsLanguageUsable(code));
     }
+}
+
+/// <summary>The start-up path runs the check first and hands its verdict on the languages to the game.</summary>
+public sealed class GameStartTests
+{
+    [Fact]
+    public void A_broken_other_language_is_logged_and_reported_unusable_while_the_game_plays()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        DataDamage.Truncated("Language/ru_RU").ApplyTo(assets);
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.True(start.Started);
+        Assert.False(global::Localization.LocalizationManager.instance.IsLanguageUsable("ru_RU"));
+        Assert.True(global::Localization.LocalizationManager.instance.IsLanguageUsable("fr_FR"));
+        Assert.Contains(game.Log.Errors, e => e.Contains(assets.Assets.Describe("Language/ru_RU"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Damaged_data_stops_the_start_before_any_scene_is_built_and_never_throws()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write("Town/Technologies", "null");
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.False(start.Started);
+        Assert.Contains(assets.Assets.Describe("Town/Technologies"), Assert.Single(start.Errors), StringComparison.Ordinal);
+        Assert.Null(start.Scene.FindFirstActive<UpdateManager>());
+    }
+}
+
+/// <summary>Keys of every designed-data file set to null or to a value of the wrong kind: the check reports, it never throws.</summary>
+public sealed class DesignedDataNullTests
+{
+    [Fact]
+    public void Null_and_wrongly_typed_values_anywhere_are_reported_and_never_throw()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        // One file of each folder of like files (every recipe has the same keys), and one language.
+        var files = Directory.GetFiles(assets.Root, "*.json", SearchOption.AllDirectories)
+            .GroupBy(f => Path.GetDirectoryName(f) is { } d && (d.EndsWith("Recipes", StringComparison.Ordinal) || d.EndsWith("Characters", StringComparison.Ordinal) || d.EndsWith("Language", StringComparison.Ordinal)) ? d : f)
+            .Select(g => g.Order(StringComparer.Ordinal).First()).ToList();
+        var thrown = new List<string>();
+        var cases = 0;
+        foreach (var file in files)
+        {
+            var original = File.ReadAllText(file);
+            foreach (var path in KeyPaths(System.Text.Json.Nodes.JsonNode.Parse(original)!, "").Take(40))
+            {
+                foreach (var value in (string[])["null", "[]"])
+                {
+                    cases++;
+                    File.WriteAllText(file, Replace(original, path, value));
+                    try
+                    {
+                        DesignedDataValidator.Check(assets.Assets);
+                    }
+                    catch (Exception ex)
+                    {
+                        thrown.Add($"{Path.GetFileName(file)} {path} = {value}: {ex.GetType().Name} {ex.Message}");
+                    }
+                }
+            }
+            File.WriteAllText(file, original);
+        }
+        Assert.True(cases > 150, $"only {cases} cases");
+        Assert.True(thrown.Count == 0, $"{thrown.Count} throws, the first:" + Environment.NewLine + string.Join(Environment.NewLine, thrown.Take(20)));
+    }
+
+    // Keys of objects down to the first entry of each array, as dotted paths.
+    private static IEnumerable<string> KeyPaths(System.Text.Json.Nodes.JsonNode node, string prefix)
+    {
+        switch (node)
+        {
+            case System.Text.Json.Nodes.JsonObject o:
+                foreach (var (key, child) in o)
+                {
+                    var path = prefix.Length == 0 ? key : prefix + "." + key;
+                    yield return path;
+                    if (child is not null) foreach (var p in KeyPaths(child, path)) yield return p;
+                }
+                break;
+            case System.Text.Json.Nodes.JsonArray { Count: > 0 } a when a[0] is { } first:
+                foreach (var p in KeyPaths(first, prefix + ".0")) yield return p;
+                break;
+        }
+    }
+
+    private static string Replace(string json, string path, string value) => DataDamage.Set("x", path, value).Change(json)!;
 }
