@@ -2,17 +2,25 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
 /// <summary>
-/// A list of goods with a sell panel, in the warehouse window and in every building window. It
-/// keeps the goods the player selected and the share to sell; the sales read both.
+/// A list of goods with a sell panel, in the warehouse window and in every building window: it
+/// sorts the goods, fills its pool of rows, keeps the goods the player selected and the share to
+/// sell; the sales read both.
 /// </summary>
 public sealed class StorageView : Component
 {
+    public ResourceInfoStorageListView[] resourceInfoStorageList = [];
     public List<Resource> selectResourceList = [];
     public Resource? selectResource;
     public SceneObject? sellResourcePanel;
     public Slider sliderSellResourceValue = null!;
     public Text? countSellResource;
     public Text? sellingPrice;
+
+    /// <summary>Shown instead of the rows while there are none.</summary>
+    public SceneObject? emptyList;
+
+    /// <summary>The list's scroll view, kept within its rows when they change.</summary>
+    public ScrollRect? scroll;
 
     /// <summary>The same goods, sorted by base price and then by the item level they are made at (stable).</summary>
     public List<Resource> SortAndSortingList(List<Resource> resources)
@@ -32,25 +40,48 @@ public sealed class StorageView : Component
         return selectResourceList;
     }
 
-    /// <summary>Refreshes the list and points the selection at the current entry of its kind; goods no longer listed close the panel.</summary>
+    /// <summary>
+    /// Fills the rows with the goods of the category (all for no category), in sorted order, and
+    /// points the selection at the fresh entry of its kind; when the selected goods are no longer
+    /// listed, the sell panel closes.
+    /// </summary>
     public void UpdateResourceListView(List<Resource> resources, ResourceCategories.ResourceCategory resourceCategory)
     {
         SortAndSortingList(resources);
-        if (selectResource is null) return;
+        var selectionNotMet = true;
+        var row = 0;
         foreach (var entry in selectResourceList)
         {
+            if (row >= resourceInfoStorageList.Length) return;
             if (resourceCategory != ResourceCategories.ResourceCategory.noCategory && entry.resourceCategory != resourceCategory) continue;
-            if (entry.resourceType != selectResource.resourceType) continue;
-            selectResource = entry;
-            return;
+            var isSelect = entry.Equals(selectResource);
+            if (isSelect)
+            {
+                selectResource = entry;
+                selectionNotMet = false;
+            }
+            var view = resourceInfoStorageList[row++];
+            view.gameObject.SetActive(true);
+            view.LoadResourceInfo(entry, isSelect);
         }
-        OpenSellResourcePanel(false, null);
+        emptyList?.SetActive(row == 0);
+        for (; row < resourceInfoStorageList.Length; row++)
+        {
+            var view = resourceInfoStorageList[row];
+            if (!view.gameObject.activeSelf)
+            {
+                if (selectionNotMet) OpenSellResourcePanel(false, null);
+                return;
+            }
+            view.gameObject.SetActive(false);
+        }
     }
 
     public void OpenSellResourcePanel(bool state, Resource? resource)
     {
         sellResourcePanel?.SetActive(state);
         selectResource = state ? resource : null;
+        if (state) UpdateSellingPrice();
     }
 
     public bool isSellPanelOpen => sellResourcePanel?.activeSelf ?? selectResource is not null;
