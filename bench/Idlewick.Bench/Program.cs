@@ -9,6 +9,7 @@ internal static class Program
         ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
+        ["ui"] = UiBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
         ["pacing"] = Pacing.PacingBenchmark.Run,
     };

@@ -25,10 +25,12 @@ internal static class SpriteBenchmark
             .SelectMany(a => a.Value.Select(n => new Sprite(a.Key, n))).ToArray();
         var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name)).ToArray();
 
+        // The game paints once, cold: the first round pays for compiling the painters as well.
+        var cold = Time(() => SpriteTextures.Paint(sprites));
         var serial = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
         var parallel = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites))));
         Console.WriteLine(Invariant($"sprites: {sprites.Length} in the catalogue, {painters.Count(p => p is null)} without a painter"));
-        Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {Rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms (x{serial / parallel:F1})"));
+        Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {Rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms; the first, cold, in parallel: {cold:F1} ms"));
         var slowest = sprites.Zip(painters)
             .Where(p => p.Second is not null)
             .Select(p => (p.First, Ms: Time(() => p.Second!.Run())))
@@ -39,6 +41,7 @@ internal static class SpriteBenchmark
         var only = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_FILTER") ?? "";
         WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal))), path);
         Console.WriteLine($"contact sheet: {path} ({Columns} to a row, in catalogue order)");
+        Console.WriteLine(Invariant($"ratio: {serial / parallel:F2}"));
         return 0;
     }
 

@@ -13,7 +13,8 @@ internal static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame to this file.", HelpName = "FILE" };
         var settings = new Option<string>("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
         var open = new Option<string>("--open") { Description = "Open a window at start, as its button does: " + WindowCatalogue.Names + ".", HelpName = "WINDOW" };
-        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings, open };
+        var displayTest = new Option<string>("--display-test") { Description = "Photograph every window in every language to this folder, check their layout, and quit.", HelpName = "DIR" };
+        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings, open, displayTest };
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -47,6 +48,7 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             SettingsFile = parsed.GetValue(settings) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
             Open = window,
+            DisplayTest = parsed.GetValue(displayTest) is { Length: > 0 } shots ? Path.GetFullPath(shots) : null,
         };
         return (options, 0);
     }

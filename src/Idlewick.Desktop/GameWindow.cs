@@ -123,13 +123,15 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
+        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
+        script?.Begin(scene);
 
-        var frames = Loop(scene, target, world, text, ui, errorScreen, audio);
+        var frames = Loop(scene, target, world, text, ui, errorScreen, audio, script);
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame, {world.Kept}");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio)
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
         long frames = 0;
@@ -165,6 +167,12 @@ internal sealed class GameWindow
             _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
+            // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
+            if (!paused && script is not null && script.PictureDue())
+            {
+                DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+                if (script.Photograph(scene, target.Texture, Width, Height)) break;
+            }
         }
         // The last picture may have gone straight into the window, which cannot be read back once
         // shown; the same picture is drawn again into the texture for the file.
@@ -181,7 +189,8 @@ internal sealed class GameWindow
         box.ToReference(Raylib.GetMousePosition()),
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.GetMouseWheelMove());
+        Raylib.GetMouseWheelMove(),
+        Raylib.IsKeyPressed(KeyboardKey.Escape));
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)

@@ -14,6 +14,9 @@ internal sealed record HostOptions
 
     public string? SettingsFile { get; init; }
 
+    /// <summary>Run the display test, writing its pictures and layout report to this folder.</summary>
+    public string? DisplayTest { get; init; }
+
     /// <summary>A window to open once the game has started, as its button would.</summary>
     public WindowCatalogue.Entry? Open { get; init; }
 

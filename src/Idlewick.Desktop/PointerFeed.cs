@@ -14,10 +14,15 @@ internal sealed class PointerFeed
     private bool _down;
     private bool _pressed;
     private float _scroll;
+    private bool _back;
 
-    /// <summary>One drawn frame's mouse: its position in the reference space, whether the button is down and went down, the wheel's turn.</summary>
-    public void Read(Vector2 position, bool down, bool pressed, float wheel)
+    /// <summary>
+    /// One drawn frame's mouse: its position in the reference space, whether the button is down and
+    /// went down, the wheel's turn; and whether the back key (Esc) went down.
+    /// </summary>
+    public void Read(Vector2 position, bool down, bool pressed, float wheel, bool back = false)
     {
+        _back |= back;
         _position = position;
         _down = down;
         _pressed |= pressed;
@@ -29,6 +34,8 @@ internal sealed class PointerFeed
         // A click already released reaches the step as a press and a release together.
         if (_pressed && !_down) pointer.Set(_position, true);
         pointer.Set(_position, _down, _scroll);
+        if (_back) pointer.PressBack();
+        _back = false;
         _pressed = false;
         _scroll = 0f;
     }

@@ -97,6 +97,14 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         return _loadedFile is null ? throw error : throw error.WithFile(_loadedFile);
     }
 
+    /// <summary>
+    /// The text of a key for a count: the key's form for that count in the current language
+    /// ("key#one", "key#few"…, see <see cref="PluralForms"/>), or the plain key when the file has no
+    /// such form. <paramref name="count"/> is the number as the text shows it.
+    /// </summary>
+    public string GetLocalizedPlural(string key, double count) =>
+        localizedText.TryGetValue(key + PluralForms.Separator + PluralForms.Category(currentLanguage, count), out var form) ? form : GetLocalizedValue(key);
+
     /// <summary>The language of a device: Russian, Ukrainian and Belarusian read Russian; French reads French; all else English.</summary>
     public static string FromSystemLanguage(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {

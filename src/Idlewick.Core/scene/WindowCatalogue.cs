@@ -17,7 +17,7 @@ public static class WindowCatalogue
         new("technology-info", "the information window of the first technology", OpenFirstTechnology),
         new("boosters", "the booster window", static () => BoosterView.instance.OpenBooster(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
-        new("ad-bonus", "the ad bonus window", static () => AdsBonusWindow.instance.OpenWindow(true)),
+        new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
         new("save-notice", "the notice of a save restored from its backup", ShowSaveNotice),
         new("mining", "the window of the first extracting building", static () =>
             MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
@@ -29,6 +29,13 @@ public static class WindowCatalogue
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    // The offer's kind is chosen when the offer comes; the window shows that kind's reward.
+    private static void OpenAdsBonus()
+    {
+        AdsBonusWindow.instance.CalculateADS();
+        AdsBonusWindow.instance.OpenWindow(true);
+    }
 
     private static void OpenFirstTechnology()
     {

@@ -24,6 +24,11 @@ internal sealed class OutlineLines
     /// <summary>Line ends, two per line.</summary>
     public IReadOnlyList<Vector3> Ends => _ends;
 
+    public ReadOnlySpan<Vector3> EndsSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ends);
+
+    /// <summary>The colour of each line end.</summary>
+    public ReadOnlySpan<Color> ColorsSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colors);
+
     public void Clear()
     {
         _ends.Clear();
@@ -71,8 +76,8 @@ internal sealed class OutlineLines
         }
     }
 
-    /// <summary>Sends every line; inside the 3D mode of the frame.</summary>
-    public void Draw()
+    /// <summary>Sends every line through raylib's own batch; inside the 3D mode of the frame.</summary>
+    public void Send()
     {
         if (_ends.Count == 0) return;
         Rlgl.Begin(DrawMode.Lines);
@@ -80,7 +85,7 @@ internal sealed class OutlineLines
         Rlgl.Color4ub(current.R, current.G, current.B, current.A);
         for (var i = 0; i < _ends.Count; i++)
         {
-            var c = _colors[i / 2];
+            var c = _colors[i];
             if (!c.Equals(current))
             {
                 current = c;
@@ -115,6 +120,7 @@ internal sealed class OutlineLines
     {
         _ends.Add(from);
         _ends.Add(to);
+        _colors.Add(color);
         _colors.Add(color);
     }
 }

@@ -3,8 +3,11 @@ using Idlewick.Runtime.World;
 
 namespace Idlewick.Desktop.Drawing;
 
-/// <summary>A unit shape as a list of triangles (three corners each) with a normal per corner.</summary>
-internal sealed record ShapeTemplate(Vector3[] Positions, Vector3[] Normals);
+/// <summary>
+/// A unit shape as corners (a position and a normal each) and triangles of three corner numbers;
+/// a corner shared by several triangles is listed once, so the graphics card lights it once.
+/// </summary>
+internal sealed record ShapeTemplate(Vector3[] Positions, Vector3[] Normals, ushort[] Indices);
 
 /// <summary>
 /// The primitives as unit shapes filling the box from -0.5 to 0.5 on each axis: cones and
@@ -128,6 +131,25 @@ internal static class ShapeTemplates
             Triangle(a, c, d, normal, normal, normal);
         }
 
-        public ShapeTemplate Build() => new([.. _positions], [.. _normals]);
+        public ShapeTemplate Build()
+        {
+            var corners = new Dictionary<(Vector3, Vector3), ushort>();
+            var positions = new List<Vector3>();
+            var normals = new List<Vector3>();
+            var indices = new ushort[_positions.Count];
+            for (var i = 0; i < _positions.Count; i++)
+            {
+                var key = (_positions[i], _normals[i]);
+                if (!corners.TryGetValue(key, out var index))
+                {
+                    index = (ushort)positions.Count;
+                    corners[key] = index;
+                    positions.Add(_positions[i]);
+                    normals.Add(_normals[i]);
+                }
+                indices[i] = index;
+            }
+            return new([.. positions], [.. normals], indices);
+        }
     }
 }

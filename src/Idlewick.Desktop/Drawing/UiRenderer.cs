@@ -100,14 +100,14 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         var pivot = image.rotation == 0f ? new Vector2(dest.X, dest.Y) : image.RotationPivot;
         var origin = pivot - new Vector2(dest.X, dest.Y);
         var target = new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height);
-        if (image.sprite is null)
+        var look = sprites.LookOf(image, out var texture);
+        if (look == ImageLook.Nothing) return;
+        if (look == ImageLook.Panel)
         {
-            if (image.showsSprite) return;
             if (image.rotation == 0f) DrawPanel(dest, image.cornerRadius, color);
             else Raylib.DrawRectanglePro(target, origin, image.rotation, color);
             return;
         }
-        if (!sprites.TryGet(image.sprite, out var texture)) return;
         var picture = Flipped(source, image.flipX, image.flipY);
         var src = new Rectangle(picture.X * texture.Width, picture.Y * texture.Height, picture.Width * texture.Width, picture.Height * texture.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

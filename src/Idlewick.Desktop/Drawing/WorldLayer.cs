@@ -16,16 +16,15 @@ internal sealed class WorldLayer : IDisposable
     // Shadows fall a little the way the sunlight travels, more for taller parts.
     private static readonly Vector3 ShadowShift = new(-0.22f, 0f, -0.15f);
 
-    private readonly WorldBatch _solid = new();
-    private readonly WorldBatch _shadows = new();
+    private readonly BatchChain _solid = new();
+    private readonly BatchChain _shadows = new();
     private readonly OutlineLines _outlines = new();
-    private readonly BatchMesh _solidMesh = new();
-    private readonly BatchMesh _shadowMesh = new();
+    private readonly LineMesh _outlineMesh = new();
 
     public int Primitives => _solid.Primitives;
 
     /// <summary>The lit triangles, in the order they are drawn.</summary>
-    public WorldBatch Solid => _solid;
+    public IEnumerable<WorldBatch> Solid => _solid.Batches;
 
     public void Clear()
     {
@@ -48,20 +47,22 @@ internal sealed class WorldLayer : IDisposable
     /// <summary>Sends what was added since <see cref="Clear"/> to the graphics card.</summary>
     public void Upload()
     {
-        _solidMesh.Upload(_solid);
-        _shadowMesh.Upload(_shadows);
+        _solid.Upload();
+        _shadows.Upload();
+        _outlineMesh.Upload(_outlines);
     }
 
-    public void DrawSolid(Material material) => _solidMesh.Draw(material);
+    public void DrawSolid(Material material) => _solid.Draw(material);
 
-    public void DrawShadows(Material material) => _shadowMesh.Draw(material);
+    public void DrawShadows(Material material) => _shadows.Draw(material);
 
-    public void DrawOutlines() => _outlines.Draw();
+    public void DrawOutlines(Shader shader) => _outlineMesh.Draw(shader);
 
     public void Dispose()
     {
-        _solidMesh.Dispose();
-        _shadowMesh.Dispose();
+        _solid.Dispose();
+        _shadows.Dispose();
+        _outlineMesh.Dispose();
     }
 
     // Parts that stand up from the ground cast a soft blob; flat plates, thin posts and small

@@ -138,7 +138,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var layer in _visible) layer.DrawShadows(_material);
         Rlgl.EnableDepthMask();
-        foreach (var layer in _visible) layer.DrawOutlines();
+        foreach (var layer in _visible) layer.DrawOutlines(_shader);
         Raylib.EndMode3D();
     }
 

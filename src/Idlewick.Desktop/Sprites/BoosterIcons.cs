@@ -53,8 +53,9 @@ internal static class BoosterIcons
     private static void TimeSkip(PixelCanvas c, float share)
     {
         ControlIcons.Clock(c, Skip, share);
-        Vector2[] first = [new(78, 86), new(96, 98), new(78, 110)];
-        Vector2[] second = [new(94, 86), new(112, 98), new(94, 110)];
+        SpriteStyle.Disc(c, 96, 98, 22, Skip.Scale(0.75f), 3.5f);
+        Vector2[] first = [new(82, 88), new(96, 98), new(82, 108)];
+        Vector2[] second = [new(96, 88), new(110, 98), new(96, 108)];
         SpriteStyle.Shape(c, first, SpriteStyle.Cream, 3f);
         SpriteStyle.Shape(c, second, SpriteStyle.Cream, 3f);
     }

@@ -158,6 +158,11 @@ internal sealed class PixelCanvas
         return new Rgba(ToByte(rgb.X), ToByte(rgb.Y), ToByte(rgb.Z), ToByte(a));
     }
 
+    // Pixels are taken in blocks: the distance at a block's centre tells, for every distance used
+    // here (none changes faster than the distance itself), when the whole block lies outside the
+    // shape and can be passed over, or inside it and needs no distance per pixel.
+    private const int Block = 8;
+
     private void Fill(float minX, float minY, float maxX, float maxY, Func<Vector2, float> distance, Paint paint)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(minX * Scale) - 1);
@@ -166,18 +171,30 @@ internal sealed class PixelCanvas
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY * Scale) + 1);
         var (from, to) = paint.To > paint.From ? (paint.From, paint.To) : (0f, UnitHeight);
         var unit = 1f / Scale;
-        for (var y = y0; y <= y1; y++)
+        for (var by = y0; by <= y1; by += Block)
         {
-            var py = (y + 0.5f) * unit;
-            var color = Lerp(paint.Top, paint.Bottom, Math.Clamp((py - from) / (to - from), 0f, 1f));
-            for (var x = x0; x <= x1; x++)
+            var by1 = Math.Min(by + Block - 1, y1);
+            for (var bx = x0; bx <= x1; bx += Block)
             {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2((x + 0.5f) * unit, py)) * Scale, 0f, 1f);
-                if (coverage <= 0f) continue;
-                var alpha = color.W * coverage;
-                var source = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha);
-                ref var target = ref _pixels[y * Width + x];
-                target = source + target * (1f - alpha);
+                var bx1 = Math.Min(bx + Block - 1, x1);
+                var reach = 0.5f * MathF.Sqrt((bx1 - bx + 1) * (bx1 - bx + 1) + (by1 - by + 1) * (by1 - by + 1));
+                var centre = distance(new Vector2((bx + bx1 + 1) * 0.5f * unit, (by + by1 + 1) * 0.5f * unit)) * Scale;
+                if (centre - reach >= 0.5f) continue;
+                var inside = centre + reach <= -0.5f;
+                for (var y = by; y <= by1; y++)
+                {
+                    var py = (y + 0.5f) * unit;
+                    var color = Lerp(paint.Top, paint.Bottom, Math.Clamp((py - from) / (to - from), 0f, 1f));
+                    for (var x = bx; x <= bx1; x++)
+                    {
+                        var coverage = inside ? 1f : Math.Clamp(0.5f - distance(new Vector2((x + 0.5f) * unit, py)) * Scale, 0f, 1f);
+                        if (coverage <= 0f) continue;
+                        var alpha = color.W * coverage;
+                        var source = new Vector4(color.X * alpha, color.Y * alpha, color.Z * alpha, alpha);
+                        ref var target = ref _pixels[y * Width + x];
+                        target = source + target * (1f - alpha);
+                    }
+                }
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
+using Image = Idlewick.Runtime.UI.Image;
 
 namespace Idlewick.Desktop.Sprites;
 
@@ -60,6 +61,17 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite, out texture);
+
+    /// <summary>
+    /// What an image shows: a plain panel when it was never given a sprite, its picture when that is
+    /// painted, and nothing when the sprite it asked for does not exist or has no picture.
+    /// </summary>
+    public ImageLook LookOf(Image image, out Texture2D texture)
+    {
+        texture = default;
+        if (image.sprite is null) return image.showsSprite ? ImageLook.Nothing : ImageLook.Panel;
+        return TryGet(image.sprite, out texture) ? ImageLook.Picture : ImageLook.Nothing;
+    }
 
     public void Dispose()
     {

@@ -8,9 +8,8 @@ public sealed class BuildingTapTests
     /// <summary>A press on the sawmill, a move of the ground under the finger by <paramref name="travel"/> units, maybe back, and the release.</summary>
     private static void TapSawmill(TownFinger town, float travel, bool comeBack)
     {
-        var sawmill = TownFinger.Sawmill.transform.position;
-        TownFinger.LookAt(sawmill);
-        var press = TownFinger.ScreenOfBuilding(sawmill);
+        TownFinger.LookAt(TownFinger.Sawmill.transform.position);
+        var press = town.Player.ScreenPointOf(TownFinger.Sawmill.gameObject);
         var ground = TownFinger.GroundUnder(press);
         town.Press(press);
         town.MoveTo(TownFinger.ScreenOfGround(ground + new Vector3(travel, 0f, 0f)));
@@ -59,9 +58,8 @@ public sealed class BuildingTapTests
         var site = BuildingSystem.instance.ReturnBuilding(buildId)!;
         Assert.False(site.isBuild);
         var sounds = SoundManager.instance.buttonPressCount;
-        TownFinger.LookAt(site.transform.position);
 
-        town.Tap(TownFinger.ScreenOfBuilding(site.transform.position));
+        town.LookAndTap(site);
 
         Assert.False(MiningBuildingUpgradeView.instance.canvas.enabled);
         Assert.False(ManufactureBuildingUpgradeView.instance.canvas.enabled);
@@ -74,9 +72,8 @@ public sealed class BuildingTapTests
         using var town = new TownFinger();
         BuildingSystem.instance.BuildingActivation(1);
         var carpenter = (ManufactureBuilding)BuildingSystem.instance.ReturnBuilding(1)!;
-        TownFinger.LookAt(carpenter.transform.position);
 
-        town.Tap(TownFinger.ScreenOfBuilding(carpenter.transform.position));
+        town.LookAndTap(carpenter);
 
         Assert.True(ManufactureBuildingUpgradeView.instance.canvas.enabled);
         Assert.Same(carpenter, ManufactureBuildingUpgradeView.instance.selectManufactureBuilding);
@@ -87,15 +84,11 @@ public sealed class BuildingTapTests
     {
         using var town = new TownFinger();
         CameraMove.blockBuildingSelect = true;
-        var sawmill = TownFinger.Sawmill.transform.position;
-        TownFinger.LookAt(sawmill);
-        town.Tap(TownFinger.ScreenOfBuilding(sawmill));
+        town.LookAndTap(TownFinger.Sawmill);
         Assert.False(MiningBuildingUpgradeView.instance.canvas.enabled);
         var sounds = SoundManager.instance.buttonPressCount;
 
-        var warehouse = BuildingSystem.instance.mainStorageBuilding!.transform.position;
-        TownFinger.LookAt(warehouse);
-        town.Tap(TownFinger.ScreenOfBuilding(warehouse));
+        town.LookAndTap(BuildingSystem.instance.mainStorageBuilding!);
 
         Assert.True(MainStorageView.instance.canvas.enabled);
         Assert.Equal(UIManager.MainStorageSlot, UIManager.instance.OpenSlot());
@@ -115,10 +108,8 @@ public sealed class BuildingTapTests
         TutorialSystem.numTutorialStap = step;
         var requested = new List<int>();
         TutorialSystem.instance.StapRequested += requested.Add;
-        var building = BuildingSystem.instance.ReturnBuilding(buildId)!.transform.position;
-        TownFinger.LookAt(building);
 
-        town.Tap(TownFinger.ScreenOfBuilding(building));
+        town.LookAndTap(BuildingSystem.instance.ReturnBuilding(buildId)!);
 
         Assert.Equal(advances ? [step] : [], requested);
     }

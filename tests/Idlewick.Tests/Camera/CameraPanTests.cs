@@ -52,26 +52,16 @@ public sealed class CameraPanTests
         Assert.Equal(height, at.Y);
     }
 
-    public static TheoryData<string> Windows => ["hud", "booster window"];
-
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void A_drag_that_begins_on_the_interface_does_not_pan_even_over_the_town(string where)
+    [InlineData("HUD/Coins", false)]
+    [InlineData("BoosterWindow/Panel", true)]
+    public void A_drag_that_begins_on_the_interface_does_not_pan_even_over_the_town(string element, bool openBoosters)
     {
         using var town = new TownFinger();
-        var start = new Vector2(190f, 50f);
-        if (where == "booster window")
-        {
-            UIManager.instance.OpenBoosterWindow(true);
-            start = new Vector2(60f, 360f);
-        }
-        Assert.True(town.Game.Scene.EventSystem.RaycastUi(start) is not null, "The drag's start is not on the interface");
+        if (openBoosters) UIManager.instance.OpenBoosterWindow(true);
         var before = TownFinger.CameraPosition;
 
-        town.Press(start);
-        town.MoveTo(new Vector2(900f, 500f), 20);
-        town.Hold(2);
-        town.Release();
+        town.Player.Drag(element, new Vector2(500f, 400f), frames: 30);
 
         Assert.Equal(before, TownFinger.CameraPosition);
     }

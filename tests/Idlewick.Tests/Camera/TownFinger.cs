@@ -1,12 +1,15 @@
 using System.Numerics;
+using Idlewick.Runtime;
 using Idlewick.Runtime.World;
+using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Camera;
 
 /// <summary>
-/// The shipped town, booted past the tutorial, played with one finger: presses, moves and releases
-/// of the scene's pointer, each followed by a frame, as the host feeds them.
+/// The shipped town, booted past the tutorial, played with one finger: taps and drags that start on
+/// something go through the player kit, which refuses what a player could not reach; the finger's
+/// finer moves (by world units, out and back) drive the scene's pointer a frame at a time.
 /// </summary>
 internal sealed class TownFinger : IDisposable
 {
@@ -16,9 +19,12 @@ internal sealed class TownFinger : IDisposable
         TutorialSystem.isTutorial = false;
         TutorialSystem.numTutorialStap = 21;
         Game.Host.RunFrames(1);
+        Player = new Player(Game);
     }
 
     public TestGame Game { get; }
+
+    public Player Player { get; }
 
     public static CameraMove Move => CameraMove.instance;
 
@@ -39,8 +45,12 @@ internal sealed class TownFinger : IDisposable
     public static void LookAt(Vector3 target) =>
         Move.MoveCameraTo(new Vector3(target.X + CameraMove.FlightOffsetX, CameraPosition.Y, target.Z + CameraMove.FlightOffsetZ));
 
-    /// <summary>The screen point of a building's middle, two units above its ground.</summary>
-    public static Vector2 ScreenOfBuilding(Vector3 position) => ScreenOf(position + new Vector3(0f, 2f, 0f));
+    /// <summary>Stands the camera over the object and taps it where the player sees it.</summary>
+    public void LookAndTap(Component building)
+    {
+        LookAt(building.transform.position);
+        Player.Tap(building.gameObject);
+    }
 
     public void Press(Vector2 at)
     {
@@ -65,12 +75,6 @@ internal sealed class TownFinger : IDisposable
     {
         Game.Scene.Pointer.Release();
         Frame();
-    }
-
-    public void Tap(Vector2 at)
-    {
-        Press(at);
-        Release();
     }
 
     public void Swipe(Vector2 from, Vector2 to, double holdSeconds = 0)

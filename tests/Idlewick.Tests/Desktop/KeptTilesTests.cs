@@ -112,7 +112,7 @@ public sealed class KeptTilesTests : IDisposable
 
         Assert.Equal(0, tiles.TileCount);
         Assert.Same(tiles.Flats, Assert.Single(batches));
-        var colors = tiles.Flats.Solid.Colors.ToArray();
+        var colors = Assert.Single(tiles.Flats.Solid).Colors.ToArray();
         var perPlane = colors.Length / 4;
         var reds = Enumerable.Range(0, 4).Select(i => colors[i * perPlane]).ToArray();
         Assert.Equal(reds.Order(), reds);

@@ -42,6 +42,23 @@ public sealed class PointerFeedTests
         Assert.Equal(3f, game.Scene.Pointer.Scroll);
     }
 
+    [Fact]
+    public void Esc_in_a_frame_without_a_step_closes_one_window_at_the_next_step()
+    {
+        using var game = new TestGame().Load();
+        var feed = new PointerFeed();
+        UIManager.instance.OpenBoosterWindow(true);
+        IdleSystem.instance.idleView.OpenWindow(true);
+
+        feed.Read(Vector2.Zero, down: false, pressed: false, wheel: 0f, back: true);
+        feed.Read(Vector2.Zero, down: false, pressed: false, wheel: 0f);
+        Step(game, feed);
+        Step(game, feed);
+
+        Assert.False(IdleSystem.instance.idleView.canvas.enabled);
+        Assert.True(BoosterView.instance.canvas.enabled);
+    }
+
     private static void Step(TestGame game, PointerFeed feed)
     {
         feed.Feed(game.Scene.Pointer);

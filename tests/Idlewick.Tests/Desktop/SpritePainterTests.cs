@@ -2,6 +2,7 @@ using Idlewick.Desktop.Sprites;
 using Idlewick.Desktop.Sprites.Portraits;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Desktop;
 
@@ -34,15 +35,22 @@ public sealed class SpritePainterTests
     }
 
     [Fact]
-    public void A_name_without_a_painter_gets_no_picture_and_no_texture()
+    public void An_image_asking_for_a_sprite_no_atlas_holds_or_no_painter_knows_shows_nothing()
     {
-        var unknown = new Sprite(SpriteCatalogue.GUI, "no_such_sprite");
-
-        var painted = SpriteTextures.Paint([unknown, new Sprite("Effects", "wood")]);
+        using var game = new TestGame().Load();
+        var missing = Image(game, "Missing");
+        missing.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, "no_such_sprite");
+        var unpainted = Image(game, "Unpainted");
+        unpainted.sprite = new Sprite("Effects", "wood");
+        var panel = Image(game, "Panel");
         using var textures = new SpriteTextures([]);
 
-        Assert.All(painted, p => Assert.Null(p.Canvas));
-        Assert.False(textures.TryGet(unknown, out _));
+        var painted = SpriteTextures.Paint([unpainted.sprite]);
+
+        Assert.Null(painted.Single().Canvas);
+        Assert.Equal(ImageLook.Nothing, textures.LookOf(missing, out _));
+        Assert.Equal(ImageLook.Nothing, textures.LookOf(unpainted, out _));
+        Assert.Equal(ImageLook.Panel, textures.LookOf(panel, out _));
     }
 
     [Fact]
@@ -104,6 +112,8 @@ public sealed class SpritePainterTests
         Assert.InRange(mixed.R, 126, 130);
         Assert.InRange(mixed.B, 125, 129);
     }
+
+    private static Image Image(TestGame game, string name) => game.Scene.CreateObject(name).AddComponent<Image>();
 
     private static byte[] FaceOf(FaceLook look)
     {

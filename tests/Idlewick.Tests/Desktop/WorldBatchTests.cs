@@ -33,7 +33,7 @@ public sealed class WorldBatchTests
 
         batch.Add(shape, centre, new Vector3(2, 3, 1), 30f, Rgba.White);
 
-        var p = Points(batch.Positions);
+        var p = Corners(batch);
         Assert.Equal(0, p.Length % 3);
         for (var i = 0; i < p.Length; i += 3)
         {
@@ -52,11 +52,12 @@ public sealed class WorldBatchTests
     {
         var template = ShapeTemplates.Of(shape);
 
-        for (var i = 0; i < template.Positions.Length; i += 3)
+        var p = template.Indices.Select(index => template.Positions[index]).ToArray();
+        var n = template.Indices.Select(index => template.Normals[index]).ToArray();
+        for (var i = 0; i < p.Length; i += 3)
         {
-            var p = template.Positions;
             var face = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
-            Assert.True(Vector3.Dot(face, template.Normals[i] + template.Normals[i + 1] + template.Normals[i + 2]) > 0f, $"triangle {i / 3} disagrees with its normals");
+            Assert.True(Vector3.Dot(face, n[i] + n[i + 1] + n[i + 2]) > 0f, $"triangle {i / 3} disagrees with its normals");
         }
         Assert.All(template.Normals, normal => Assert.Equal(1f, normal.Length(), 3));
     }
@@ -80,14 +81,14 @@ public sealed class WorldBatchTests
 
         batch.Add(PrimitiveShape.Cube, Vector3.Zero, new Vector3(5, 0, 5), 0f, color);
 
-        var p = Points(batch.Positions);
+        var p = Corners(batch);
         var lit = Sunlight.Shade(color, Vector3.UnitY);
         var tops = 0;
         for (var i = 0; i < p.Length; i += 3)
         {
             if (Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]).Y <= 0f) continue;
             tops++;
-            Assert.Equal([lit.R, lit.G, lit.B, lit.A], batch.Colors.Slice(i * 4, 4).ToArray());
+            Assert.Equal([lit.R, lit.G, lit.B, lit.A], batch.Colors.Slice(batch.Indices[i] * 4, 4).ToArray());
         }
         Assert.Equal(2, tops);
         Assert.True(lit.R > color.R, "a face turned to the sky should be lit brighter than its paint");
@@ -100,12 +101,13 @@ public sealed class WorldBatchTests
 
         batch.AddShadow(new Vector3(3, 0.05f, 3), new Vector3(2, 4, 1), 0f);
 
-        var p = Points(batch.Positions);
+        var p = Corners(batch);
+        var alpha = batch.Indices.ToArray().Select(index => batch.Colors[index * 4 + 3]).ToArray();
         Assert.All(p, point => Assert.Equal(0.05f, point.Y, 4));
         for (var i = 0; i < p.Length; i += 3)
         {
             Assert.True(Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]).Y > 0f);
-            Assert.True(batch.Colors[i * 4 + 3] > 0 && batch.Colors[(i + 1) * 4 + 3] == 0 && batch.Colors[(i + 2) * 4 + 3] == 0);
+            Assert.True(alpha[i] > 0 && alpha[i + 1] == 0 && alpha[i + 2] == 0);
         }
         var (min, max) = Bounds(batch);
         Assert.True(max.X - min.X > 2f && max.Z - min.Z > 1f, "the shadow is smaller than the part's footprint");
@@ -124,6 +126,43 @@ public sealed class WorldBatchTests
         // Just outside the left edge, but big enough to reach into the picture.
         Assert.True(view.MaySee(new Vector3(-60, 0, 0), 20f));
         Assert.False(view.MaySee(new Vector3(-60, 0, 0), 1f));
+    }
+
+    [Fact]
+    public void A_layer_with_more_corners_than_a_batch_can_number_goes_on_in_the_next_batch()
+    {
+        using var chain = new BatchChain();
+        var spheres = WorldBatch.MaxVertices / ShapeTemplates.Of(PrimitiveShape.Sphere).Positions.Length + 1;
+
+        for (var i = 0; i < spheres; i++) chain.Add(PrimitiveShape.Sphere, new Vector3(i, 0, 0), Vector3.One, 0f, Rgba.White);
+
+        var batches = chain.Batches.ToList();
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(spheres, batches.Sum(batch => batch.Primitives));
+        Assert.All(batches, batch => Assert.True(batch.Indices.ToArray().All(index => index < batch.VertexCount)));
+
+        chain.Clear();
+        chain.AddShadow(Vector3.Zero, Vector3.One, 0f);
+        Assert.Equal(1, Assert.Single(chain.Batches).Primitives);
+    }
+
+    [Theory]
+    // Towards the sun, straight up, and away from it: brighter to darker, never wrapped round.
+    [InlineData(0.45f, 1f, 0.3f, 240, 255)]
+    [InlineData(0f, 1f, 0f, 100, 107)]
+    [InlineData(0f, -1f, 0f, 100, 34)]
+    public void A_surface_is_lit_by_how_much_it_faces_the_sun_and_the_sky(float x, float y, float z, byte paint, byte lit)
+    {
+        var shaded = Sunlight.Shade(new Rgba(paint, paint, paint, 77), Vector3.Normalize(new Vector3(x, y, z)));
+
+        Assert.Equal(new Rgba(lit, lit, lit, 77), shaded);
+    }
+
+    /// <summary>The corners of every triangle in turn, three per triangle.</summary>
+    private static Vector3[] Corners(WorldBatch batch)
+    {
+        var points = Points(batch.Positions);
+        return batch.Indices.ToArray().Select(index => points[index]).ToArray();
     }
 
     private static Vector3[] Points(ReadOnlySpan<float> values)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Idlewick.Runtime;
 using Idlewick.Tests.Save;
 
@@ -7,7 +6,7 @@ namespace Idlewick.Tests.Doors;
 /// <summary>A save is judged by whether the game can play it and write it again.</summary>
 public sealed class SaveLoadCheckTests
 {
-    private static readonly DateTime Now = new(2026, 6, 1, 10, 0, 0, DateTimeKind.Local);
+    private static readonly DateTime Now = SaveBytes.Now;
 
     /// <summary>A key path into the save, the value put there, and the part of the fault expected (null: played).</summary>
     public static TheoryData<string, string, string?> Values => new()
@@ -39,7 +38,7 @@ public sealed class SaveLoadCheckTests
     [MemberData(nameof(Values))]
     public void A_value_the_game_cannot_play_is_a_fault_and_one_it_can_is_played(string path, string value, string? fault)
     {
-        var read = SaveReader.Parse(WithValue(Good(), path, value), Now);
+        var read = SaveReader.Parse(SaveBytes.With(SaveBytes.Good(), path, value), Now);
 
         if (fault is null) Assert.True(read.Save is not null, read.Fault);
         else Assert.Contains(fault, read.Fault, StringComparison.Ordinal);
@@ -52,7 +51,7 @@ public sealed class SaveLoadCheckTests
     [InlineData("1999-12-31 23:59:59")]
     public void A_date_of_a_reset_clock_is_replaced_by_now_with_one_warning(string date)
     {
-        var read = SaveReader.Parse(WithValue(WithValue(Good(), "timeLastLession", $"\"{date}\""), "timeLastADS", $"\"{date}\""), Now);
+        var read = SaveReader.Parse(SaveBytes.With(SaveBytes.With(SaveBytes.Good(), "timeLastLession", $"\"{date}\""), "timeLastADS", $"\"{date}\""), Now);
 
         Assert.NotNull(read.Save);
         Assert.Equal(SaveTime.Format(Now), read.Save.timeLastLession);
@@ -66,7 +65,7 @@ public sealed class SaveLoadCheckTests
         var ids = string.Join(",", Enumerable.Repeat("[2,5,2]", 100_000).Select(t => t[1..^1]));
         var boosters = """[{"boosterType":0,"timer":10,"valueBooster":0.2},{"boosterType":0,"timer":20,"valueBooster":0.2}]""";
 
-        var read = SaveReader.Parse(WithValue(WithValue(Good(), "technology", $"[{ids}]"), "boostersSave", boosters), Now);
+        var read = SaveReader.Parse(SaveBytes.With(SaveBytes.With(SaveBytes.Good(), "technology", $"[{ids}]"), "boostersSave", boosters), Now);
 
         Assert.NotNull(read.Save);
         Assert.Equal([2, 5], read.Save.technology);
@@ -84,7 +83,7 @@ public sealed class SaveLoadCheckTests
         first.Save.AutoSave();
         var good = File.ReadAllBytes(first.SavePath);
         File.WriteAllBytes(first.BackupPath, good);
-        File.WriteAllBytes(first.SavePath, WithValue(good, "boostersSave", """[{"boosterType":0,"timer":1e30,"valueBooster":0.2}]"""));
+        File.WriteAllBytes(first.SavePath, SaveBytes.With(good, "boostersSave", """[{"boosterType":0,"timer":1e30,"valueBooster":0.2}]"""));
 
         var second = SaveGame.Start(folder);
         Assert.Equal(SaveManager.NoticeRecovered, second.Save.pendingNotice);
@@ -111,20 +110,5 @@ public sealed class SaveLoadCheckTests
         Assert.True(game.BootCompleted);
         Assert.Equal(SaveManager.NoticeReset, game.Save.pendingNotice);
         Assert.Contains(game.Log.Errors, e => e.Contains(game.SavePath, StringComparison.Ordinal) && e.Contains("not a regular file", StringComparison.Ordinal));
-    }
-
-    private static byte[] Good() => SaveJson.Write(PlayerSave.NewGame(SaveTime.Format(Now)));
-
-    private static byte[] WithValue(byte[] save, string path, string value)
-    {
-        var root = JsonNode.Parse(save)!;
-        var keys = path.Split('.');
-        var node = root;
-        foreach (var key in keys[..^1]) node = int.TryParse(key, out var i) ? node![i] : node![key];
-        var last = keys[^1];
-        var parsed = JsonNode.Parse(value);
-        if (int.TryParse(last, out var index)) node![index] = parsed;
-        else node![last] = parsed;
-        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class LanguageFileTests
 
     public static TheoryData<string> Languages => [.. LocalizationManager.Languages];
 
-    [GeneratedRegex("""GetLocalizedValue\(\s*"((?:[^"\\]|\\.)*)"\s*\)""")]
+    [GeneratedRegex("""GetLocalized(?:Value|Plural)\(\s*"((?:[^"\\]|\\.)*)"\s*[,)]""")]
     private static partial Regex LiteralLookup();
 
     [GeneratedRegex("""GetLocalizedValue\(\s*"((?:[^"\\]|\\.)*)"\s*\+""")]
@@ -145,10 +145,11 @@ public sealed partial class LanguageFileTests
     [MemberData(nameof(Languages))]
     public void Keys_are_unique_and_the_same_in_every_file(string code)
     {
-        var keys = Files[code].Select(item => item.key).ToList();
-        var english = Files[LocalizationManager.English].Select(item => item.key).ToHashSet();
+        // Plural forms ("key#few") differ by language; the plural text tests check them.
+        var keys = Files[code].Select(item => item.key).Where(k => !IsPluralForm(k)).ToList();
+        var english = Files[LocalizationManager.English].Select(item => item.key).Where(k => !IsPluralForm(k)).ToHashSet();
 
-        Assert.Empty(keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Empty(Files[code].GroupBy(item => item.key).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Equal(english.Order(StringComparer.Ordinal), keys.Order(StringComparer.Ordinal));
         Assert.All(Files[code], item => Assert.False(string.IsNullOrWhiteSpace(item.value), item.key + " is empty"));
     }
@@ -161,18 +162,22 @@ public sealed partial class LanguageFileTests
 
         Assert.All(Files[code], item =>
         {
-            Assert.Equal(Placeholders(english[item.key]), Placeholders(item.value));
+            Assert.Equal(Placeholders(english[PlainKey(item.key)]), Placeholders(item.value));
             var args = Enumerable.Range(0, Placeholders(item.value).DefaultIfEmpty(-1).Max() + 1).Select(i => (object)i).ToArray();
             _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, item.value, args);
         });
     }
+
+    private static bool IsPluralForm(string key) => key.Contains('#', StringComparison.Ordinal);
+
+    private static string PlainKey(string key) => IsPluralForm(key) ? key[..key.IndexOf('#', StringComparison.Ordinal)] : key;
 
     [Fact]
     public void French_and_russian_texts_are_translations_not_copies()
     {
         var english = Files[LocalizationManager.English].ToDictionary(item => item.key, item => item.value);
 
-        var copied = Files[LocalizationManager.French].Where(i => i.value == english[i.key] && !SameInFrench.Contains(i.key) && !i.key.StartsWith("character_name_", StringComparison.Ordinal)).Select(i => i.key);
+        var copied = Files[LocalizationManager.French].Where(i => english.TryGetValue(i.key, out var same) && i.value == same && !SameInFrench.Contains(i.key) && !i.key.StartsWith("character_name_", StringComparison.Ordinal)).Select(i => i.key);
         var notCyrillic = Files[LocalizationManager.Russian].Where(i => !i.value.Any(IsCyrillic) && !LatinInRussian.Contains(i.key)).Select(i => i.key);
 
         Assert.Empty(copied);

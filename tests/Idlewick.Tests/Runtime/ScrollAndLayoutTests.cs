@@ -36,7 +36,6 @@ public sealed class ScrollAndLayoutTests
             var scroll = view.AddComponent<ScrollRect>();
             var content = s.CreateObject("Content", view);
             scroll.content = content.AddComponent<RectTransform>();
-            scroll.content.sizeDelta = new Vector2(400, 0);
             var column = content.AddComponent<VerticalLayoutGroup>();
             column.fitHeight = true;
             var rows = new Button[Rows];

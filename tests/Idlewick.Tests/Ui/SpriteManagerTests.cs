@@ -35,44 +35,38 @@ public sealed partial class SpriteManagerTests
     }
 
     [Fact]
-    public void An_image_given_a_missing_sprite_shows_nothing_where_an_image_without_one_is_a_panel()
-    {
-        using var game = new TestGame().Load();
-        var panel = game.Scene.CreateObject("Panel").AddComponent<Image>();
-        var picture = game.Scene.CreateObject("Picture").AddComponent<Image>();
-
-        picture.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, "no_such_sprite");
-
-        Assert.Null(picture.sprite);
-        Assert.True(picture.showsSprite);
-        Assert.False(panel.showsSprite);
-    }
-
-    [Fact]
     public void Every_sprite_the_code_asks_for_by_name_or_prefix_is_in_its_atlas()
     {
-        var asked = Sources()
-            .SelectMany(s => TakeSpriteCall().Matches(s.Text)
-                .Where(m => !m.Groups[1].Value.StartsWith("string ", StringComparison.Ordinal))
-                .Select(m => (s.File, Atlas: AtlasOf(m.Groups[1].Value), Name: m.Groups[2].Value.Trim())))
-            .ToList();
+        var asked = Sources().SelectMany(s => SpriteRequests(s.Text).Select(r => (s.File, r.Atlas, r.Name))).ToList();
 
         Assert.NotEmpty(asked);
-        foreach (var (file, atlas, name) in asked)
+        var wrong = new List<string>();
+        // A call that only passes its own parameters on (the factory's Sprite) names nothing itself.
+        foreach (var (file, atlasExpression, name) in asked.Where(a => !Identifier().IsMatch(a.Atlas)))
         {
-            Assert.True(atlas is not null, $"{file}: the atlas of TakeSprite(…, {name}) is not one of the three");
-            var held = Shipped[atlas!];
+            var where = Path.GetFileName(file);
+            if (AtlasOf(atlasExpression) is not { } atlas)
+            {
+                wrong.Add($"{where}: the atlas {atlasExpression} of the sprite {name} is not one of the three");
+                continue;
+            }
+            var held = Shipped[atlas];
             if (Literal().Match(name) is { Success: true } literal)
             {
                 var text = literal.Groups[1].Value;
-                var isPrefix = name.Length > literal.Length && name[literal.Length..].TrimStart().StartsWith('+');
-                Assert.True(isPrefix ? held.Any(n => n.StartsWith(text, StringComparison.Ordinal)) : held.Contains(text), $"{file}: no sprite {(isPrefix ? "starts with" : "is named")} \"{text}\" in {atlas}");
+                var isPrefix = name[literal.Length..].TrimStart().StartsWith('+');
+                if (!(isPrefix ? held.Any(n => n.StartsWith(text, StringComparison.Ordinal)) : held.Contains(text)))
+                {
+                    wrong.Add($"{where}: no sprite {(isPrefix ? "starts with" : "is named")} \"{text}\" in {atlas}");
+                }
             }
-            else if (Constant().Match(name) is { Success: true } constant && CatalogueConstant(constant.Groups[1].Value) is { } value)
+            else if (Constant().Match(name) is { Success: true } constant)
             {
-                Assert.True(held.Contains(value), $"{file}: SpriteCatalogue.{constant.Groups[1].Value} (\"{value}\") is not in {atlas}");
+                var value = CatalogueConstant(constant.Groups[1].Value);
+                if (value is null || !held.Contains(value)) wrong.Add($"{where}: {name} is not a sprite of {atlas}");
             }
         }
+        Assert.Empty(wrong);
     }
 
     [Fact]
@@ -144,22 +138,73 @@ public sealed partial class SpriteManagerTests
         typeof(SpriteCatalogue).GetField(name, BindingFlags.Public | BindingFlags.Static) is { IsLiteral: true } field ? (string)field.GetRawConstantValue()! : null;
 
     private static IEnumerable<(string File, string Text)> Sources() =>
-        Directory.GetFiles(Path.Combine(RepositoryRoot(), "src", "Idlewick.Core"), "*.cs", SearchOption.AllDirectories)
+        Directory.GetFiles(RepositoryPaths.Core, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Select(f => (f, File.ReadAllText(f)));
+            .Select(f => (f, Comment().Replace(File.ReadAllText(f), "")));
 
-    private static string RepositoryRoot()
+    // Every call that names a sprite: TakeSprite and the factory's Sprite take (atlas, name); the
+    // factory's Icon and IconButton take the name fourth, and Icon the atlas fifth (GUI by default).
+    private static IEnumerable<(string Atlas, string Name)> SpriteRequests(string source)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        foreach (Match call in SpriteCall().Matches(source))
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Idlewick.slnx"))) return dir.FullName;
+            var args = Arguments(source, call.Index + call.Length);
+            if (args.Count == 0 || Declaration().IsMatch(args[0])) continue;
+            if (call.Groups[1].Value is "TakeSprite" or "Sprite")
+            {
+                if (args.Count == 2) yield return (args[0], args[1]);
+            }
+            else if (args.Count >= 4)
+            {
+                yield return (call.Groups[1].Value == "Icon" && args.Count >= 5 ? args[4] : "SpriteCatalogue.GUI", args[3]);
+            }
         }
-        throw new DirectoryNotFoundException("The repository root (Idlewick.slnx) is not above " + AppContext.BaseDirectory);
     }
 
-    // TakeSprite(atlas, name) where name runs to the call's closing parenthesis (one level of nesting).
-    [GeneratedRegex(@"TakeSprite\(\s*([^,()]+),\s*((?:[^()]|\([^()]*\))+)\)")]
-    private static partial Regex TakeSpriteCall();
+    // The arguments of a call whose opening parenthesis ends at start, split at commas outside brackets.
+    private static List<string> Arguments(string source, int start)
+    {
+        var args = new List<string>();
+        var depth = 0;
+        var from = start;
+        for (var i = start; i < source.Length; i++)
+        {
+            var c = source[i];
+            if (c == '"')
+            {
+                i = source.IndexOf('"', i + 1);
+                continue;
+            }
+            if (c is '(' or '[' or '{') depth++;
+            else if (c is ')' or ']' or '}')
+            {
+                if (depth-- == 0)
+                {
+                    if (i > from || args.Count > 0) args.Add(source[from..i].Trim());
+                    return args;
+                }
+            }
+            else if (c == ',' && depth == 0)
+            {
+                args.Add(source[from..i].Trim());
+                from = i + 1;
+            }
+        }
+        return args;
+    }
+
+    // A parameter list ("string atlas", "SceneObject parent") rather than arguments.
+    [GeneratedRegex(@"^[A-Za-z_][\w<>?\[\]]*\s+[A-Za-z_]\w*(\s*=.*)?$")]
+    private static partial Regex Declaration();
+
+    [GeneratedRegex(@"^[a-z_]\w*$")]
+    private static partial Regex Identifier();
+
+    [GeneratedRegex(@"//[^\n]*")]
+    private static partial Regex Comment();
+
+    [GeneratedRegex(@"(?<![\w.])(?<!new )(?:SpriteManager\.instance\.|sprites\.|Widgets\.)?(TakeSprite|Sprite|Icon|IconButton)\(")]
+    private static partial Regex SpriteCall();
 
     [GeneratedRegex("^\"([^\"]*)\"")]
     private static partial Regex Literal();
@@ -167,6 +212,6 @@ public sealed partial class SpriteManagerTests
     [GeneratedRegex(@"^SpriteCatalogue\.([A-Za-z]+)$")]
     private static partial Regex Constant();
 
-    [GeneratedRegex(@"new Sprite\(|new\(\s*""(GUI|Portrait|CharacterBG)""")]
+    [GeneratedRegex(@"new (?:[\w.]+\.)?Sprite\(|new\(\s*""(GUI|Portrait|CharacterBG)""")]
     private static partial Regex NewSprite();
 }

@@ -170,4 +170,28 @@ public sealed class WidgetTests
 
         Assert.Equal(0, behind);
     }
+
+    [Fact]
+    public void A_window_fades_in_and_rises_into_place_each_time_it_opens()
+    {
+        using var game = new TestGame().Load();
+        var root = game.Scene.Roots.Single(r => r.Name == "IdleWindow");
+        var group = root.GetComponent<CanvasGroup>()!;
+        var panel = root.Find("Panel")!.GetComponent<RectTransform>()!;
+        var rest = panel.anchoredPosition;
+
+        for (var opening = 0; opening < 2; opening++)
+        {
+            IdleSystem.instance.idleView.OpenWindow(true);
+            game.Host.RunFrames(1);
+            Assert.InRange(group.alpha, 0f, 0.5f);
+            Assert.True(panel.anchoredPosition.Y > rest.Y);
+
+            game.Host.RunSeconds(WindowOpening.Seconds + 0.05);
+            Assert.Equal(1f, group.alpha);
+            Assert.Equal(rest, panel.anchoredPosition);
+            IdleSystem.instance.idleView.OpenWindow(false);
+            game.Host.RunFrames(1);
+        }
+    }
 }

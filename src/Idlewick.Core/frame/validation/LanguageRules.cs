@@ -19,7 +19,8 @@ public sealed class LanguageRules : IDataRule
             if (language is not null) tables[code] = Keys(language, code, file, report);
         }
         var needed = Needed(data);
-        var every = tables.Values.SelectMany(k => k).ToHashSet(StringComparer.Ordinal);
+        // Plural forms ("key#few") belong to one language's grammar; only plain keys must be in every file.
+        var every = tables.Values.SelectMany(k => k).Where(k => !k.Contains(PluralForms.Separator, StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);
         foreach (var (code, keys) in tables)
         {
             var file = data.FileOf(LocalizationManager.LanguageFolder + code);
@@ -57,6 +58,7 @@ public sealed class LanguageRules : IDataRule
         foreach (var kind in GoodsRules.Configured(data)) needed.Add("resource_name_" + kind);
         foreach (var id in TownRules.BuildingIds(data)) needed.Add("building_name_id_" + id);
         foreach (var id in TechnologyRules.Ids(data)) needed.UnionWith(["technology_name_" + id, "technology_description_" + id]);
+        foreach (var id in ManagerRules.ById(data).Keys) needed.UnionWith(["character_name_" + id, "character_description_" + id]);
         return needed;
     }
 }

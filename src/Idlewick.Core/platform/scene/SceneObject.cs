@@ -23,9 +23,9 @@ public sealed class SceneObject
 
     public Transform transform { get; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ItemList<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ItemList<Component> Components => new(_components);
 
     public bool activeSelf { get; private set; } = true;
 

@@ -17,10 +17,10 @@ public sealed class ApproximateTextMeasure : ITextMeasure
 
     private static float Share(char c) => c switch
     {
-        ' ' => 0.32f,
-        '.' or ',' or ':' or ';' or '\'' or '!' or 'i' or 'l' or 'I' or 'j' or '|' => 0.3f,
-        _ when char.IsDigit(c) => 0.64f,
-        _ when char.IsUpper(c) => 0.7f,
-        _ => 0.58f,
+        ' ' => 0.3f,
+        '.' or ',' or ':' or ';' or '\'' or '!' or 'i' or 'l' or 'I' or 'j' or '|' => 0.28f,
+        _ when char.IsDigit(c) => 0.62f,
+        _ when char.IsUpper(c) => 0.66f,
+        _ => 0.5f,
     };
 }

@@ -29,8 +29,8 @@ public static class LayoutSizes
         if (obj.GetComponent<Text>() is { } text)
         {
             var measure = obj.Scene.Services.TextMeasure;
-            var width = Clamp(element, 0, TextLayout.PreferredWidth(measure, text.text, text.fontSize));
-            return axis == 0 ? width : TextLayout.PreferredHeight(measure, text.text, text.fontSize, text.wrap ? width : float.PositiveInfinity);
+            var width = Clamp(element, 0, text.PreferredWidth(measure));
+            return axis == 0 ? width : text.PreferredHeight(measure, text.wrap ? width : float.PositiveInfinity);
         }
         var rect = obj.GetComponent<RectTransform>()!.GetRect();
         return axis == 0 ? rect.Width : rect.Height;

@@ -19,6 +19,11 @@ public sealed class PointerState
     /// <summary>Mouse wheel (or pinch) movement in this frame.</summary>
     public float Scroll { get; private set; }
 
+    /// <summary>The back key (Esc, a phone's back button) went down in this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    public void PressBack() => BackPressed = true;
+
     public void Set(Vector2 position, bool isDown, float scroll = 0f)
     {
         Position = position;
@@ -39,5 +44,6 @@ public sealed class PointerState
         WentDown = false;
         WentUp = false;
         Scroll = 0f;
+        BackPressed = false;
     }
 }

@@ -9,7 +9,10 @@ namespace Idlewick.Runtime.UI;
 /// </summary>
 public sealed class ScrollRect : Component, ILayoutController, IScrollHandler, IDragHandler
 {
-    /// <summary>The moving element; its top-left corner is kept at the viewport's, less the scroll offset.</summary>
+    /// <summary>
+    /// The moving element; its top-left corner is kept at the viewport's, less the scroll offset, and
+    /// across a direction it does not scroll it takes the viewport's size.
+    /// </summary>
     public RectTransform content = null!;
 
     /// <summary>The visible window onto the content; the scroll view's own element when not set.</summary>
@@ -70,6 +73,7 @@ public sealed class ScrollRect : Component, ILayoutController, IScrollHandler, I
     // The content may have grown or shrunk (rows added, a language with longer names): lay it out, then clamp.
     public void LayOut()
     {
+        Apply();
         content.gameObject.GetComponent<LayoutGroup>()?.LayOut();
         _offset = Clamp(_offset);
         Apply();
@@ -89,5 +93,8 @@ public sealed class ScrollRect : Component, ILayoutController, IScrollHandler, I
         content.anchorMax = Vector2.Zero;
         content.pivot = Vector2.Zero;
         content.anchoredPosition = new Vector2(view.X - parent.X, view.Y - parent.Y) - _offset;
+        // A list that scrolls one way only is as wide (or as high) as its viewport the other way.
+        var size = content.sizeDelta;
+        content.sizeDelta = new Vector2(horizontal ? size.X : view.Width, vertical ? size.Y : view.Height);
     }
 }

@@ -37,6 +37,10 @@ public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
     private (string Text, float Size, SizeF Box, bool Wrap, TextOverflow Overflow, float Min, ITextMeasure? Measure) _laidOut;
+    private (string Text, float Size, ITextMeasure? Measure) _widthOf;
+    private (string Text, float Size, float Width, ITextMeasure? Measure) _heightOf;
+    private float _preferredWidth;
+    private float _preferredHeight;
 
     public string text = "";
     public float fontSize = 24f;
@@ -65,9 +69,32 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The width the text needs on one line at its size.</summary>
-    public float preferredWidth => TextLayout.PreferredWidth(gameObject.Scene.Services.TextMeasure, text, fontSize);
+    public float preferredWidth => PreferredWidth(gameObject.Scene.Services.TextMeasure);
 
     /// <summary>The height the text needs at its size, wrapped to its box when it wraps.</summary>
-    public float preferredHeight => TextLayout.PreferredHeight(gameObject.Scene.Services.TextMeasure, text, fontSize,
-        wrap ? rectTransform.GetRect().Width : float.PositiveInfinity);
+    public float preferredHeight => PreferredHeight(gameObject.Scene.Services.TextMeasure, wrap ? rectTransform.GetRect().Width : float.PositiveInfinity);
+
+    /// <summary>The width of the widest line, kept until the text or its size changes.</summary>
+    public float PreferredWidth(ITextMeasure measure)
+    {
+        var key = (text, fontSize, measure);
+        if (_widthOf != key)
+        {
+            _preferredWidth = TextLayout.PreferredWidth(measure, text, fontSize);
+            _widthOf = key;
+        }
+        return _preferredWidth;
+    }
+
+    /// <summary>The height of all lines wrapped to a width (infinite: no wrapping), kept until something changes.</summary>
+    public float PreferredHeight(ITextMeasure measure, float width)
+    {
+        var key = (text, fontSize, width, measure);
+        if (_heightOf != key)
+        {
+            _preferredHeight = TextLayout.PreferredHeight(measure, text, fontSize, width);
+            _heightOf = key;
+        }
+        return _preferredHeight;
+    }
 }

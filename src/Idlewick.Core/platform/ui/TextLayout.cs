@@ -20,7 +20,10 @@ public sealed class TextLayout
 
     public float LineHeight => FontSize * LineSpacing;
 
-    /// <summary>Width of the widest line and height of all lines, in reference pixels.</summary>
+    /// <summary>
+    /// Width of the widest line and height of the lettering, in reference pixels: the last line needs
+    /// only the font size, not the gap to a next line.
+    /// </summary>
     public SizeF Size { get; private set; }
 
     /// <summary>Whether the text as laid out stays inside its box.</summary>
@@ -75,14 +78,14 @@ public sealed class TextLayout
     {
         var widest = 0f;
         foreach (var line in _lines) widest = MathF.Max(widest, measure.Width(line, FontSize));
-        return new SizeF(widest, _lines.Count * LineHeight);
+        return new SizeF(widest, _lines.Count == 0 ? 0f : (_lines.Count - 1) * LineHeight + FontSize);
     }
 
     // Keeps the lines that fit in the height, then trims the last one until it fits with the ellipsis.
     private void Shorten(ITextMeasure measure, SizeF box)
     {
         Shortened = true;
-        var keep = Math.Max(1, (int)MathF.Floor((box.Height + 0.5f) / LineHeight));
+        var keep = Math.Max(1, (int)MathF.Floor((box.Height + 0.5f - FontSize) / LineHeight) + 1);
         if (_lines.Count > keep) _lines.RemoveRange(keep, _lines.Count - keep);
         var last = _lines[^1];
         var cut = last.Length;

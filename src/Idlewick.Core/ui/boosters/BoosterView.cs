@@ -28,7 +28,7 @@ public sealed class BoosterView : Singleton<BoosterView>
     public void UpdateCoinsBoostText()
     {
         var amount = BoosterSystem.CoinsBoostAmount(PlayerStats.instance.playerLvl);
-        descriptionBoostCoins.text = LocalizationManager.instance.GetLocalizedValue("coins_boost_description")
+        descriptionBoostCoins.text = LocalizationManager.instance.GetLocalizedPlural("coins_boost_description", amount)
             .Replace("{0}", ValueConverter.ValueConversion(amount), StringComparison.Ordinal);
     }
 

@@ -8,8 +8,8 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class BoosterWindowBuilder
 {
-    private static readonly Vector2 Size = new(Theme.Space.Of(112), Theme.Space.Of(62));
-    private static readonly Vector2 OfferSize = new(Theme.Space.Of(24), Theme.Space.Of(17));
+    private static readonly Vector2 Size = new(Theme.Space.Of(112), Theme.Space.Of(60));
+    private static readonly Vector2 OfferSize = new(Theme.Space.Of(24), Theme.Space.Of(16));
     private static readonly float Margin = Theme.Space.Of(6);
 
     public static void Build(Scene scene)
@@ -69,9 +69,9 @@ public static class BoosterWindowBuilder
         var button = Widgets.Button(panel, name, Placement.At(Anchor.TopLeft, position, OfferSize), "", onClick, Theme.Controls.Offer);
         var card = button.gameObject;
         var tint = card.GetComponent<ControlTint>()!;
-        var iconSize = Theme.Space.Of(7);
+        var iconSize = Theme.Space.Of(6.5f);
         Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(iconSize)), SpriteCatalogue.Booster(name));
-        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(Theme.Space.Of(8) + 2f, Theme.Space.Of(3), Theme.Space.Tight), Theme.Type.Caption);
+        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(Theme.Space.Small + iconSize + Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Tight), Theme.Type.Caption);
         var priceRow = Placement.Across(OfferSize.Y - Theme.Space.Of(4) - Theme.Space.Tight, Theme.Space.Of(3) + Theme.Space.Tight, Theme.Space.Small);
         if (price is not { } diamonds)
         {

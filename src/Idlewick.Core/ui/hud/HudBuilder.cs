@@ -20,6 +20,7 @@ public static class HudBuilder
         ui.mainCanvas = root.AddComponent<Canvas>();
         ui.mainCanvas.sortingOrder = UiLayer.Hud;
         ui.mainCanvasGroup = root.AddComponent<CanvasGroup>();
+        root.AddComponent<BackKey>();
 
         BuildLevel(root, ui);
         var counterTop = Theme.Space.ScreenMargin + (LevelSize - CounterHeight) / 2f;

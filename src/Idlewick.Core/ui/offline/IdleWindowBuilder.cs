@@ -16,6 +16,7 @@ public static class IdleWindowBuilder
         view.idleTimer = Widgets.Label(panel, "IdleTimer", Placement.Across(Theme.Space.Of(12), Theme.Space.Of(7), margin), Theme.Type.Display, color: Theme.Palette.TextGold);
         view.maxIdleTimer = Widgets.Label(panel, "MaxIdleTimer", Placement.Across(Theme.Space.Of(20), Theme.Space.Of(4), margin), Theme.Type.Body, color: Theme.Palette.TextMuted);
         Widgets.Button(panel, "Ok", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))), "button_ok", () => view.OpenWindow(false));
+        Widgets.ClosesOnBack(frame.Canvas, () => view.OpenWindow(false));
         scene.FindFirstActive<IdleSystem>()!.idleView = view;
     }
 }

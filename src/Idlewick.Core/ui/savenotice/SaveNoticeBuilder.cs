@@ -15,6 +15,7 @@ public static class SaveNoticeBuilder
         panel.message = Widgets.Label(frame.Panel, "Message", Placement.Fill(margin, Theme.Space.Large + 4f, margin, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
         panel.okButton = Widgets.Button(frame.Panel, "OkButton", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))),
             "button_ok", panel.Close, Theme.Controls.Primary);
+        Widgets.ClosesOnBack(frame.Canvas, panel.Close);
         panel.okLabel = panel.okButton.gameObject.Find("Caption")!.GetComponent<Idlewick.Runtime.UI.Text>()!;
         return panel;
     }

@@ -110,6 +110,9 @@ public static class Theme
         /// <summary>Between the screen's edge and the heads-up display.</summary>
         public const float ScreenMargin = Medium;
 
+        /// <summary>How far a window sits above the screen's middle: the bottom bar is taller than the top row.</summary>
+        public const float WindowLift = Unit;
+
         /// <summary>Grid units in reference pixels: <c>Space.Of(3)</c> is 24.</summary>
         public static float Of(float units) => units * Unit;
     }

@@ -49,14 +49,16 @@ public static class Widgets
 
     /// <summary>
     /// A modal window: a full-screen shade that takes every press meant for what lies behind, a
-    /// panel in the middle with the title on top and the close button in its corner.
+    /// panel in the middle (lifted a little, into the room between the top row and the bottom bar)
+    /// with the title on top and the close button in its corner.
     /// </summary>
     public static WindowFrame Window(Scene scene, string name, int sortingOrder, Vector2 size, string? titleKey, Action? onClose)
     {
         var canvas = Layer(scene, name, sortingOrder);
         var root = canvas.gameObject;
         root.AddComponent<Image>().color = Theme.Palette.Shade;
-        var panel = Raised(root, "Panel", Placement.At(Anchor.Centre, Vector2.Zero, size), Theme.Palette.Window, Theme.Radius.Window, Theme.Shadows.Window);
+        var panel = Raised(root, "Panel", Placement.At(Anchor.Centre, new Vector2(0f, -Theme.Space.WindowLift), size), Theme.Palette.Window, Theme.Radius.Window, Theme.Shadows.Window);
+        WindowOpening.Attach(canvas, panel);
         return Frame(canvas, panel, titleKey, onClose);
     }
 
@@ -67,10 +69,22 @@ public static class Widgets
         var root = canvas.gameObject;
         var body = root.AddComponent<Image>();
         body.color = Theme.Palette.Backdrop;
+        WindowOpening.Attach(canvas, null);
         return Frame(canvas, root, titleKey, onClose);
     }
 
-    /// <summary>A text placed in its parent.</summary>
+    /// <summary>Lets the back key close the window through <paramref name="close"/> (for a window closed by its OK button).</summary>
+    public static void ClosesOnBack(Canvas canvas, Action close)
+    {
+        var closer = canvas.gameObject.AddComponent<WindowClose>();
+        closer.canvas = canvas;
+        closer.close = close;
+    }
+
+    /// <summary>
+    /// A text placed in its parent. A text too long for its box (a French or Russian label, often)
+    /// shrinks until it fits, down to the next size of the type scale at the least.
+    /// </summary>
     public static Text Label(SceneObject parent, string name, Placement place, float size, string text = "",
         TextAlign align = TextAlign.Center, Rgba? color = null, bool wrap = false)
     {
@@ -80,6 +94,8 @@ public static class Widgets
         label.alignment = align;
         label.color = color ?? Theme.Palette.Text;
         label.wrap = wrap;
+        label.overflow = TextOverflow.BestFit;
+        label.minFontSize = Theme.Type.Smaller(size);
         return label;
     }
 
@@ -251,7 +267,12 @@ public static class Widgets
             var rule = Panel(panel, "TitleRule", Placement.At(Anchor.Top, new Vector2(0f, top + height + Theme.Space.Tight), new Vector2(Theme.Space.Of(20), 3f)), Theme.Palette.Edge, 1.5f);
             rule.raycastTarget = false;
         }
-        var close = onClose is null ? null : CloseButton(panel, onClose);
+        Button? close = null;
+        if (onClose is not null)
+        {
+            close = CloseButton(panel, onClose);
+            ClosesOnBack(canvas, onClose);
+        }
         return new WindowFrame(canvas, canvas.gameObject, panel, title, close);
     }
 }

@@ -156,8 +156,21 @@ internal static class FacePainter
             }
         }
         c.Line(new(Cx + 1, eyeY + 4), new(Cx + 3, eyeY + 10), 3f, look.Skin.Scale(0.7f));
-        var mouthY = Cy + ry * 0.55f;
-        c.Polygon([new(Cx - 8, mouthY), new(Cx + 8, mouthY), new(Cx + 5, mouthY + 4), new(Cx - 5, mouthY + 4)], Mouth);
+        Smile(c, Cy + ry * 0.55f, look.Eyes == EyeStyle.Smiling);
+    }
+
+    // A closed smile, or an open laugh for the cheerful ones.
+    private static void Smile(PixelCanvas c, float mouthY, bool open)
+    {
+        if (open)
+        {
+            var laugh = SpriteStyle.Around(Cx, mouthY - 2, 9, 8, 12, 0f, MathF.PI);
+            c.Polygon(laugh, Mouth);
+            c.PolygonOutline(laugh, 2.5f, SpriteStyle.Outline);
+            c.Ellipse(Cx, mouthY + 3, 4.5f, 2.5f, new Rgba(230, 120, 120));
+            return;
+        }
+        c.Polyline(SpriteStyle.Around(Cx, mouthY - 4, 9, 6, 8, MathF.PI * 0.15f, MathF.PI * 0.7f), 3.5f, Mouth.Scale(0.8f));
     }
 
     private static void BeardOf(PixelCanvas c, FaceLook look, float rx, float ry)
@@ -175,7 +188,7 @@ internal static class FacePainter
             case Beard.Full:
                 Vector2[] beard = [new(Cx - rx + 2, Cy + 4), new(Cx - rx + 6, mouthY + 8), new(Cx - 10, Cy + ry + 12), new(Cx + 10, Cy + ry + 12), new(Cx + rx - 6, mouthY + 8), new(Cx + rx - 2, Cy + 4), new(Cx + 14, mouthY - 2), new(Cx - 14, mouthY - 2)];
                 SpriteStyle.Shape(c, beard, color, 3f, shadow: false);
-                c.Polygon([new(Cx - 7, mouthY + 1), new(Cx + 7, mouthY + 1), new(Cx + 4, mouthY + 5), new(Cx - 4, mouthY + 5)], Mouth);
+                Smile(c, mouthY + 1, look.Eyes == EyeStyle.Smiling);
                 break;
             case Beard.Goatee:
                 SpriteStyle.Shape(c, [new(Cx - 7, mouthY + 6), new(Cx + 7, mouthY + 6), new(Cx, mouthY + 20)], color, 2.5f, shadow: false);

@@ -1,0 +1,25 @@
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+
+/// <summary>
+/// The operation that closes a window, as its close (or OK) button calls it, gates included. The back
+/// key closes the topmost open window through it.
+/// </summary>
+public sealed class WindowClose : Component
+{
+    public Canvas canvas = null!;
+    public Action close = null!;
+
+    /// <summary>Closes the open window on the highest layer (the last built among equals); false when none is open.</summary>
+    public static bool CloseTopmost(Scene scene)
+    {
+        WindowClose? top = null;
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponent<WindowClose>() is not { isActiveAndEnabled: true } window || !window.canvas.isActiveAndEnabled) continue;
+            if (top is null || window.canvas.sortingOrder >= top.canvas.sortingOrder) top = window;
+        }
+        top?.close();
+        return top is not null;
+    }
+}

@@ -1,0 +1,85 @@
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Localization;
+using Raylib_cs;
+
+namespace Idlewick.Desktop;
+
+/// <summary>
+/// The display test: every window of the catalogue in every language, each opened through the
+/// operation its button calls, played for some frames, photographed to a PNG and looked over by the
+/// layout check with the real font. The check's findings go to "layout.txt" beside the pictures.
+/// </summary>
+internal sealed class DisplayTestScript
+{
+    public const string ReportName = "layout.txt";
+    public const int FramesPerWindow = 12;
+
+    private readonly string _folder;
+    private readonly ITextMeasure _measure;
+    private readonly ILog _log;
+    private readonly List<(string Language, WindowCatalogue.Entry Window)> _shots = [];
+    private readonly List<string> _report = [];
+    private int _next;
+    private int _framesLeft;
+
+    public DisplayTestScript(string folder, IEnumerable<WindowCatalogue.Entry> windows, ITextMeasure measure, ILog log)
+    {
+        _folder = folder;
+        _measure = measure;
+        _log = log;
+        var list = windows.ToList();
+        foreach (var language in Languages) _shots.AddRange(list.Select(w => (language, w)));
+    }
+
+    /// <summary>English, French and Russian, in that order.</summary>
+    public static IReadOnlyList<string> Languages => [LocalizationManager.English, LocalizationManager.French, LocalizationManager.Russian];
+
+    public static string PictureName(string window, string language) => $"{window}-{language}.png";
+
+    /// <summary>Opens the first window; called once the game has started.</summary>
+    public void Begin(Scene scene)
+    {
+        Directory.CreateDirectory(_folder);
+        Show(scene);
+    }
+
+    /// <summary>Called after each drawn frame: whether the window shown has played its frames and is to be photographed.</summary>
+    public bool PictureDue() => _next < _shots.Count && --_framesLeft <= 0;
+
+    /// <summary>Writes the picture drawn into the texture and checks the layout; true once the last window is done.</summary>
+    public bool Photograph(Scene scene, RenderTexture2D picture, int width, int height)
+    {
+        var (language, window) = _shots[_next];
+        var path = Path.Combine(_folder, PictureName(window.Name, language));
+        Screenshot.Write(picture, path, width, height);
+        foreach (var problem in LayoutCheck.Run(scene, _measure)) _report.Add($"{window.Name} {language}: {problem}");
+        _next++;
+        if (_next < _shots.Count)
+        {
+            Show(scene);
+            return false;
+        }
+        File.WriteAllLines(Path.Combine(_folder, ReportName), _report);
+        _log.Info($"Display test: {_shots.Count} pictures in {_folder}; the layout check found {_report.Count} problems.");
+        return true;
+    }
+
+    private void Show(Scene scene)
+    {
+        var (language, window) = _shots[_next];
+        CloseWindows(scene);
+        if (LocalizationManager.instance.CurrentLanguage != language) LocalizationManager.instance.LanguageChanged(language);
+        window.Open();
+        _framesLeft = FramesPerWindow;
+    }
+
+    // Everything over the main screen closes, so each picture shows one window.
+    private static void CloseWindows(Scene scene)
+    {
+        foreach (var canvas in scene.FindAllActive<Canvas>())
+        {
+            if (canvas.sortingOrder > UiLayer.Hud) canvas.enabled = false;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Drawing;
+using System.Text.Json;
+using Idlewick.Desktop;
+using Idlewick.Desktop.Drawing;
+using Idlewick.Runtime.UI;
+using Idlewick.Tests.Desktop;
+using Raylib_cs;
+
+namespace Idlewick.Tests.Display;
+
+/// <summary>
+/// The text measure the desktop gives the layout, read from the real font in a hidden window; the
+/// approximation headless tests use stays close enough to it for their checks to mean something.
+/// All graphics calls stay on this test's thread, which opens and closes the window.
+/// </summary>
+public sealed class FontMeasureTests
+{
+    [DisplayFact]
+    public void The_real_font_measures_every_language_and_the_approximation_stays_near_it()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "measure");
+        try
+        {
+            var path = FontLocator.Find("", _ => { });
+            Assert.NotNull(path);
+            using var fonts = new FontSet(path);
+            var measure = new FontTextMeasure(fonts, () => 1f);
+
+            Assert.True(measure.Width("WWWW", 20) > measure.Width("iiii", 20));
+            // Twice the size is about twice the width (the font's hinting rounds each size its own way).
+            Assert.InRange(measure.Width("Bois", 40) / measure.Width("Bois", 20), 1.9f, 2.15f);
+            // A letter the font lacks draws as "?"; Cyrillic must not.
+            Assert.NotEqual(measure.Width("??????", 20), measure.Width("Привет", 20), 0.5f);
+
+            var layout = new TextLayout();
+            const string sentence = "Votre sauvegarde était endommagée : la dernière copie valide a été chargée.";
+            layout.Lay(measure, sentence, new SizeF(200, 400), 20, wrap: true, TextOverflow.Overflow, 20);
+            Assert.True(layout.Lines.Count >= 3);
+            Assert.All(layout.Lines, line => Assert.True(measure.Width(line, 20) <= 200.5f, line));
+
+            var ratios = new List<float>();
+            foreach (var language in new[] { "en_US", "fr_FR", "ru_RU" })
+            {
+                foreach (var text in Texts(language).Where(t => t.Length >= 8))
+                {
+                    ratios.Add(ApproximateTextMeasure.Instance.Width(text, 20) / measure.Width(text, 20));
+                }
+            }
+            ratios.Sort();
+            var median = ratios[ratios.Count / 2];
+            var (low, high) = (ratios[ratios.Count / 10], ratios[ratios.Count * 9 / 10]);
+            Assert.True(median is > 0.9f and < 1.1f && low > 0.8f && high < 1.25f, $"approximate / real width: median {median}, 10% {low}, 90% {high}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static IEnumerable<string> Texts(string language)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Assets", "Language", language + ".json");
+        using var document = JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var item in document.RootElement.GetProperty("items").EnumerateArray()) yield return item.GetProperty("value").GetString()!;
+    }
+}
