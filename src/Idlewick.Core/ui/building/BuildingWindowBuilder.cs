@@ -152,7 +152,7 @@ public static class BuildingWindowBuilder
     // The cover over the item-level row until the second era: it takes the presses meant for the row.
     private static SceneObject Cover(SceneObject parent, Placement place)
     {
-        var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Shade, Theme.Radius.Card);
+        var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Window, Theme.Radius.Card);
         var label = Widgets.KeyLabel(cover.gameObject, "Locked", "building_item_lvl_locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
             Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
         label.overflow = TextOverflow.BestFit;
@@ -205,6 +205,8 @@ public static class BuildingWindowBuilder
         view.imageTimer.fillAmount = 0f;
         view.textCreateCount = Widgets.Label(card, "Made", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Small), new Vector2(popup, textHeight)),
             Theme.Type.Heading, "", TextAlign.Right, Theme.Palette.TextGold);
+        // The pop-up starts faded out; each batch made plays it once.
+        view.textCreateCount.color = Theme.Palette.TextGold.WithAlpha(0f);
         view.animCounter = view.textCreateCount.gameObject.AddComponent<Animator>().With(StandardClips.Play);
         view.IsActiv(false);
         return view;

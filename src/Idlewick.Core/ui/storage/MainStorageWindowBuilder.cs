@@ -18,7 +18,7 @@ public static class MainStorageWindowBuilder
         view.canvas = frame.Canvas;
         var panel = frame.Panel;
 
-        var togglesTop = Theme.Space.Of(11);
+        var togglesTop = Theme.Space.Of(12);
         var toggleSize = new Vector2(Theme.Space.Of(22), Theme.Space.Of(5));
         var toggles = Widgets.Element(panel, "Categories", Placement.At(Anchor.TopLeft, new Vector2(Margin, togglesTop), new Vector2(3f * toggleSize.X + 2f * Theme.Space.Small, toggleSize.Y)));
         var group = toggles.AddComponent<ToggleGroup>();

@@ -20,14 +20,9 @@ public sealed class ResourceInfoStorageListView : Component
 
     public void LoadResourceInfo(Resource resource, bool isSelect)
     {
-        var changed = thisResource is null || thisResource.resourceType != resource.resourceType;
         thisResource = resource;
-        if (changed)
-        {
-            // Icon and name change only with the kind; the list is refilled every frame.
-            if (ResourceImage is not null) ResourceImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resource.resourceType));
-            if (ResourceName is not null) ResourceName.text = LocalizationManager.instance.GetLocalizedValue("resource_name_" + resource.resourceType);
-        }
+        if (ResourceImage is not null) ResourceImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resource.resourceType));
+        if (ResourceName is not null) ResourceName.text = LocalizationManager.instance.GetLocalizedValue("resource_name_" + resource.resourceType);
         if (ResourceLvl is not null) ResourceLvl.text = PlayerStats.instance.ReturnLvlItem(resource.resourceType).ToString(CultureInfo.InvariantCulture);
         if (ResourceCurrentCount is not null) ResourceCurrentCount.text = ValueConverter.GettingAbbreviatedNumber(resource.countResource);
         if (ResourcePrice is not null) ResourcePrice.text = "$" + ValueConverter.GettingAbbreviatedNumber(resource.ReturnCurrentResourcePrice());
