@@ -47,33 +47,49 @@ internal static class SpriteBenchmark
 
     private static void WriteSheet((Sprite Sprite, PixelCanvas? Canvas)[] painted, string path)
     {
+        var size = int.TryParse(Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SIZE"), CultureInfo.InvariantCulture, out var asked) ? Math.Clamp(asked, 16, 256) : 128;
+        var cell = size + 8;
         var rows = (painted.Length + Columns - 1) / Columns;
-        var sheet = Raylib.GenImageColor(Columns * Cell, rows * Cell, new Color(72, 76, 88, 255));
+        var sheet = Raylib.GenImageColor(Columns * cell, rows * cell, new Color(72, 76, 88, 255));
         for (var i = 0; i < painted.Length; i++)
         {
-            var (x0, y0) = (i % Columns * Cell + 4, i / Columns * Cell + 4);
-            Raylib.ImageDrawRectangle(ref sheet, x0, y0, 128, 128, i / Columns % 2 == i % 2 ? new Color(98, 102, 116, 255) : new Color(86, 90, 104, 255));
-            if (painted[i].Canvas is { } canvas) Draw(ref sheet, canvas, x0, y0);
-            else Raylib.ImageDrawRectangle(ref sheet, x0, y0, 128, 128, new Color(255, 0, 255, 255));
+            var (x0, y0) = (i % Columns * cell + 4, i / Columns * cell + 4);
+            Raylib.ImageDrawRectangle(ref sheet, x0, y0, size, size, i / Columns % 2 == i % 2 ? new Color(98, 102, 116, 255) : new Color(86, 90, 104, 255));
+            if (painted[i].Canvas is { } canvas) Draw(ref sheet, canvas, x0, y0, size);
+            else Raylib.ImageDrawRectangle(ref sheet, x0, y0, size, size, new Color(255, 0, 255, 255));
         }
         if (!Raylib.ExportImage(sheet, path)) throw new IOException("The contact sheet could not be written to " + path);
         Raylib.UnloadImage(sheet);
     }
 
-    // Large pictures are shrunk to the cell by taking every n-th pixel; each is blended over the cell.
-    private static void Draw(ref Image sheet, PixelCanvas canvas, int x0, int y0)
+    // Each picture is shrunk to the cell by averaging the pixels under each pixel of the cell (as a
+    // texture's smaller levels do), then blended over the cell.
+    private static void Draw(ref Image sheet, PixelCanvas canvas, int x0, int y0, int size)
     {
-        var step = Math.Max(1, (int)Math.Ceiling(Math.Max(canvas.Width, canvas.Height) / 128.0));
-        for (var y = 0; y < canvas.Height; y += step)
+        var scale = (float)size / Math.Max(canvas.Width, canvas.Height);
+        var (width, height) = ((int)(canvas.Width * scale), (int)(canvas.Height * scale));
+        for (var ty = 0; ty < height; ty++)
         {
-            for (var x = 0; x < canvas.Width; x += step)
+            for (var tx = 0; tx < width; tx++)
             {
-                var p = canvas.PixelAt(x, y);
-                if (p.A == 0) continue;
-                var under = Raylib.GetImageColor(sheet, x0 + x / step, y0 + y / step);
-                var a = p.A / 255f;
-                var blended = new Color((byte)(p.R * a + under.R * (1 - a)), (byte)(p.G * a + under.G * (1 - a)), (byte)(p.B * a + under.B * (1 - a)), (byte)255);
-                Raylib.ImageDrawPixel(ref sheet, x0 + x / step, y0 + y / step, blended);
+                var (r, g, b, a, n) = (0f, 0f, 0f, 0f, 0);
+                for (var y = (int)(ty / scale); y < Math.Min(canvas.Height, (int)((ty + 1) / scale)); y++)
+                {
+                    for (var x = (int)(tx / scale); x < Math.Min(canvas.Width, (int)((tx + 1) / scale)); x++)
+                    {
+                        var p = canvas.PixelAt(x, y);
+                        var alpha = p.A / 255f;
+                        (r, g, b, a, n) = (r + p.R * alpha, g + p.G * alpha, b + p.B * alpha, a + alpha, n + 1);
+                    }
+                }
+                if (n == 0 || a <= 0f) continue;
+                var under = Raylib.GetImageColor(sheet, x0 + tx, y0 + ty);
+                var cover = a / n;
+                Raylib.ImageDrawPixel(ref sheet, x0 + tx, y0 + ty, new Color(
+                    (byte)Math.Clamp(r / n + under.R * (1 - cover), 0, 255),
+                    (byte)Math.Clamp(g / n + under.G * (1 - cover), 0, 255),
+                    (byte)Math.Clamp(b / n + under.B * (1 - cover), 0, 255),
+                    (byte)255));
             }
         }
     }

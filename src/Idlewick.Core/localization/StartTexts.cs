@@ -7,16 +7,18 @@ namespace Localization;
 /// The few texts the host shows when the game could not start, in the player's language when its
 /// file can still be read, else in English: the failed start may be that very file.
 /// </summary>
-public sealed record StartTexts(string Title, string LogAt, string NoLog)
+public sealed record StartTexts(string Title, string LogAt, string NoLog, string MoreErrors)
 {
     public const string TitleKey = "start_failed_title";
     public const string LogAtKey = "start_failed_log";
     public const string NoLogKey = "start_failed_no_log";
+    public const string MoreKey = "start_failed_more";
 
     public static readonly StartTexts English = new(
         "The game could not start",
         "The details are in the log: {0}",
-        "The details are in the log on the console (standard error).");
+        "The details are in the log on the console (standard error).",
+        "… and {0} more errors.");
 
     /// <summary>The texts of the chosen language, or of the system's when none is chosen; English for any text that cannot be read.</summary>
     public static StartTexts For(GameServices services)
@@ -30,7 +32,8 @@ public sealed record StartTexts(string Title, string LogAt, string NoLog)
             return new StartTexts(
                 table.GetValueOrDefault(TitleKey, English.Title),
                 table.GetValueOrDefault(LogAtKey, English.LogAt),
-                table.GetValueOrDefault(NoLogKey, English.NoLog));
+                table.GetValueOrDefault(NoLogKey, English.NoLog),
+                table.GetValueOrDefault(MoreKey, English.MoreErrors));
         }
         catch (Exception ex) when (ex is IOException or JsonException or InvalidDataException or NotSupportedException or InvalidOperationException)
         {
@@ -38,7 +41,13 @@ public sealed record StartTexts(string Title, string LogAt, string NoLog)
         }
     }
 
+    /// <summary>The line that says how many errors the screen has no room for.</summary>
+    public string More(int count) => Format(MoreErrors, English.MoreErrors, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Where the log is, for the screen.</summary>
-    public string WhereIsTheLog(string? logFile) =>
-        logFile is null ? NoLog : string.Format(System.Globalization.CultureInfo.InvariantCulture, LogAt.Contains("{0}", StringComparison.Ordinal) ? LogAt : English.LogAt, LogText.Outside(logFile));
+    public string WhereIsTheLog(string? logFile) => logFile is null ? NoLog : Format(LogAt, English.LogAt, LogText.Outside(logFile));
+
+    // A translation without its {0} (or with a broken one) falls back to the English text.
+    private static string Format(string text, string english, string value) =>
+        (text.Contains("{0}", StringComparison.Ordinal) ? text : english).Replace("{0}", value, StringComparison.Ordinal);
 }

@@ -13,9 +13,9 @@ public static class WindowCatalogue
     public static readonly IReadOnlyList<Entry> Windows =
     [
         new("hud", "the main screen with nothing open", static () => { }),
-        new("technology", "the technology tree", static () => TechnologyView.instance.OpenTechnologyTree(true)),
+        new("technology", "the technology tree", static () => UIManager.instance.OpenTechnologyTreeWindow(true)),
         new("technology-info", "the information window of the first technology", OpenFirstTechnology),
-        new("boosters", "the booster window", static () => BoosterView.instance.OpenBooster(true)),
+        new("boosters", "the booster window", static () => UIManager.instance.OpenBoosterWindow(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
         new("save-notice", "the notice of a save restored from its backup", ShowSaveNotice),
@@ -80,7 +80,7 @@ public static class WindowCatalogue
 
     private static void OpenFirstTechnology()
     {
-        TechnologyView.instance.OpenTechnologyTree(true);
+        UIManager.instance.OpenTechnologyTreeWindow(true);
         TechnologyManager.instance.technologyMass[0].OpenTechnologyInfo();
     }
 

@@ -10,8 +10,6 @@ namespace Idlewick.Desktop.Sprites;
 /// </summary>
 internal static class SpritePainters
 {
-    public const int CanvasSize = SpritePainter.Units;
-
     private static readonly IReadOnlyDictionary<string, Action<PixelCanvas>> Gui = BuildGui();
 
     public static SpritePainter? For(string atlas, string name) => atlas switch
@@ -40,7 +38,8 @@ internal static class SpritePainters
         if (name == SpriteCatalogue.CharacterNull) return SpritePainter.Square(EmptySlot.Paint);
         if (Number(SpriteCatalogue.BigPortrait, name) is { } big) return new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => ManagerPortraits.Paint(c, big));
         if (Number(SpriteCatalogue.ManagerPortrait, name) is { } id) return SpritePainter.Square(c => ManagerPortraits.Paint(c, id));
-        return SpeakerPortraits.Looks.TryGetValue(name, out var look) ? SpritePainter.Square(c => FacePainter.Paint(c, look)) : null;
+        // Speakers are shown large beside their lines.
+        return SpeakerPortraits.Looks.TryGetValue(name, out var look) ? new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => FacePainter.Paint(c, look)) : null;
     }
 
     private static Dictionary<string, Action<PixelCanvas>> BuildGui()

@@ -15,8 +15,6 @@ internal static class SpriteStyle
     public static readonly Rgba Cream = new(255, 248, 230);
     public static readonly Rgba Gold = new(246, 196, 72);
     public static readonly Rgba Wood = new(150, 100, 58);
-    public static readonly Rgba Steel = new(196, 204, 214);
-    public static readonly Rgba Copper = new(206, 124, 64);
     public static readonly Vector2 ShadowShift = new(0f, 4f);
     public const float Stroke = 4f;
 
@@ -59,14 +57,6 @@ internal static class SpriteStyle
         if (shadow) c.RoundedRect(x + ShadowShift.X, y + ShadowShift.Y, w, h, radius, DropShadow);
         c.RoundedRect(x, y, w, h, radius, Lit(color, y, y + h));
         if (stroke > 0f) c.RoundedRectOutline(x, y, w, h, radius, stroke, Outline);
-    }
-
-    /// <summary>A thick stroke with an outline: the outline is a wider stroke underneath.</summary>
-    public static void Bar(PixelCanvas c, Vector2 from, Vector2 to, float width, Rgba color, bool shadow = true)
-    {
-        if (shadow) c.Line(from + ShadowShift, to + ShadowShift, width + Stroke, DropShadow);
-        c.Line(from, to, width + Stroke * 2f, Outline);
-        c.Line(from, to, width, Lit(color, MathF.Min(from.Y, to.Y) - width, MathF.Max(from.Y, to.Y) + width));
     }
 
     /// <summary>The highlight of a round or rounded shape, up and to the left.</summary>

@@ -7,32 +7,39 @@ using Image = Idlewick.Runtime.UI.Image;
 namespace Idlewick.Desktop.Sprites;
 
 /// <summary>
-/// Every sprite of the game's atlases as a texture, painted once at start (in parallel; only the
-/// upload needs the graphics thread). A sprite without a painter gets no texture and is not drawn.
-/// The textures hold premultiplied colour: draw them with premultiplied blending.
+/// Every sprite of the game's atlases as a texture. The sprites of icon size are painted at start, in
+/// parallel (only the upload needs the graphics thread); the large ones (the managers' big
+/// portraits, shown one at a time) are painted when first asked for. A sprite without a painter
+/// gets no texture and is not drawn. The textures hold premultiplied colour: draw them with
+/// premultiplied blending.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
+    private readonly Dictionary<Sprite, SpritePainter> _later = [];
 
     public SpriteTextures(IEnumerable<SpriteAtlas> atlases)
     {
         var clock = Stopwatch.StartNew();
-        var painted = Paint(atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n))));
+        var sprites = atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n)))
+            .Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name)))
+            .ToArray();
+        Missing = [.. sprites.Where(s => s.Painter is null).Select(s => s.Sprite)];
+        foreach (var (sprite, painter) in sprites.Where(s => s.Painter is { Scale: > 1 })) _later[sprite] = painter!;
+        var now = sprites.Where(s => s.Painter is { Scale: 1 }).ToArray();
+        var canvases = Run([.. now.Select(s => s.Painter!)]);
         PaintMilliseconds = clock.Elapsed.TotalMilliseconds;
-        var missing = new List<Sprite>();
-        foreach (var (sprite, canvas) in painted)
-        {
-            if (canvas is null) missing.Add(sprite);
-            else _textures[sprite] = Upload(canvas);
-        }
+        for (var i = 0; i < now.Length; i++) _textures[now[i].Sprite] = Upload(canvases[i]);
         UploadMilliseconds = clock.Elapsed.TotalMilliseconds - PaintMilliseconds;
-        Missing = missing;
     }
 
+    /// <summary>The sprites painted so far.</summary>
     public int Count => _textures.Count;
 
-    /// <summary>Time to paint every sprite, and then to hand them to the graphics card.</summary>
+    /// <summary>The large sprites still waiting to be painted when first shown.</summary>
+    public int Waiting => _later.Count;
+
+    /// <summary>Time to paint the sprites of icon size at start, and then to hand them to the graphics card.</summary>
     public double PaintMilliseconds { get; }
 
     public double UploadMilliseconds { get; }
@@ -43,10 +50,10 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Paints every sprite that has a painter, in parallel; a sprite without one comes back with no canvas.</summary>
     public static (Sprite Sprite, PixelCanvas? Canvas)[] Paint(IEnumerable<Sprite> sprites)
     {
-        var list = sprites.ToArray();
-        var canvases = new PixelCanvas?[list.Length];
-        Parallel.For(0, list.Length, i => canvases[i] = SpritePainters.For(list[i].Atlas, list[i].Name)?.Run());
-        return [.. list.Select((s, i) => (s, canvases[i]))];
+        var list = sprites.Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name))).ToArray();
+        var canvases = Run([.. list.Where(s => s.Painter is not null).Select(s => s.Painter!)]);
+        var next = 0;
+        return [.. list.Select(s => (s.Sprite, s.Painter is null ? null : canvases[next++]))];
     }
 
     /// <summary>Gives the window the painted coin as its icon.</summary>
@@ -60,7 +67,13 @@ internal sealed class SpriteTextures : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite, out texture);
+    public bool TryGet(Sprite sprite, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(sprite, out texture)) return true;
+        if (!_later.Remove(sprite, out var painter)) return false;
+        texture = _textures[sprite] = Upload(painter.Run());
+        return true;
+    }
 
     /// <summary>
     /// What an image shows: a plain panel when it was never given a sprite, its picture when that is
@@ -77,6 +90,13 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+    }
+
+    private static PixelCanvas[] Run(SpritePainter[] painters)
+    {
+        var canvases = new PixelCanvas[painters.Length];
+        Parallel.For(0, painters.Length, i => canvases[i] = painters[i].Run());
+        return canvases;
     }
 
     private static unsafe Texture2D Upload(PixelCanvas canvas)

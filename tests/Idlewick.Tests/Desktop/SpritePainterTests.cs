@@ -67,7 +67,7 @@ public sealed class SpritePainterTests
     {
         var names = SpriteCatalogue.TownCast.ToArray();
         var labels = names.Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => "manager " + id)).ToArray();
-        var pictures = names.Select(n => SpritePainters.For(SpriteCatalogue.Portrait, n)!.Run().ToRgba())
+        var pictures = names.Select(n => FaceOf(SpeakerPortraits.Looks[n]))
             .Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => FaceOf(ManagerPortraits.Look(id))))
             .ToArray();
 
@@ -117,7 +117,7 @@ public sealed class SpritePainterTests
 
     private static byte[] FaceOf(FaceLook look)
     {
-        var canvas = new PixelCanvas(SpritePainters.CanvasSize);
+        var canvas = new PixelCanvas(SpritePainter.Units);
         FacePainter.Paint(canvas, look);
         return canvas.ToRgba();
     }

@@ -32,7 +32,7 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Recipes/10_dubina", "createdResource", "999"), "10_dubina.json", "recipe 10.createdResource" },
         { DataDamage.Text("emptied recipe", "Recipes/10_dubina", "{}"), "10_dubina.json", "productionTime" },
         { DataDamage.Deleted("Recipes/01_wood"), "Town.json", "names recipe 1" },
-        { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "file" },
+        { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "LineNumber" },
         { DataDamage.Set("Characters/manager_00_sawmill", "charactersID", "50"), "manager_00_sawmill.json", "outside 0 to 49" },
         { DataDamage.Set("Characters/manager_00_sawmill", "recipesMass", "[4242]"), "manager_00_sawmill.json", "names recipe 4242" },
         { DataDamage.Text("emptied manager", "Characters/manager_01_sawmill", "{}"), "manager_01_sawmill.json", "used by another manager" },
@@ -44,8 +44,8 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Town/Town", "buildings.0.itemProductionModifier", "1.5"), "Town.json", "itemProductionModifier" },
         { DataDamage.Set("Town/Town", "buildings.0.startPrice", "[0, 1, 1]"), "Town.json", "startPrice" },
         { DataDamage.Set("Town/Modifiers", "openBuild", "[true]"), "Modifiers.json", "tables" },
-        { DataDamage.Text("null tree", "Town/Technologies", "null"), "Technologies.json", "file" },
-        { DataDamage.Truncated("Town/Technologies"), "Technologies.json", "file" },
+        { DataDamage.Text("null tree", "Town/Technologies", "null"), "Technologies.json", "holds no value" },
+        { DataDamage.Truncated("Town/Technologies"), "Technologies.json", "LineNumber" },
         { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[999]"), "Technologies.json", "technology 0.requiredIdTechnology" },
         { DataDamage.Set("Town/Technologies", "nodes.0.requiredIdTechnology", "[1]"), "Technologies.json", "lead back" },
         { DataDamage.Set("Town/Technologies", "nodes.0.unlockableTechnology.unlockableTechnologyId", "29"), "Technologies.json", "names building 29" },
@@ -84,6 +84,21 @@ public sealed class DesignedDataDamageTests
     }
 
     [Theory]
+    [InlineData("Town/Technologies")]
+    [InlineData("Town/Town")]
+    [InlineData("Configs/ResourceConfig")]
+    [InlineData("Configs/ChestConfig")]
+    public void A_file_that_cannot_be_read_is_one_error_not_one_for_every_reference_to_it(string asset)
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write(asset, "null");
+
+        var report = DesignedDataValidator.Check(assets.Assets);
+
+        Assert.Equal(assets.Assets.Describe(asset), Assert.Single(report.Errors).File);
+    }
+
+    [Theory]
     [MemberData(nameof(LanguageDamages))]
     public void A_broken_language_is_reported_and_not_offered_but_stops_nothing(DataDamage damage, string code)
     {
@@ -97,5 +112,38 @@ public sealed class DesignedDataDamageTests
         Assert.Equal([code], report.UnusableLanguages);
         Assert.True(report.IsLanguageUsable("en_US"));
         Assert.False(report.IsLanguageUsable(code));
+    }
+}
+
+/// <summary>The start-up path runs the check first and hands its verdict on the languages to the game.</summary>
+public sealed class GameStartTests
+{
+    [Fact]
+    public void A_broken_other_language_is_logged_and_reported_unusable_while_the_game_plays()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        DataDamage.Truncated("Language/ru_RU").ApplyTo(assets);
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.True(start.Started);
+        Assert.False(global::Localization.LocalizationManager.instance.IsLanguageUsable("ru_RU"));
+        Assert.True(global::Localization.LocalizationManager.instance.IsLanguageUsable("fr_FR"));
+        Assert.Contains(game.Log.Errors, e => e.Contains(assets.Assets.Describe("Language/ru_RU"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Damaged_data_stops_the_start_before_any_scene_is_built_and_never_throws()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        assets.Write("Town/Technologies", "null");
+        using var game = new TestGame(assets.Assets, build: _ => { });
+
+        var start = GameStart.Run(game.Services);
+
+        Assert.False(start.Started);
+        Assert.Contains(assets.Assets.Describe("Town/Technologies"), Assert.Single(start.Errors), StringComparison.Ordinal);
+        Assert.Null(start.Scene.FindFirstActive<UpdateManager>());
     }
 }

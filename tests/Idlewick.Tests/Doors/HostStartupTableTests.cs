@@ -83,7 +83,7 @@ public sealed partial class HostStartupTableTests(Xunit.Abstractions.ITestOutput
             File.WriteAllText(Path.Combine(p.Outside, "occupied"), "not a folder");
             return ["--data-dir", Path.Combine(p.Outside, "occupied")];
         }, GameWindow.ExitBadSetup, "occupied"),
-        new("data folder", "read-only", p => ["--data-dir", ReadOnlyFolder(p)], 0, "nothing will be saved"),
+        new("data folder", "read-only", p => ["--data-dir", p.ReadOnlyFolder()], 0, "nothing will be saved"),
         new("designed data", "the technology tree is null", _ => [], GameWindow.ExitBootFailed, "Technologies.json") { Broken = ("Town/Technologies.json", "null") },
         new("designed data", "the technology tree is cut short", _ => [], GameWindow.ExitBootFailed, "Technologies.json") { Broken = ("Town/Technologies.json", "{ \"nodes\": [ { \"idTech") },
     ];
@@ -152,23 +152,6 @@ public sealed partial class HostStartupTableTests(Xunit.Abstractions.ITestOutput
         var bytes = new byte[count];
         new Random(11).NextBytes(bytes);
         return bytes;
-    }
-
-    // Root may write anywhere it is allowed by modes, so it gets a folder of the process file system instead.
-    private static string ReadOnlyFolder(StartPlace p)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(p.Outside, "read-only")).FullName;
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "probe"), "");
-            File.Delete(Path.Combine(folder, "probe"));
-            return "/proc/self/fdinfo";
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return folder;
-        }
     }
 
     private static string? SystemFontUsed(StartPlace place, string text) =>

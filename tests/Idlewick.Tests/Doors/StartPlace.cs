@@ -36,6 +36,26 @@ internal sealed class StartPlace : IDisposable
     /// <summary>A copy of the shipped data, made on first use, for a case to damage.</summary>
     public FixtureAssets Copy() => _copy ??= FixtureAssets.CopyOfShipped();
 
+    /// <summary>
+    /// A data folder the game cannot write to: one without write access, or, for root, who may
+    /// write anywhere the modes say no, a folder of the process file system.
+    /// </summary>
+    public string ReadOnlyFolder()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Outside, "read-only")).FullName;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "probe"), "");
+            File.Delete(Path.Combine(folder, "probe"));
+            return "/proc/self/fdinfo";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return folder;
+        }
+    }
+
     /// <summary>Names, link targets and contents of every entry under the folder, to see that nothing changed.</summary>
     public static Dictionary<string, string> Snapshot(string folder)
     {

@@ -128,20 +128,19 @@ public sealed class PlayerKitTests
         using var game = new TestGame().Load();
         game.Host.RunFrames(1);
         var player = new Player(game);
-        var building = BuildingSystem.instance.miningBuildingList[0];
-        var sawmill = building.gameObject;
+        var sawmill = BuildingSystem.instance.miningBuildingList[0];
         var window = MiningBuildingUpgradeView.instance;
-        var at = player.ScreenPointOf(sawmill);
+        var at = player.ScreenPointOf(sawmill.gameObject);
+        Assert.Same(sawmill.gameObject, Physics.RaycastFromScreen(game.Scene, at)!.gameObject);
 
-        player.Tap(sawmill);
+        player.Tap(sawmill.gameObject);
 
         Assert.True(window.canvas.enabled);
-        Assert.Same(building, window.selectMiningBuilding);
-        Assert.Same(sawmill, Physics.RaycastFromScreen(game.Scene, at)!.gameObject);
+        Assert.Same(sawmill, window.selectMiningBuilding);
 
         window.OpenWindow(false);
         MainStorageView.instance.OpenMainStorageView(true);
-        var refused = Assert.Throws<PlayerCannotException>(() => player.Tap(sawmill));
+        var refused = Assert.Throws<PlayerCannotException>(() => player.Tap(sawmill.gameObject));
         Assert.Contains("lies over it", refused.Message, StringComparison.Ordinal);
         Assert.False(window.canvas.enabled);
     }

@@ -73,6 +73,24 @@ public sealed class AnimationAndTimerTests
     }
 
     [Fact]
+    public void The_made_goods_pop_up_plays_in_the_building_window_when_a_batch_is_made_and_fades_away()
+    {
+        using var game = new TestGame().Load();
+        var sawmill = BuildingSystem.instance.miningBuildingList[0];
+        MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, sawmill);
+        var view = MiningBuildingUpgradeView.instance.timerView;
+
+        game.Host.RunUntil(() => view.animCounter!.IsPlaying, 60 * 60, "a batch made by the sawmill");
+        Assert.Equal([StandardClips.Play], view.animCounter!.TriggerLog);
+        Assert.StartsWith("+", view.textCreateCount!.text, StringComparison.Ordinal);
+        game.Host.RunFrames(20);
+        Assert.True(view.textCreateCount.color.A > 200);
+
+        game.Host.RunFrames(40);
+        Assert.Equal(0, view.textCreateCount.color.A);
+    }
+
+    [Fact]
     public void An_unknown_trigger_is_logged_once_and_changes_nothing()
     {
         var (game, animator) = AnimatedPanel();

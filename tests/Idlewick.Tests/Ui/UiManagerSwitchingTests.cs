@@ -1,5 +1,5 @@
 using Idlewick.Runtime.Analytics;
-using Idlewick.Runtime.UI;
+using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Ui;
@@ -16,15 +16,8 @@ public sealed class UiManagerSwitchingTests
         return game;
     }
 
-    private static Action<bool> Operation(int slot) => slot switch
-    {
-        UIManager.MainStorageSlot => UIManager.instance.OpenMainStorage,
-        UIManager.CharactersSlot => UIManager.instance.OpenCharactersWindow,
-        UIManager.TechnologyTreeSlot => UIManager.instance.OpenTechnologyTreeWindow,
-        UIManager.BoosterSlot => UIManager.instance.OpenBoosterWindow,
-        UIManager.StoreSlot => UIManager.instance.OpenStoreWindow,
-        _ => throw new ArgumentOutOfRangeException(nameof(slot)),
-    };
+    /// <summary>The bar button a player presses to open (the normal look) or close (the pressed look) the slot's window.</summary>
+    private static string BarButton(int slot, bool open) => $"HUD/BottomBar/Slot_{slot}/{(open ? "Normal" : "Pressed")}";
 
     /// <summary>Whether each slot's window is shown, slot 4 having none.</summary>
     private static bool[] WindowsShown() =>
@@ -54,37 +47,24 @@ public sealed class UiManagerSwitchingTests
     public void Opening_a_window_closes_the_open_one_and_a_building_window_and_presses_only_its_button(int slot)
     {
         using var game = Boot();
+        var player = new Player(game);
         var other = slot == UIManager.MainStorageSlot ? UIManager.StoreSlot : UIManager.MainStorageSlot;
-        Operation(other)(true);
+        player.Press(BarButton(other, open: true));
         MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, (MiningBuilding)BuildingSystem.instance.ReturnBuilding(0)!);
 
-        Operation(slot)(true);
+        player.Press(BarButton(slot, open: true));
 
         Assert.Equal(Only(slot), WindowsShown());
         Assert.Equal(Only(slot), Pressed());
         Assert.False(BuildingWindowOpen);
-        var button = UIManager.instance.bottonSwitchButtons[slot]!;
-        Assert.True(button.activButton!.activeSelf && !button.deactivatedButton!.activeSelf);
+        Assert.True(player.IsVisible(BarButton(slot, open: false)));
+        Assert.False(player.IsVisible(BarButton(slot, open: true)));
 
-        Operation(slot)(false);
+        player.Press(BarButton(slot, open: false));
 
         Assert.Equal(Only(-1), WindowsShown());
         Assert.Equal(Only(-1), Pressed());
-        Assert.True(!button.activButton.activeSelf && button.deactivatedButton.activeSelf);
-    }
-
-    [Fact]
-    public void The_bottom_bar_buttons_open_and_close_their_windows()
-    {
-        using var game = Boot();
-        var boosters = UIManager.instance.bottonSwitchButtons[UIManager.BoosterSlot]!;
-
-        boosters.deactivatedButton!.GetComponent<Button>()!.Press();
-        Assert.True(BoosterView.instance.canvas.enabled);
-
-        boosters.activButton!.GetComponent<Button>()!.Press();
-        Assert.False(BoosterView.instance.canvas.enabled);
-        Assert.Equal(-1, UIManager.instance.OpenSlot());
+        Assert.True(player.IsVisible(BarButton(slot, open: true)));
     }
 
     [Fact]
@@ -105,12 +85,13 @@ public sealed class UiManagerSwitchingTests
     public void While_the_interface_is_locked_nothing_opens_and_nothing_closes(int slot)
     {
         using var game = Boot();
+        var player = new Player(game);
         var other = slot == UIManager.BoosterSlot ? UIManager.MainStorageSlot : UIManager.BoosterSlot;
-        Operation(other)(true);
+        player.Press(BarButton(other, open: true));
         UIManager.blockUI = true;
 
-        Operation(slot)(true);
-        Operation(other)(false);
+        player.Press(BarButton(slot, open: true));
+        player.Press(BarButton(other, open: false));
 
         Assert.Equal(Only(other), WindowsShown());
         Assert.Equal(Only(other), Pressed());
@@ -127,8 +108,9 @@ public sealed class UiManagerSwitchingTests
         var requested = new List<int>();
         TutorialSystem.instance.StapRequested += requested.Add;
 
-        UIManager.instance.OpenTechnologyTreeWindow(true);
-        UIManager.instance.OpenBoosterWindow(true);
+        var player = new Player(game);
+        player.Press(BarButton(UIManager.TechnologyTreeSlot, open: true));
+        player.Press(BarButton(UIManager.BoosterSlot, open: true));
 
         Assert.Equal(Only(UIManager.TechnologyTreeSlot), WindowsShown());
         Assert.Equal(Only(UIManager.TechnologyTreeSlot), Pressed());
@@ -160,9 +142,10 @@ public sealed class UiManagerSwitchingTests
         using var game = Boot();
         PlayerStats.instance.playerLvl = 4;
 
-        UIManager.instance.OpenStoreWindow(true);
-        UIManager.instance.OpenStoreWindow(false);
-        UIManager.instance.OpenBoosterWindow(true);
+        var player = new Player(game);
+        player.Press(BarButton(UIManager.StoreSlot, open: true));
+        player.Press(BarButton(UIManager.StoreSlot, open: false));
+        player.Press(BarButton(UIManager.BoosterSlot, open: true));
 
         var sent = Assert.Single(WindowsReported(game));
         Assert.Equal(UIManager.StoreWindowEvent, sent["window_name"]);

@@ -34,6 +34,7 @@ public sealed class ChestRules : IDataRule
         }
     }
 
-    /// <summary>The ids of the chests; empty when they cannot be read.</summary>
-    public static HashSet<int> Ids(DesignedData data) => [.. (data.Read<ChestConfigList>(ChestWindow.ChestConfigPath)?.chestConfigMass ?? []).Where(c => c is not null).Select(c => c.idChest)];
+    /// <summary>The ids of the chests; null when they cannot be read.</summary>
+    public static HashSet<int>? Ids(DesignedData data) =>
+        data.Read<ChestConfigList>(ChestWindow.ChestConfigPath) is { } list ? [.. (list.chestConfigMass ?? []).Where(c => c is not null).Select(c => c.idChest)] : null;
 }

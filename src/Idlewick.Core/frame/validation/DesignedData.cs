@@ -36,7 +36,7 @@ public sealed class DesignedData(IDataAssets assets, DataReport report)
         }
         catch (Exception ex) when (ex is IOException or JsonException or NotSupportedException or InvalidOperationException)
         {
-            fault("file", ex is FileNotFoundException ? "the file is missing" : Idlewick.Runtime.LogText.Escape(ex.Message, keepLineBreaks: false));
+            fault("", ex is FileNotFoundException ? "the file is missing" : Idlewick.Runtime.LogText.Escape(ex.Message, keepLineBreaks: false));
             return null;
         }
     }

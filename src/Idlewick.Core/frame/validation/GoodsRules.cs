@@ -10,11 +10,12 @@ public sealed class GoodsRules : IDataRule
         CheckLevelTables(data, report);
     }
 
-    /// <summary>The kinds of goods the configuration prices; empty when it cannot be read.</summary>
-    public static HashSet<Kind> Configured(DesignedData data)
+    /// <summary>The kinds of goods the configuration prices; null when it cannot be read (its own fault is reported once).</summary>
+    public static HashSet<Kind>? Configured(DesignedData data)
     {
+        if (data.Read<XMLManager.ResourceData>(XMLManager.ResourceConfigPath) is not { } config) return null;
         var kinds = new HashSet<Kind>();
-        foreach (var item in data.Read<XMLManager.ResourceData>(XMLManager.ResourceConfigPath)?.items ?? [])
+        foreach (var item in config.items ?? [])
         {
             if (item?.resourceType is { } name && Enum.TryParse<Kind>(name, out var kind) && Enum.IsDefined(kind)) kinds.Add(kind);
         }
@@ -22,9 +23,9 @@ public sealed class GoodsRules : IDataRule
     }
 
     /// <summary>Whether goods of this kind can be made, stored and priced.</summary>
-    public static string? ProblemOfKind(Kind kind, HashSet<Kind> configured) =>
+    public static string? ProblemOfKind(Kind kind, HashSet<Kind>? configured) =>
         !Enum.IsDefined(kind) || kind == Kind.empty ? $"{(int)kind} is no kind of goods"
-        : configured.Contains(kind) ? null : $"\"{kind}\" has no entry in the goods configuration";
+        : configured is null || configured.Contains(kind) ? null : $"\"{kind}\" has no entry in the goods configuration";
 
     private static void CheckGoods(DesignedData data, DataReport report)
     {

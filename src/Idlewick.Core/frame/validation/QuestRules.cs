@@ -47,8 +47,8 @@ public sealed class QuestRules : IDataRule
                 => GoodsRules.ProblemOfKind((ResourceTypes.ResourceType)id, known.Goods),
             Kind.haveLevelProductionUpgradeAtBuilding or Kind.haveLevelLvlProdUpgradeAtBuilding or Kind.haveLevelLiftingCapacityUpgradeAtBuilding
                 or Kind.installManagerInBuilding or Kind.earnCoinsOnBuilding
-                => known.Buildings.Contains(id) ? null : $"names building {id}, which is not in the town",
-            Kind.doResearch => known.Technologies.Contains(id) ? null : $"names technology {id}, which is not in the tree",
+                => known.Buildings?.Contains(id) != false ? null : $"names building {id}, which is not in the town",
+            Kind.doResearch => known.Technologies?.Contains(id) != false ? null : $"names technology {id}, which is not in the tree",
             Kind.upgradeManagerNToLevelM => known.Managers.Contains(id) ? null : $"names manager {id}, who does not exist",
             Kind.haveCoinsOnAccount or Kind.earnCoins or Kind.takeAdvantageProductionAcceleration or Kind.openAnyRewardChest => null,
             _ => $"{(int)c.conditionsType} is no kind of condition",
@@ -62,11 +62,12 @@ public sealed class QuestRules : IDataRule
         return revard.revardType switch
         {
             RevardType.Type.partsManagers => known.Managers.Contains(revard.revardId) ? null : $"names manager {revard.revardId}, who does not exist",
-            RevardType.Type.chest => known.Chests.Contains(revard.revardId) ? null : $"names chest {revard.revardId}, which does not exist",
+            RevardType.Type.chest => known.Chests?.Contains(revard.revardId) != false ? null : $"names chest {revard.revardId}, which does not exist",
             RevardType.Type.coins or RevardType.Type.diamond => null,
             _ => $"{(int)revard.revardType} is no kind of reward",
         };
     }
 
-    private sealed record Known(HashSet<ResourceTypes.ResourceType> Goods, HashSet<int> Buildings, HashSet<int> Technologies, HashSet<int> Managers, HashSet<int> Chests);
+    // A set is null when its file cannot be read: that file's own error is enough, its references are not checked.
+    private sealed record Known(HashSet<ResourceTypes.ResourceType>? Goods, HashSet<int>? Buildings, HashSet<int>? Technologies, HashSet<int> Managers, HashSet<int>? Chests);
 }

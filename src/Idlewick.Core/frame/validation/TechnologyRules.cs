@@ -43,10 +43,11 @@ public sealed class TechnologyRules : IDataRule
         if (FindLoop(byId) is { } loop) report.Add(file, $"technology {loop}", "its prerequisites lead back to it, so it can never be researched");
     }
 
-    /// <summary>The ids of the tree's nodes; empty when it cannot be read.</summary>
-    public static HashSet<int> Ids(DesignedData data) => [.. (data.Read<TechnologyTreeData>(TechnologyTreeData.AssetPath)?.nodes ?? []).Where(n => n is not null).Select(n => n.idTechnology)];
+    /// <summary>The ids of the tree's nodes; null when it cannot be read.</summary>
+    public static HashSet<int>? Ids(DesignedData data) =>
+        data.Read<TechnologyTreeData>(TechnologyTreeData.AssetPath) is { } tree ? [.. (tree.nodes ?? []).Where(n => n is not null).Select(n => n.idTechnology)] : null;
 
-    private static void CheckEffect(TechnologyNodeData node, string where, string file, HashSet<int> buildings, DataReport report)
+    private static void CheckEffect(TechnologyNodeData node, string where, string file, HashSet<int>? buildings, DataReport report)
     {
         var effect = node.unlockableTechnology;
         if (effect is null)
@@ -56,7 +57,7 @@ public sealed class TechnologyRules : IDataRule
         }
         if (!Enum.IsDefined(effect.technologiesTypes)) report.Add(file, where + ".unlockableTechnology.technologiesTypes", $"{(int)effect.technologiesTypes} is no kind of effect");
         var aimed = effect.technologiesTypes is TechnologyKind.openingBuildings or TechnologyKind.countProducedItems or TechnologyKind.volumeCarriedItems;
-        if (aimed && buildings.Count > 0 && !buildings.Contains(effect.unlockableTechnologyId))
+        if (aimed && buildings is not null && !buildings.Contains(effect.unlockableTechnologyId))
         {
             report.Add(file, where + ".unlockableTechnology.unlockableTechnologyId", $"names building {effect.unlockableTechnologyId}, which is not in the town");
         }

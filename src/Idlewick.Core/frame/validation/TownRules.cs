@@ -39,8 +39,9 @@ public sealed class TownRules : IDataRule
         CheckModifiers(data, ids, report);
     }
 
-    /// <summary>The building ids of the town; empty when it cannot be read.</summary>
-    public static HashSet<int> BuildingIds(DesignedData data) => [.. (data.Read<TownData>(TownData.Path)?.buildings ?? []).Where(b => b is not null).Select(b => b.buildId)];
+    /// <summary>The building ids of the town; null when it cannot be read.</summary>
+    public static HashSet<int>? BuildingIds(DesignedData data) =>
+        data.Read<TownData>(TownData.Path) is { } town ? [.. (town.buildings ?? []).Where(b => b is not null).Select(b => b.buildId)] : null;
 
     private static void CheckBuilding(TownData.BuildingDesign building, string where, string file, HashSet<int> recipes, DataReport report)
     {

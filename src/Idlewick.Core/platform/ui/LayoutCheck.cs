@@ -22,13 +22,14 @@ public static class LayoutCheck
         foreach (var visible in UiTree.DrawOrder(scene))
         {
             var graphic = visible.Graphic;
-            if (visible.Alpha <= 0.01f || graphic is LineElement) continue;
-            if (graphic.gameObject.GetComponent<RectTransform>() is not { } rectTransform) continue;
+            if (graphic is LineElement || graphic.gameObject.GetComponent<RectTransform>() is not { } rectTransform) continue;
             var rect = rectTransform.GetRect();
             var shown = visible.Clip is null ? rect : RectangleF.Intersect(rect, visible.Clip.ClipRect);
             if (shown.Width <= 0f || shown.Height <= 0f) continue;
-            if (!Inside(shown, RectTransform.Screen)) problems.Add($"'{PathOf(graphic.gameObject)}' leaves the screen: {Describe(shown)}");
-            if (graphic is Text { text.Length: > 0 } text) CheckText(text, measure, problems);
+            // What cannot be seen (faded out, drawn in no colour) cannot overflow or leave the screen; it may still take the pointer.
+            var seen = visible.Alpha > 0.01f && graphic.color.A > 0;
+            if (seen && !Inside(shown, RectTransform.Screen)) problems.Add($"'{PathOf(graphic.gameObject)}' leaves the screen: {Describe(shown)}");
+            if (seen && graphic is Text { text.Length: > 0 } text) CheckText(text, measure, problems);
             if (graphic.raycastTarget && EventSystem.Handler<Selectable>(graphic.gameObject) is { } control && control.gameObject == graphic.gameObject)
             {
                 controls.Add((control, shown, CanvasOf(graphic.gameObject)));

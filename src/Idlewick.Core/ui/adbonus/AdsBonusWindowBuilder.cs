@@ -25,7 +25,7 @@ public static class AdsBonusWindowBuilder
 
         // The offer's button lies on the main screen, on a layer of its own under the windows.
         var layer = Widgets.Layer(scene, "AdsBonusButtonLayer", UiLayer.Hud, open: true).gameObject;
-        var button = Widgets.IconButton(layer, "AdsBonusButton", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Large, 0f), new Vector2(Theme.Space.Of(12))), SpriteCatalogue.CoinsRevard,
+        var button = Widgets.IconButton(layer, "AdsBonusButton", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Large, 0f), new Vector2(Theme.Space.Of(12))), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard),
             () => bonus.OpenWindow(true));
         bonus.buttonImage = button.gameObject.GetComponent<Idlewick.Runtime.UI.Image>()!;
         button.gameObject.SetActive(false);

@@ -23,10 +23,10 @@ public static class BoosterWindowBuilder
 
         var statusTop = Theme.Space.Of(11);
         var statusWidth = (Size.X - 2f * Margin - Theme.Space.Wide) / 2f;
-        var (capText, capBar) = Status(panel, "DowntimeBoost", SpriteCatalogue.Booster("IncreasedDowntimeBoostDiamond"), Margin, statusTop, statusWidth);
+        var (capText, capBar) = Status(panel, "DowntimeBoost", SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(nameof(BoosterSystem.IncreasedDowntimeBoostDiamond))), Margin, statusTop, statusWidth);
         view.downtimeBoostTimer = capText;
         view.downtimeBoostTimerImage = capBar;
-        var (growthText, growthBar) = Status(panel, "ManufacturingGrowth", SpriteCatalogue.Booster("ManufacturingGrowthBoost"), Margin + statusWidth + Theme.Space.Wide, statusTop, statusWidth);
+        var (growthText, growthBar) = Status(panel, "ManufacturingGrowth", SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(nameof(BoosterSystem.ManufacturingGrowthBoost))), Margin + statusWidth + Theme.Space.Wide, statusTop, statusWidth);
         view.downtimeManufacturingGrowthBoost = growthText;
         view.downtimeImageManufacturingGrowthBoost = growthBar;
         growthBar.fillAmount = 0f;
@@ -46,7 +46,7 @@ public static class BoosterWindowBuilder
     }
 
     // A running value: its offer's icon, the time beside it and the bar under the time.
-    private static (Text Time, Image Bar) Status(SceneObject panel, string name, string sprite, float left, float top, float width)
+    private static (Text Time, Image Bar) Status(SceneObject panel, string name, Sprite? sprite, float left, float top, float width)
     {
         var icon = Theme.Space.Of(6);
         Widgets.Icon(panel, name + "Icon", Placement.At(Anchor.TopLeft, new Vector2(left, top), new Vector2(icon)), sprite);
@@ -69,17 +69,20 @@ public static class BoosterWindowBuilder
         var button = Widgets.Button(panel, name, Placement.At(Anchor.TopLeft, position, OfferSize), "", onClick, Theme.Controls.Offer);
         var card = button.gameObject;
         var tint = card.GetComponent<ControlTint>()!;
-        var iconSize = Theme.Space.Of(6.5f);
-        Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(iconSize)), SpriteCatalogue.Booster(name));
-        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(Theme.Space.Small + iconSize + Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Tight), Theme.Type.Caption);
-        var priceRow = Placement.Across(OfferSize.Y - Theme.Space.Of(4) - Theme.Space.Tight, Theme.Space.Of(3) + Theme.Space.Tight, Theme.Space.Small);
+        // The caption takes two lines where a language names the offer at length.
+        var iconSize = Theme.Space.Of(5.5f);
+        Widgets.Icon(card, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(iconSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Booster(name)));
+        var priceTop = OfferSize.Y - Theme.Space.Of(4);
+        var captionTop = Theme.Space.Small + iconSize + Theme.Space.Tight;
+        Widgets.KeyLabel(card, "Caption", "booster_offer_" + name, Placement.Across(captionTop, priceTop - captionTop, Theme.Space.Tight), Theme.Type.Caption, wrap: true);
+        var priceRow = Placement.Across(priceTop, Theme.Space.Of(3) + Theme.Space.Tight, Theme.Space.Small);
         if (price is not { } diamonds)
         {
             Widgets.KeyLabel(card, "Price", "button_watch_video", priceRow, Theme.Type.Caption, color: Theme.Palette.TextGold);
             return tint;
         }
         var gem = Theme.Space.Of(3);
-        Widgets.Icon(card, "PriceIcon", Placement.At(Anchor.Bottom, new Vector2(-Theme.Space.Of(3), -Theme.Space.Small), new Vector2(gem)), SpriteCatalogue.ShopGem);
+        Widgets.Icon(card, "PriceIcon", Placement.At(Anchor.Bottom, new Vector2(-Theme.Space.Of(3), -Theme.Space.Small), new Vector2(gem)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ShopGem));
         Widgets.Label(card, "Price", priceRow.Inset(Theme.Space.Of(10.5f), 0f), Theme.Type.Body, ValueConverter.ValueConversion(diamonds), TextAlign.Left, Theme.Palette.TextGold);
         tint.available = () => PlayerStats.instance.diamonds >= diamonds;
         return tint;

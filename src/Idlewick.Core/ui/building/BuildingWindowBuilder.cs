@@ -62,8 +62,8 @@ public static class BuildingWindowBuilder
         var panel = frame.Panel;
         view.canvas = frame.Canvas;
         var top = Theme.Space.Medium;
-        Widgets.IconButton(panel, "Previous", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium, top), new Vector2(ControlSize)), SpriteCatalogue.ArrowPrevious, view.PreviousBuildButton);
-        Widgets.IconButton(panel, "Next", Placement.At(Anchor.TopRight, new Vector2(-2f * Theme.Space.Medium - ControlSize, top), new Vector2(ControlSize)), SpriteCatalogue.ArrowNext, view.NextBuildButton);
+        Widgets.IconButton(panel, "Previous", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium, top), new Vector2(ControlSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ArrowPrevious), view.PreviousBuildButton);
+        Widgets.IconButton(panel, "Next", Placement.At(Anchor.TopRight, new Vector2(-2f * Theme.Space.Medium - ControlSize, top), new Vector2(ControlSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ArrowNext), view.NextBuildButton);
         var headerMargin = 3f * Theme.Space.Medium + 2f * ControlSize;
         view.header = Widgets.Label(panel, "Header", Placement.Across(top, ControlSize, headerMargin), Theme.Type.Title, color: Theme.Palette.TextGold);
         view.header.overflow = TextOverflow.BestFit;
@@ -141,7 +141,7 @@ public static class BuildingWindowBuilder
         caption.minFontSize = Theme.Type.Small - 3f;
         var coin = Theme.Space.Of(3.5f);
         var priceTop = Theme.Space.Of(3.5f);
-        Widgets.Icon(face, "Coin", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium, priceTop), new Vector2(coin)), SpriteCatalogue.CoinsRevard);
+        Widgets.Icon(face, "Coin", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium, priceTop), new Vector2(coin)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard));
         var price = Widgets.Label(face, "Price", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium + coin + Theme.Space.Small, priceTop - Theme.Space.Tight),
             new Vector2(UpgradeButton.X - 2f * Theme.Space.Medium - coin - Theme.Space.Small, coin + Theme.Space.Small)), Theme.Type.Heading, "", TextAlign.Left);
         price.overflow = TextOverflow.BestFit;

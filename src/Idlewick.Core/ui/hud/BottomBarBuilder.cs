@@ -31,7 +31,7 @@ public static class BottomBarBuilder
 
         var markerSize = Theme.Space.Of(3);
         var marker = Widgets.Icon(ui.bottonSwitchButtons[UIManager.CharactersSlot]!.gameObject, "Signal",
-            Placement.At(Anchor.Top, new Vector2(Theme.Space.Of(4), Theme.Space.Small + Theme.Space.Tight), new Vector2(markerSize)), SpriteCatalogue.SignalMarker).gameObject;
+            Placement.At(Anchor.Top, new Vector2(Theme.Space.Of(4), Theme.Space.Small + Theme.Space.Tight), new Vector2(markerSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.SignalMarker)).gameObject;
         marker.SetActive(false);
         var signals = scene.FindFirstActive<SignalController>()
             ?? throw new InvalidOperationException("The managers' windows are built before the bottom bar.");
@@ -61,7 +61,7 @@ public static class BottomBarBuilder
     {
         var fill = Widgets.Panel(slot, name, Placement.Fill(Theme.Space.Tight, Theme.Space.Small, Theme.Space.Tight, Theme.Space.Small), Theme.Controls.BarSlot.Normal, Theme.Radius.Card);
         var icon = BarHeight - 2f * Theme.Space.Large;
-        Widgets.Icon(fill.gameObject, "Icon", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(icon)), SpriteCatalogue.BottomBar[index]);
+        Widgets.Icon(fill.gameObject, "Icon", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(icon)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.BottomBar[index]));
         if (onClick is null) return fill.gameObject;
         Widgets.Operable(fill, null, Theme.Controls.BarSlot, onClick).gameObject.GetComponent<ControlTint>()!.selected = selected;
         return fill.gameObject;

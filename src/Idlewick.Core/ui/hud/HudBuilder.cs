@@ -25,8 +25,8 @@ public static class HudBuilder
         BuildLevel(root, ui);
         var counterTop = Theme.Space.ScreenMargin + (LevelSize - CounterHeight) / 2f;
         var coinsLeft = Theme.Space.ScreenMargin + LevelSize + Theme.Space.Medium;
-        ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteCatalogue.CoinsRevard, "hud_coins");
-        ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteCatalogue.ShopGem, "hud_diamonds");
+        ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard), "hud_coins");
+        ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ShopGem), "hud_diamonds");
         return root;
     }
 
@@ -43,7 +43,7 @@ public static class HudBuilder
         ui.playerLvl = Widgets.Label(face, "Value", Placement.Fill(), Theme.Type.Title);
 
         ui.lvlUpBg = Widgets.Panel(ring, "LvlUpBg", centred, Theme.Palette.LevelUp, Theme.Radius.Round(faceSize)).gameObject;
-        var button = Widgets.IconButton(ring, "ButtonLvlUp", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize - Theme.Space.Small)), SpriteCatalogue.ButtonLvlUp,
+        var button = Widgets.IconButton(ring, "ButtonLvlUp", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(faceSize - Theme.Space.Small)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonLvlUp),
             () => QuestSystem.instance.PlayerLvlUp());
         ui.buttonLvlUp = button.gameObject;
         ui.lvlUpBg.SetActive(false);

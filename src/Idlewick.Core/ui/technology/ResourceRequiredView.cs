@@ -15,7 +15,7 @@ public sealed class ResourceRequiredView : MonoCached
     public void LoadInfo(ResourceTechnologyRequired resourceTechnologyRequired)
     {
         thisResourceTechnology = resourceTechnologyRequired;
-        resourceImage.sprite = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resourceTechnologyRequired.resourceType));
+        resourceImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(resourceTechnologyRequired.resourceType));
         UpdateCountText();
         timer = 1f;
     }

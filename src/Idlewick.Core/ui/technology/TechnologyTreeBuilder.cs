@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the technology window and the information window from the designed tree: one node
@@ -53,12 +54,14 @@ public static class TechnologyTreeBuilder
         var root = frame.Root;
         var view = root.AddComponent<TechnologyView>();
         view.canvas = frame.Canvas;
-        view.pathOpen = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
-        view.pathClose = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
-        view.pathResearched = Widgets.Sprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
+        var sprites = SpriteManager.instance;
+        view.pathOpen = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
+        view.pathClose = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
+        view.pathResearched = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
 
-        var linesRoot = Widgets.Element(root, "Lines", Placement.Fill());
-        var nodesRoot = Widgets.Element(root, "Nodes", Placement.Fill());
+        var tree = TreeView(root, data);
+        var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
+        var nodesRoot = Widgets.Element(tree, "Nodes", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
 
         var nodes = new Dictionary<int, Technology>();
         foreach (var node in data.nodes) nodes[node.idTechnology] = BuildNode(nodesRoot, node);
@@ -84,13 +87,31 @@ public static class TechnologyTreeBuilder
         manager.technologyMass = data.nodes.Select(n => nodes[n.idTechnology]).ToArray();
     }
 
+    /// <summary>Where the scrolling part of the window begins, under its title.</summary>
+    public const float TreeTop = 150f;
+
+    // The tree grows wider than the screen: it scrolls sideways under the title, clipped to its view.
+    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data)
+    {
+        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TreeTop, 0f, 0f));
+        view.AddComponent<Mask>();
+        view.AddComponent<Image>().color = Theme.Palette.Invisible;
+        var scroll = view.AddComponent<ScrollRect>();
+        (scroll.horizontal, scroll.vertical) = (true, false);
+        var content = root.Scene.CreateObject("Content", view);
+        scroll.content = content.AddComponent<RectTransform>();
+        var right = data.nodes.Length == 0 ? 0f : data.nodes.Max(n => NodeCentre(n).X);
+        scroll.content.sizeDelta = new Vector2(right + NodeSize / 2f + GridOrigin.X, 0f);
+        return content;
+    }
+
     // A node is its state's background (the button), the technology's picture on it and the state's frame over both.
     private static Technology BuildNode(SceneObject parent, TechnologyNodeData data)
     {
         var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, NodeCentre(data), new Vector2(NodeSize), Anchor.Centre));
         var background = Widgets.Picture(obj, "Background", Placement.Fill(Theme.Space.Tight + 2f));
         background.raycastTarget = true;
-        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small + 2f), data.picture);
+        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small + 2f), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture));
         var frame = Widgets.Picture(obj, "Frame", Placement.Fill());
 
         var technology = obj.AddComponent<Technology>();

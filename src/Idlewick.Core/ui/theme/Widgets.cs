@@ -5,13 +5,11 @@ using Localization;
 
 /// <summary>
 /// The one factory of interface elements. Every window's builder makes its elements here, so they all
-/// take their looks from <see cref="Theme"/> and their pictures from <see cref="Sprite(string, string)"/>.
+/// take their looks from <see cref="Theme"/>. Pictures come from the sprite manager: the caller takes
+/// them from the sprite manager (by atlas and name) and hands them in.
 /// </summary>
 public static class Widgets
 {
-    /// <summary>The one place a sprite is taken: from the sprite manager's atlases; none for a name no atlas holds.</summary>
-    public static Sprite? Sprite(string atlas, string name) => SpriteManager.instance.TakeSprite(atlas, name);
-
     /// <summary>A bare element: a rectangle to hang others on.</summary>
     public static SceneObject Element(SceneObject parent, string name, Placement place)
     {
@@ -109,10 +107,10 @@ public static class Widgets
     }
 
     /// <summary>A painted picture that lets the pointer through.</summary>
-    public static Image Icon(SceneObject parent, string name, Placement place, string sprite, string atlas = SpriteCatalogue.GUI)
+    public static Image Icon(SceneObject parent, string name, Placement place, Sprite? sprite)
     {
         var image = Picture(parent, name, place);
-        image.sprite = Sprite(atlas, sprite);
+        image.sprite = sprite;
         return image;
     }
 
@@ -136,7 +134,7 @@ public static class Widgets
     }
 
     /// <summary>A painted picture that is pressed, with the picture look for its states.</summary>
-    public static Button IconButton(SceneObject parent, string name, Placement place, string sprite, Action onClick)
+    public static Button IconButton(SceneObject parent, string name, Placement place, Sprite? sprite, Action onClick)
     {
         var image = Icon(parent, name, place, sprite);
         image.raycastTarget = true;
@@ -161,7 +159,8 @@ public static class Widgets
     public static Button CloseButton(SceneObject window, Action onClick)
     {
         var size = Theme.Space.Of(6);
-        return IconButton(window, "Close", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(size)), SpriteCatalogue.ButtonClose, onClick);
+        return IconButton(window, "Close", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(size)),
+            SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonClose), onClick);
     }
 
     /// <summary>A tab of a window: the tint's <see cref="ControlTint.selected"/> marks the current one.</summary>
@@ -205,11 +204,11 @@ public static class Widgets
     }
 
     /// <summary>A framed square that holds one picture: a good, a manager, a reward.</summary>
-    public static Image Slot(SceneObject parent, string name, Placement place, string? sprite = null, string atlas = SpriteCatalogue.GUI)
+    public static Image Slot(SceneObject parent, string name, Placement place, Sprite? sprite = null)
     {
         var frame = Panel(parent, name, place, Theme.Palette.Inset, Theme.Radius.Small);
         var picture = Picture(frame.gameObject, "Icon", Placement.Fill(Theme.Space.Tight));
-        if (sprite is not null) picture.sprite = Sprite(atlas, sprite);
+        if (sprite is not null) picture.sprite = sprite;
         return picture;
     }
 
@@ -218,7 +217,7 @@ public static class Widgets
         Panel(parent, name, place, index % 2 == 0 ? Theme.Palette.Row : Theme.Palette.RowAlternate, Theme.Radius.Small);
 
     /// <summary>A counter pill of the heads-up display: an icon, a caption and the value, which it gives back.</summary>
-    public static Text Counter(SceneObject parent, string name, Placement place, string sprite, string captionKey)
+    public static Text Counter(SceneObject parent, string name, Placement place, Sprite? sprite, string captionKey)
     {
         var pill = Card(parent, name, place, Theme.Palette.Hud, Theme.Radius.Round(place.Size.Y));
         var icon = place.Size.Y - Theme.Space.Small;
