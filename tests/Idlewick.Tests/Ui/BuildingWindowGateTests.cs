@@ -58,6 +58,23 @@ public sealed class BuildingWindowGateTests
         Assert.Equal(requested, tutorial.Requested);
     }
 
+    [Theory]
+    [InlineData(21, false)]
+    [InlineData(3, true)]
+    public void Esc_closes_the_building_window_through_its_close_and_its_gate(int step, bool staysOpen)
+    {
+        var (game, player) = Town();
+        using var _ = game;
+        player.Tap(Sawmill.gameObject);
+        Tutorial.At(step);
+        TutorialSystem.isTutorial = step < 21;
+
+        game.Scene.Pointer.PressBack();
+        game.Host.RunFrames(1);
+
+        Assert.Equal(staysOpen, MiningBuildingUpgradeView.instance.isOpen);
+    }
+
     [Fact]
     public void A_tap_the_gate_keeps_closed_still_writes_the_window_for_the_building()
     {

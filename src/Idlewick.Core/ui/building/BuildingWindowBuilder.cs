@@ -152,7 +152,7 @@ public static class BuildingWindowBuilder
     // The cover over the item-level row until the second era: it takes the presses meant for the row.
     private static SceneObject Cover(SceneObject parent, Placement place)
     {
-        var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Window, Theme.Radius.Card);
+        var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Locked, Theme.Radius.Card);
         var label = Widgets.KeyLabel(cover.gameObject, "Locked", "building_item_lvl_locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
             Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
         label.overflow = TextOverflow.BestFit;

@@ -25,6 +25,7 @@ public sealed class MainStorageView : Singleton<MainStorageView>
             return;
         }
         storageView.OpenSellResourcePanel(false, null);
+        if (storageView.scroll is not null) storageView.scroll.verticalNormalizedPosition = 0f;
         canvas.enabled = true;
         if (toggleStorage is not null) toggleStorage.isOn = true;
         OpenAllList();
