@@ -73,6 +73,7 @@ public sealed class StorageWindowTests
 
         Assert.Equal(coins + 10 * price, PlayerStats.instance.coins);
         Assert.Equal(ValueConverter.GettingAbbreviatedNumber(PlayerStats.instance.coins), player.TextOf("HUD/Coins/Value"));
+        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(PlayerStats.instance.coins), player.TextOf(Warehouse + "CoinsHeld/Value"));
         Assert.False(player.IsVisible(Warehouse + "Storage/SellPanel"));
         Assert.Null(MainStorageView.instance.storageView.selectResource);
         Assert.Equal(["Copper Ore"], Listed(player));

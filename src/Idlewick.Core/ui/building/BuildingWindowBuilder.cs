@@ -69,6 +69,7 @@ public static class BuildingWindowBuilder
         view.header.overflow = TextOverflow.BestFit;
         view.header.minFontSize = Theme.Type.Body;
         Tabs(view, panel);
+        CoinsHeldLabel.Build(panel, Placement.At(Anchor.TopRight, new Vector2(-Margin, Theme.Space.Of(9)), new Vector2(Theme.Space.Of(20), Theme.Space.Of(5))));
 
         var area = Placement.Fill(Margin, ContentTop, Margin, Theme.Space.Large);
         var production = Widgets.Element(panel, "WindowProduction", area);

@@ -42,6 +42,7 @@ public static class MainStorageWindowBuilder
             if (i == 0) view.toggleStorage = toggle;
         }
         view.ChangeColorToggleText(0);
+        CoinsHeldLabel.Build(panel, Placement.At(Anchor.TopRight, new Vector2(-Margin, togglesTop), new Vector2(Theme.Space.Of(20), toggleSize.Y)));
 
         var listTop = togglesTop + toggleSize.Y + Theme.Space.Medium;
         var listHeight = Size.Y - listTop - Theme.Space.Large;

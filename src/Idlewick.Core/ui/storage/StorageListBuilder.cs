@@ -101,6 +101,9 @@ public static class StorageListBuilder
 
     private static void BuildSellPanel(SceneObject parent, StorageView view, Placement place, Action onSell)
     {
+        var hint = Widgets.KeyLabel(parent, "SellHint", "storage_sell_hint", place, Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true);
+        hint.overflow = TextOverflow.BestFit;
+        view.sellHint = hint.gameObject;
         var panel = Widgets.Panel(parent, "SellPanel", place, Theme.Palette.Card, Theme.Radius.Card).gameObject;
         var width = place.Size.X;
         var margin = Theme.Space.Large;

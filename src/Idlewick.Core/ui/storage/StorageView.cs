@@ -19,6 +19,9 @@ public sealed class StorageView : Component
     /// <summary>Shown instead of the rows while there are none.</summary>
     public SceneObject? emptyList;
 
+    /// <summary>Where the sell panel opens: says how to open it while nothing is selected.</summary>
+    public SceneObject? sellHint;
+
     /// <summary>The list's scroll view, kept within its rows when they change.</summary>
     public ScrollRect? scroll;
 
@@ -80,6 +83,7 @@ public sealed class StorageView : Component
     public void OpenSellResourcePanel(bool state, Resource? resource)
     {
         sellResourcePanel?.SetActive(state);
+        sellHint?.SetActive(!state);
         selectResource = state ? resource : null;
         if (state) UpdateSellingPrice();
     }
