@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["autosave"] = AutosaveBench.Run,
+        ["load"] = LoadBenchmark.Run,
         ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,

@@ -10,6 +10,9 @@ public static class WindowCatalogue
 {
     public sealed record Entry(string Name, string Description, Action Open);
 
+    /// <summary>Not a window of the game but the host's screen of a start that failed; the host draws it for this row.</summary>
+    public const string ErrorScreen = "error-screen";
+
     public static readonly IReadOnlyList<Entry> Windows =
     [
         new("hud", "the main screen with nothing open", static () => { }),
@@ -18,7 +21,9 @@ public static class WindowCatalogue
         new("boosters", "the booster window", static () => UIManager.instance.OpenBoosterWindow(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
-        new("save-notice", "the notice of a save restored from its backup", ShowSaveNotice),
+        new("save-notice", "the notice of a save restored from its backup", static () => ShowNotice(SaveManager.NoticeRecovered)),
+        new("read-only-notice", "the notice of a data folder that cannot be written", static () => ShowNotice(SaveManager.NoticeReadOnly)),
+        new(ErrorScreen, "the screen of a start that failed, as a damaged technology tree gives it", static () => { }),
         new("mining", "the window of the first extracting building", static () =>
             MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
         new("crafting", "the window of the first crafting building", static () =>
@@ -92,11 +97,11 @@ public static class WindowCatalogue
         idle.idleView.UpdateTimer(7200f, true, idle.maxIdleTimer);
     }
 
-    // The notice shows by itself when a save was restored; this shows it as it would then.
-    private static void ShowSaveNotice()
+    // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.
+    private static void ShowNotice(string key)
     {
         var panel = Scene.Current!.FindFirstActive<SaveNoticePanel>()!;
-        panel.message.text = LocalizationManager.instance.GetLocalizedValue(SaveManager.NoticeRecovered);
+        panel.message.text = LocalizationManager.instance.GetLocalizedValue(key);
         panel.okLabel.text = LocalizationManager.instance.GetLocalizedValue("button_ok");
         panel.canvas.enabled = true;
     }

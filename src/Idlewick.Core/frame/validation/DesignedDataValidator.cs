@@ -19,6 +19,7 @@ public static class DesignedDataValidator
         new QuestRules(),
         new ChestRules(),
         new LanguageRules(),
+        new ProgressionRules(),
     ];
 
     public static DataReport Check(IDataAssets assets, IEnumerable<IDataRule>? rules = null)
