@@ -57,6 +57,19 @@ public sealed class StorageWindowTests
     }
 
     [Fact]
+    public void Rows_go_by_base_price_then_by_the_level_the_goods_are_made_at_then_as_the_warehouse_holds_them()
+    {
+        // Meat, skins and cotton share one base price; meat is made at level 3, the other two at 1.
+        var (game, player) = Town((ResourceTypes.ResourceType.meat, 1), (ResourceTypes.ResourceType.skins, 1), (ResourceTypes.ResourceType.wood, 1), (ResourceTypes.ResourceType.cotton, 1));
+        using var _ = game;
+        foreach (var recipe in PlayerStats.instance.recipesMass) recipe.lvlItem = recipe.createdResource == ResourceTypes.ResourceType.meat ? 3 : 1;
+        OpenWarehouse(game);
+
+        Assert.Equal(["Wood", "Skins", "Cotton", "Meat"], Listed(player));
+        Assert.Equal(["1", "1", "1", "3"], MainStorageView.instance.storageView.resourceInfoStorageList.Take(4).Select(r => r.ResourceLvl!.text));
+    }
+
+    [Fact]
     public void Selling_the_whole_stock_pays_for_it_and_the_panel_closes_with_the_goods_gone()
     {
         var (game, player) = Town((ResourceTypes.ResourceType.wood, 10), (ResourceTypes.ResourceType.copper_ore, 4));
