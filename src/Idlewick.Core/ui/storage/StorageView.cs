@@ -25,21 +25,23 @@ public sealed class StorageView : Component
     /// <summary>The list's scroll view, kept within its rows when they change.</summary>
     public ScrollRect? scroll;
 
+    private readonly List<SortKey> _keys = [];
+
     /// <summary>The same goods, sorted by base price and then by the item level they are made at (stable).</summary>
     public List<Resource> SortAndSortingList(List<Resource> resources)
     {
-        selectResourceList.Clear();
-        selectResourceList.AddRange(resources);
+        // The list is sorted every frame while it shows: the keys are kept in a reused buffer, and
+        // the source position breaks ties, so equal goods keep their order.
         var stats = PlayerStats.instance;
-        var sorted = selectResourceList
-            .Select((resource, index) => (resource, index))
-            .OrderBy(p => p.resource.startingPrice)
-            .ThenBy(p => stats.ReturnLvlItem(p.resource.resourceType))
-            .ThenBy(p => p.index)
-            .Select(p => p.resource)
-            .ToList();
+        _keys.Clear();
+        for (var i = 0; i < resources.Count; i++)
+        {
+            var resource = resources[i];
+            _keys.Add(new SortKey(resource.startingPrice, stats.ReturnLvlItem(resource.resourceType), i, resource));
+        }
+        _keys.Sort(SortKey.Compare);
         selectResourceList.Clear();
-        selectResourceList.AddRange(sorted);
+        foreach (var key in _keys) selectResourceList.Add(key.Resource);
         return selectResourceList;
     }
 
@@ -108,5 +110,16 @@ public sealed class StorageView : Component
         var quantity = Math.Truncate(entry.countResource * sliderSellResourceValue.value);
         if (quantity == 0) quantity = 1;
         return Math.Min(quantity, entry.countResource);
+    }
+
+    private readonly record struct SortKey(float Price, int Level, int Index, Resource Resource)
+    {
+        public static readonly Comparison<SortKey> Compare = static (a, b) =>
+        {
+            var byPrice = a.Price.CompareTo(b.Price);
+            if (byPrice != 0) return byPrice;
+            var byLevel = a.Level.CompareTo(b.Level);
+            return byLevel != 0 ? byLevel : a.Index.CompareTo(b.Index);
+        };
     }
 }
