@@ -1,3 +1,4 @@
+using System.Numerics;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
@@ -23,7 +24,7 @@ public sealed class CoinsHeldLabel : Component
     {
         var pill = Widgets.Panel(parent, "CoinsHeld", place, Theme.Palette.Inset, Theme.Radius.Round(place.Size.Y)).gameObject;
         var icon = place.Size.Y - Theme.Space.Small;
-        Widgets.Icon(pill, "Coin", Placement.At(Anchor.Left, new System.Numerics.Vector2(Theme.Space.Tight, 0f), new System.Numerics.Vector2(icon)),
+        Widgets.Icon(pill, "Coin", Placement.At(Anchor.Left, new Vector2(Theme.Space.Tight, 0f), new Vector2(icon)),
             SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard));
         var label = pill.AddComponent<CoinsHeldLabel>();
         label.value = Widgets.Label(pill, "Value", Placement.Fill(icon + Theme.Space.Small + Theme.Space.Tight, 0f, Theme.Space.Medium, 0f), Theme.Type.Heading, "", TextAlign.Right, Theme.Palette.TextGold);
