@@ -14,6 +14,7 @@ public static class GameScene
         BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
+        TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
         return scene;
     }

@@ -28,12 +28,53 @@ public static class WindowCatalogue
             MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
         new("crafting", "the window of the first crafting building", static () =>
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
+        new("mining-store", "the store of the first extracting building, its goods selected for sale", ShowMiningStore),
+        new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
+        new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    private static void ShowMiningStore()
+    {
+        var building = BuildingSystem.instance.miningBuildingList[0];
+        if (building.resourcesLocalStorage.Count == 0) building.CreateResource(building.recipeProduction[0]!, 37);
+        var view = MiningBuildingUpgradeView.instance;
+        view.OpenMiningBuildingView(true, building);
+        view.WindState(MiningBuildingUpgradeView.StorageState);
+        SelectFirstRow(view.storageView, 0.5f);
+    }
+
+    // A recipe of the building's own trade in slot 0, with none of its inputs in the store.
+    private static void ShowCraftingWaiting()
+    {
+        var building = BuildingSystem.instance.manufactureBuildingList[0];
+        var recipe = PlayerStats.instance.recipesMass.First(r => building.charactersType.Contains(r.charactersType) && r.requiredResource.Length > 0);
+        building.ChangeRecipe(recipe, 0);
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, building);
+    }
+
+    private static void ShowWarehouseSale()
+    {
+        var storage = MainStorage.instance;
+        foreach (var (kind, count) in new[] { (ResourceTypes.ResourceType.wood, 1250d), (ResourceTypes.ResourceType.copper_ore, 84d), (ResourceTypes.ResourceType.dubina, 12d), (ResourceTypes.ResourceType.copper_bullion, 7d) })
+        {
+            if (storage.Find(kind) is null) storage.AddResourceToStorage(new Resource(kind, count));
+        }
+        UIManager.instance.OpenMainStorage(true);
+        SelectFirstRow(MainStorageView.instance.storageView, 0.35f);
+    }
+
+    // As a press on the list's first row does (the window filled its rows when it opened), with the slider moved to a share.
+    private static void SelectFirstRow(StorageView list, float share)
+    {
+        list.resourceInfoStorageList[0].SelectResource();
+        list.sliderSellResourceValue.value = share;
+        list.UpdateSellingPrice();
+    }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.
     private static void OpenAdsBonus()

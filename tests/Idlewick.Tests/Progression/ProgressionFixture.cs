@@ -118,7 +118,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
         BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
-        TownWindows.Build(scene);
+        TownWindowsBuilder.Build(scene);
     }
 
     // The game's boot order for the steps these systems take part in.
