@@ -32,6 +32,8 @@ public static class WindowCatalogue
         new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
         new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
+        new("level-up", "the level-up window with the first level's rewards", static () =>
+            LvlUpWindow.instance.OpenLvlUpWindow(true, QuestSystem.instance.lvlQuestConditionsSave.lvlQuestInfoMass[0])),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
