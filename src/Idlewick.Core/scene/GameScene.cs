@@ -11,6 +11,7 @@ public static class GameScene
         var ui = scene.FindFirstActive<UIManager>()!;
         var hud = HudBuilder.Build(scene, ui);
         ManagerQuestChestWindowsBuilder.Build(scene);
+        ManagerWindowsBuilder.Build(scene);
         BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);

@@ -42,7 +42,7 @@ public sealed class TooltipTests
     {
         using var game = new TestGame().Load();
         Tooltip.instance.Show("skill_name_wood", "skill_description_wood", 0, "5");
-        game.Scene.Pointer.Move(new Vector2(x, y));
+        game.Scene.Pointer.Press(new Vector2(x, y));
         game.Host.RunFrames(2);
 
         var box = Box();

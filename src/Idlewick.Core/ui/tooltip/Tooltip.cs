@@ -26,6 +26,9 @@ public sealed class Tooltip : Singleton<Tooltip>
     public RectTransform rectTransform = null!;
     public bool isShow;
 
+    /// <summary>The tooltip's own layer, opened again with every show (closing every window closes it too).</summary>
+    public Canvas? canvas;
+
     protected internal override void Start() => rectTransform = tooltip.GetComponent<RectTransform>()!;
 
     public void Show(string header, string content, int lvl)
@@ -69,7 +72,9 @@ public sealed class Tooltip : Singleton<Tooltip>
         var capped = headerField.text.Length > characterWrapLimit || contentField.text.Length > characterWrapLimit;
         layoutElement.enabled = capped;
         headerLayoutElement.enabled = capped;
-        Follow(gameObject.Scene.Pointer.Position);
+        // The box shows while a finger is down; it is placed at the finger on show and follows it from there.
+        var pointer = gameObject.Scene.Pointer;
+        if (pointer.IsDown) Follow(pointer.Position);
     }
 
     /// <summary>
@@ -88,7 +93,10 @@ public sealed class Tooltip : Singleton<Tooltip>
     private void Open()
     {
         isShow = true;
+        if (canvas is not null) canvas.enabled = true;
         tooltip.SetActive(true);
+        rectTransform ??= tooltip.GetComponent<RectTransform>()!;
+        Follow(gameObject.Scene.Pointer.Position);
     }
 
     // A text without {0} shows unchanged.

@@ -12,7 +12,7 @@ public static class TooltipBuilder
     {
         var canvas = Widgets.Layer(scene, "Tooltip", UiLayer.Tooltip, open: true);
         var root = canvas.gameObject;
-        var box = Widgets.Panel(root, "Box", Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(CapWidth, Theme.Space.Of(8))), Theme.Palette.Hud, Theme.Radius.Small);
+        var box = Widgets.Panel(root, "Box", Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(CapWidth, Theme.Space.Of(8))), Theme.Palette.Card, Theme.Radius.Small);
         box.raycastTarget = false;
         var column = box.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new Padding(Theme.Space.Medium, Theme.Space.Small, Theme.Space.Medium, Theme.Space.Medium);
@@ -22,6 +22,7 @@ public static class TooltipBuilder
         var content = Text(box.gameObject, "Content", Theme.Type.Body, Theme.Palette.Text);
         var tooltip = root.AddComponent<Tooltip>();
         tooltip.tooltip = box.gameObject;
+        tooltip.canvas = canvas;
         tooltip.headerField = header.Text;
         tooltip.headerLayoutElement = header.Cap;
         tooltip.contentField = content.Text;
