@@ -83,6 +83,7 @@ public static class CharacterInformationWindowBuilder
         view.resetCanvas = confirmation.Canvas;
         var button = Widgets.Button(panel, "Reset", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), new Vector2(PortraitSide, Theme.Space.Of(7))), "button_reset",
             () => view.ActivResetProgressWindow(true), Theme.Controls.Offer);
+        button.gameObject.GetComponent<ControlTint>()!.available = () => PlayerStats.instance.diamonds >= CharacterFullInformationView.ResetPrice;
         return button.gameObject;
     }
 
@@ -114,6 +115,8 @@ public static class CharacterInformationWindowBuilder
         var up = Theme.Space.Of(6);
         skill.upButton = Widgets.IconButton(row, "Up", ManagerPictures.Square(Anchor.Right, new Vector2(-Theme.Space.Small, 0f), up),
             SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonAdd), () => view.UpProgressSkill(index)).gameObject;
+        // Without a point to spend the button looks disabled (a press is still refused with its sound).
+        skill.upButton.GetComponent<ControlTint>()!.available = () => view.selectCharacters is { currentSkillPoints: > 0 };
         return skill;
     }
 }
