@@ -16,6 +16,7 @@ public static class GameScene
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
+        RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         return scene;
     }

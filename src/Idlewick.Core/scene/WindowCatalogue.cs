@@ -40,6 +40,13 @@ public static class WindowCatalogue
             CharacterFullInformationView.instance.ActivResetProgressWindow(true);
         }),
         new("tooltip", "a skill's tooltip over the detail window", ShowSkillTooltip),
+        new("recipe-chooser", "the recipe chooser of a workshop with two managers", OpenRecipeChooser),
+        new("recipe-chooser-empty", "the recipe chooser of a workshop without managers", static () =>
+        {
+            var workshop = BuildingSystem.instance.manufactureBuildingList[^1];
+            ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+            RecipeSlots.ChangeRecipeButton(workshop, 0);
+        }),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -68,6 +75,22 @@ public static class WindowCatalogue
         HiredManager();
         var building = BuildingSystem.instance.manufactureBuildingList[0];
         CharacterSelectionView.instance.OpenCharacterSelectionWindow(building.charactersType, building, 0);
+    }
+
+    // The carpenter's two managers bring three recipes between them.
+    private static void OpenRecipeChooser()
+    {
+        var workshop = BuildingSystem.instance.manufactureBuildingList.First(b => b.charactersType.Contains(CharactersTyps.CharactersType.carpenter_workshop));
+        var roster = CharactersManager.instance;
+        foreach (var (id, slot) in new[] { (2, 0), (39, 1) })
+        {
+            var manager = roster.ReturnCharacters(id)!;
+            if (!manager.isOwned) roster.AddCharacterSkillPoints(id, 0);
+            manager.currentBuildingId = workshop.buildId;
+            workshop.characters[slot] = manager;
+        }
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+        RecipeSlots.ChangeRecipeButton(workshop, 0);
     }
 
     // As a finger resting on the first skill row shows it.
