@@ -34,6 +34,29 @@ public static class WindowCatalogue
         new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
         new("level-up", "the level-up window with the first level's rewards", static () =>
             LvlUpWindow.instance.OpenLvlUpWindow(true, QuestSystem.instance.lvlQuestConditionsSave.lvlQuestInfoMass[0])),
+        new("managers", "the managers window sorted by rarity, with a few managers hired", OpenManagers),
+        new("managers-by-workplace", "the managers window sorted by workplace", static () =>
+        {
+            OpenManagers();
+            CharactersView.instance.ToggleSorting();
+        }),
+        new("manager-selection", "the manager selection of the first crafting building's first slot", OpenManagerSelection),
+        new("manager-detail", "the detail window of a hired manager", static () => CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(HiredManager())),
+        new("manager-detail-hire", "the detail window of a manager not hired yet", static () =>
+            CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(CharactersManager.instance.charactersMass.Last(m => !m.isOwned))),
+        new("manager-reset", "the confirmation of a manager's reset", static () =>
+        {
+            CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(HiredManager());
+            CharacterFullInformationView.instance.ActivResetProgressWindow(true);
+        }),
+        new("tooltip", "a skill's tooltip over the detail window", ShowSkillTooltip),
+        new("recipe-chooser", "the recipe chooser of a workshop with two managers", OpenRecipeChooser),
+        new("recipe-chooser-empty", "the recipe chooser of a workshop without managers", static () =>
+        {
+            var workshop = BuildingSystem.instance.manufactureBuildingList[^1];
+            ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+            RecipeSlots.ChangeRecipeButton(workshop, 0);
+        }),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -76,6 +99,57 @@ public static class WindowCatalogue
         list.resourceInfoStorageList[0].SelectResource();
         list.sliderSellResourceValue.value = share;
         list.UpdateSellingPrice();
+    }
+
+    // A few managers are hired (one the player's level would not show yet), so that both lists and the skills show.
+    private static Characters HiredManager()
+    {
+        var roster = CharactersManager.instance;
+        foreach (var id in new[] { 0, 1, 3 })
+        {
+            if (roster.ReturnCharacters(id) is { isOwned: false }) roster.AddCharacterSkillPoints(id, 3);
+        }
+        return roster.ReturnCharacters(1)!;
+    }
+
+    private static void OpenManagers()
+    {
+        HiredManager();
+        UIManager.instance.OpenCharactersWindow(true);
+    }
+
+    private static void OpenManagerSelection()
+    {
+        HiredManager();
+        var building = BuildingSystem.instance.manufactureBuildingList[0];
+        CharacterSelectionView.instance.OpenCharacterSelectionWindow(building.charactersType, building, 0);
+    }
+
+    // The carpenter's two managers bring three recipes between them.
+    private static void OpenRecipeChooser()
+    {
+        var workshop = BuildingSystem.instance.manufactureBuildingList.First(b => b.charactersType.Contains(CharactersTyps.CharactersType.carpenter_workshop));
+        var roster = CharactersManager.instance;
+        foreach (var (id, slot) in new[] { (2, 0), (39, 1) })
+        {
+            var manager = roster.ReturnCharacters(id)!;
+            if (!manager.isOwned) roster.AddCharacterSkillPoints(id, 0);
+            manager.currentBuildingId = workshop.buildId;
+            workshop.characters[slot] = manager;
+        }
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+        RecipeSlots.ChangeRecipeButton(workshop, 0);
+    }
+
+    // As a finger resting on the first skill row shows it.
+    private static void ShowSkillTooltip()
+    {
+        var view = CharacterFullInformationView.instance;
+        view.OpenCharacterFullInformationWindow(HiredManager());
+        var row = view.abilityViews[0];
+        var place = row.abilityImage.rectTransform.GetRect();
+        Scene.Current!.Pointer.Move(new System.Numerics.Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f));
+        row.OnPointerDown(Scene.Current.Pointer.Position);
     }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.

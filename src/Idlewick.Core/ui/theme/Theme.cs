@@ -70,6 +70,9 @@ public static class Theme
         /// <summary>An icon or picture drawn as painted.</summary>
         public static readonly Rgba Picture = new(255, 255, 255);
 
+        /// <summary>A picture of something not yet owned: greyed.</summary>
+        public static readonly Rgba PictureLocked = new(120, 120, 120);
+
         /// <summary>An element that takes the pointer but draws nothing.</summary>
         public static readonly Rgba Invisible = new(0, 0, 0, 0);
     }
