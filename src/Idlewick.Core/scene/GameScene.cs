@@ -15,6 +15,7 @@ public static class GameScene
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
+        DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         return scene;
     }
 

@@ -24,11 +24,25 @@ public static class WindowCatalogue
         new("crafting", "the window of the first crafting building", static () =>
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
+        new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
+        new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    // As the taps through the conversation show its lines.
+    private static void ShowOpeningConversation(int line)
+    {
+        var dialogues = DialogueSystem.instance;
+        dialogues.CheckStartDialog(StartTriggerType.Trigger.tuturial, 0);
+        for (var i = 1; i <= line; i++)
+        {
+            dialogues.numDialog = i;
+            dialogues.DialogDisplay(dialogues.currentDialog!.dialogStaps[i]);
+        }
+    }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.
     private static void OpenAdsBonus()
