@@ -35,6 +35,7 @@ public sealed class UpdateManager : Singleton<UpdateManager>
             XMLManager.instance.LoadResourceConfig();
             XMLManager.instance.LoadCharactersConfig();
             CharactersManager.instance.StartLoad();
+            DialogueSystem.instance.StartLoad();
             PlayerStats.instance.StartLoad();
             BuildingSystem.instance.StartPreparationScene();
             BoosterSystem.instance.StartLoad();

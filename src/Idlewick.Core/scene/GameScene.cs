@@ -19,6 +19,7 @@ public static class GameScene
         SaveNoticeBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
+        DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         return scene;
     }
 

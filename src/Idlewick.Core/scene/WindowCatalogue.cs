@@ -57,6 +57,8 @@ public static class WindowCatalogue
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
             RecipeSlots.ChangeRecipeButton(workshop, 0);
         }),
+        new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
+        new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -150,6 +152,18 @@ public static class WindowCatalogue
         var place = row.abilityImage.rectTransform.GetRect();
         Scene.Current!.Pointer.Move(new System.Numerics.Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f));
         row.OnPointerDown(Scene.Current.Pointer.Position);
+    }
+
+    // As the taps through the conversation show its lines.
+    private static void ShowOpeningConversation(int line)
+    {
+        var dialogues = DialogueSystem.instance;
+        dialogues.CheckStartDialog(StartTriggerType.Trigger.tuturial, 0);
+        for (var i = 1; i <= line; i++)
+        {
+            dialogues.numDialog = i;
+            dialogues.DialogDisplay(dialogues.currentDialog!.dialogStaps[i]);
+        }
     }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.
