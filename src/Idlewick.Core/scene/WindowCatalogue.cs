@@ -1,4 +1,5 @@
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
 using Localization;
 
 /// <summary>
@@ -22,6 +23,7 @@ public static class WindowCatalogue
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
         new("save-notice", "the notice of a save restored from its backup", static () => ShowNotice(SaveManager.NoticeRecovered)),
+        new("sample-video", "the sample video that stands in for an advert on the desktop", ShowSampleVideo),
         new("read-only-notice", "the notice of a data folder that cannot be written", static () => ShowNotice(SaveManager.NoticeReadOnly)),
         new(ErrorScreen, "the screen of a start that failed, as a damaged technology tree gives it", static () => { }),
         new("mining", "the window of the first extracting building", static () =>
@@ -185,6 +187,13 @@ public static class WindowCatalogue
         var idle = IdleSystem.instance;
         idle.idleView.OpenWindow(true);
         idle.idleView.UpdateTimer(7200f, true, idle.maxIdleTimer);
+    }
+
+    // As the desktop's advertising client shows it, whatever client the run was given; one left from an earlier picture goes first.
+    private static void ShowSampleVideo()
+    {
+        Scene.Current!.FindFirstActive<SampleVideoPlayer>()?.Skip();
+        SampleVideoOverlayBuilder.Build(Scene.Current!, ADSManager.RewardedPlacement, SampleVideoAds.DefaultLength, null);
     }
 
     // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.
