@@ -14,6 +14,8 @@ internal static class Program
         ["storage"] = StorageBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
         ["pacing"] = Pacing.PacingBenchmark.Run,
+        ["pacing-trace"] = Pacing.PacingBenchmark.Trace,
+        ["pacing-spread"] = Pacing.PacingBenchmark.Spread,
     };
 
     private static int Main(string[] args)
