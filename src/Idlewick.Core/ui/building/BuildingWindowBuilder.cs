@@ -18,6 +18,7 @@ public static class BuildingWindowBuilder
     private static readonly float RowHeight = Theme.Space.Of(13);
     private static readonly float PortraitSize = Theme.Space.Of(9);
     private static readonly Vector2 UpgradeButton = new(Theme.Space.Of(23), Theme.Space.Of(8));
+    private const float UpgradeRepeat = 0.25f;
 
     private static float ContentWidth => Size.X - 2f * Margin;
 
@@ -135,7 +136,9 @@ public static class BuildingWindowBuilder
         view.lvlParams[row] = level;
         view.valueParams[row] = value;
 
-        var button = Widgets.Button(card, "Upgrade", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Medium, 0f), UpgradeButton), "", upgrade);
+        // Held down, the button goes on upgrading four times a second.
+        var button = Widgets.Button(card, "Upgrade", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Medium, 0f), UpgradeButton), "", () => { });
+        LongClickButton.Attach(button, upgrade, requiredHoldTime: UpgradeRepeat);
         var face = button.gameObject;
         var caption = Widgets.KeyLabel(face, "Caption", "button_upgrade", Placement.Across(Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Small), Theme.Type.Caption);
         caption.overflow = TextOverflow.BestFit;
