@@ -24,6 +24,8 @@ public static class WindowCatalogue
         new("crafting", "the window of the first crafting building", static () =>
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
+        new("options", "the options window, as its button on the main screen opens it", static () =>
+            Scene.Current!.FindFirstActive<OptionsView>()!.OpenOptions(true)),
         new("level-up", "the level-up window with the first level's rewards", static () =>
             LvlUpWindow.instance.OpenLvlUpWindow(true, QuestSystem.instance.lvlQuestConditionsSave.lvlQuestInfoMass[0])),
     ];

@@ -35,6 +35,6 @@ public sealed class SampleVideoAds(float lengthSeconds = 5f) : IRewardedVideoSer
             onResult?.Invoke(RewardedVideoResult.Failed);
             return;
         }
-        _playing = SampleVideoOverlayBuilder.Build(scene, placementId, LengthSeconds, onResult);
+        _playing = SampleVideoOverlayBuilder.Build(scene, LengthSeconds, onResult);
     }
 }
