@@ -41,10 +41,12 @@ public sealed class OptionsWindowTests
         using var game = Boot();
         var player = new Player(game);
         UIManager.blockUI = blocked;
+        var presses = SoundManager.instance.buttonPressCount;
 
         player.Press(OptionsButton);
 
         Assert.Equal(opens, player.IsVisible(Window + "/Quit"));
+        Assert.Equal(presses + (opens ? 0 : 1), SoundManager.instance.buttonPressCount);
         if (!opens) return;
         LayoutAssert.Clean(game, "the options window");
         player.Press(Window + "/Close");

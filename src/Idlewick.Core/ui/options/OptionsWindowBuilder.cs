@@ -57,9 +57,20 @@ public static class OptionsWindowBuilder
         return view;
     }
 
-    /// <summary>The round button in the heads-up display's corner that opens the window.</summary>
-    public static Button Button(SceneObject hud, Placement place, OptionsView view) =>
-        Widgets.IconButton(hud, "Options", place, SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonOptions), () => view.OpenOptions(true));
+    /// <summary>
+    /// The round button in the heads-up display's corner that opens the window. While the tutorial
+    /// holds the interface it looks disabled, and a press is refused with the button sound.
+    /// </summary>
+    public static Button Button(SceneObject hud, Placement place, OptionsView view)
+    {
+        var button = Widgets.IconButton(hud, "Options", place, SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonOptions), () =>
+        {
+            if (UIManager.blockUI) SoundManager.instance.PlayButtonPressEffect();
+            view.OpenOptions(true);
+        });
+        button.gameObject.GetComponent<ControlTint>()!.available = static () => !UIManager.blockUI;
+        return button;
+    }
 
     private static Slider VolumeRow(SceneObject panel, string name, string captionKey, float top)
     {
