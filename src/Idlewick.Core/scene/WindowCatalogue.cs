@@ -34,6 +34,8 @@ public static class WindowCatalogue
         new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
         new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
+        new("options", "the options window, as its button on the main screen opens it", static () =>
+            Scene.Current!.FindFirstActive<OptionsView>()!.OpenOptions(true)),
         new("level-up", "the level-up window with the first level's rewards", static () =>
             LvlUpWindow.instance.OpenLvlUpWindow(true, QuestSystem.instance.lvlQuestConditionsSave.lvlQuestInfoMass[0])),
         new("managers", "the managers window sorted by rarity, with a few managers hired", OpenManagers),
@@ -193,7 +195,7 @@ public static class WindowCatalogue
     private static void ShowSampleVideo()
     {
         Scene.Current!.FindFirstActive<SampleVideoPlayer>()?.Skip();
-        SampleVideoOverlayBuilder.Build(Scene.Current!, ADSManager.RewardedPlacement, SampleVideoAds.DefaultLength, null);
+        SampleVideoOverlayBuilder.Build(Scene.Current!, SampleVideoAds.DefaultLength, null);
     }
 
     // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.

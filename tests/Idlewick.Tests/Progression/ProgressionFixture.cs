@@ -121,7 +121,9 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
-        BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
+        var hud = scene.CreateObject("HUD");
+        QuestPanelBuilder.Build(hud, Placement.Fill(), ui);
+        BottomBarBuilder.Build(scene, hud, ui);
         TownWindowsBuilder.Build(scene);
     }
 

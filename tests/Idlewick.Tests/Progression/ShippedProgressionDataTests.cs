@@ -20,9 +20,11 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Equal(3, ChestWindow.instance.chestConfig.Length);
 
         // The boot wrote the first descriptions; a change of language writes them again.
-        Assert.Equal(1, QuestView.instance.descriptionUpdates);
+        var rows = QuestView.instance.questInfoMass.Select(row => row.QuestDescription!).ToArray();
+        var english = rows.Select(text => text.text).ToArray();
+        Assert.All(english, text => Assert.NotEmpty(text));
         global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.French);
-        Assert.Equal(2, QuestView.instance.descriptionUpdates);
+        Assert.All(rows.Zip(english), pair => Assert.NotEqual(pair.Second, pair.First.text));
     }
 
     [Fact]
