@@ -15,9 +15,11 @@ public static class GameScene
         BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
+        TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
+        DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         return scene;
     }
 
