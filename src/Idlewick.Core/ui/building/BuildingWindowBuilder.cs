@@ -47,6 +47,12 @@ public static class BuildingWindowBuilder
         var gap = Theme.Space.Small;
         var height = (ContentHeight - SlotsTop - (Building.RecipeSlots - 1) * gap) / Building.RecipeSlots;
         view.timerViews = [.. Enumerable.Range(0, Building.RecipeSlots).Select(i => TimerView(production, "TimerView_" + i, SlotsTop + i * (height + gap), height, withReason: true))];
+        // A recipe slot is pressed to choose (or clear) its recipe.
+        for (var i = 0; i < view.timerViews.Length; i++)
+        {
+            var slot = i;
+            Widgets.Operable(view.timerViews[i].gameObject.GetComponent<Image>()!, null, Theme.Controls.Offer, () => view.ChangeRecipeButton(slot));
+        }
     }
 
     private static float SlotsTop => Theme.Space.Of(3) + PortraitSize + Theme.Space.Medium;
