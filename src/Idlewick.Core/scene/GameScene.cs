@@ -16,6 +16,8 @@ public static class GameScene
         TechnologyBoosterWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, StoreWindowBuilder.ChestTiles.Select(t => t.IdChest));
         return scene;
     }
 

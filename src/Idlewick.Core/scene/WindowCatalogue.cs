@@ -1,4 +1,5 @@
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 using Localization;
 
 /// <summary>
@@ -25,12 +26,30 @@ public static class WindowCatalogue
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
         new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
+        new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
+        new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    // The reveal as it stands once the clips of two taps have played (a picture cannot wait for them).
+    private static void ShowChestReveal()
+    {
+        var window = ChestWindow.instance;
+        window.OpenChast(2);
+        window.canPress = true;
+        window.NextChest();
+        window.canPress = true;
+        window.NextChest();
+        var anim = ChestAnim.instance;
+        Array.Find(anim.chestAnimBlocks, b => b.id == 2)?.ShowOpen(true);
+        anim.chestAnimator.Play(new AnimationClip("Settled").Position(0f, System.Numerics.Vector2.Zero).Scale(0f, 1f));
+        anim.cardAnimator.Play(new AnimationClip("Shown").Scale(0f, 1f).Alpha(0f, 1f));
+        window.canPress = true;
+    }
 
     // As the taps through the conversation show its lines.
     private static void ShowOpeningConversation(int line)

@@ -26,6 +26,9 @@ public sealed class ProgressionFixture : IDisposable
             Assets.Set("Recipes/wood", Recipe(1, ResourceTypes.ResourceType.wood, CharactersTyps.CharactersType.sawmill));
             Assets.Set("Recipes/dubina", Recipe(2, ResourceTypes.ResourceType.dubina, CharactersTyps.CharactersType.carpenter_workshop));
         }
+        // The windows show texts: the game's own English table, unless the test brings its own.
+        var english = global::Localization.LocalizationManager.LanguageFolder + global::Localization.LocalizationManager.English;
+        if (Assets.LoadText(english) is null) Assets.Set(english, File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, english + ".json")));
         Game = new TestGame(Assets, seed: seed, build: Build);
         Game.Load();
         try
@@ -119,12 +122,15 @@ public sealed class ProgressionFixture : IDisposable
         ManagerQuestChestWindowsBuilder.Build(scene);
         BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
         TownWindows.Build(scene);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, [1, 2, 3]);
     }
 
     // The game's boot order for the steps these systems take part in.
     private void Boot()
     {
         StatisticsManager.instance.StartLoad();
+        global::Localization.LocalizationManager.instance.StarLoad();
         XMLManager.instance.LoadResourceConfig();
         XMLManager.instance.LoadCharactersConfig();
         CharactersManager.instance.StartLoad();
