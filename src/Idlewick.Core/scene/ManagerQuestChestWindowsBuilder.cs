@@ -11,7 +11,7 @@ public static class ManagerQuestChestWindowsBuilder
         windows.AddComponent<CharacterSelectionView>();
         windows.AddComponent<CharacterFullInformationView>();
         windows.AddComponent<QuestView>();
-        windows.AddComponent<LvlUpWindow>();
+        LvlUpWindowBuilder.Build(scene);
         windows.AddComponent<ChestRevardView>();
         windows.AddComponent<ChestAnim>();
         return windows;

@@ -21,14 +21,12 @@ public sealed class ProgressionFixture : IDisposable
         Assets = assets ?? new MemoryAssets();
         if (Assets.LoadText(XMLManager.ResourceConfigPath) is null) Assets.Set(XMLManager.ResourceConfigPath, ResourceConfig);
         if (Assets.LoadText(XMLManager.CharacterConfigPath) is null) Assets.Set(XMLManager.CharacterConfigPath, DefaultTables);
+        if (Assets.LoadText(EnglishPath) is null) Assets.Set(EnglishPath, File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, EnglishPath + ".json")));
         if (Assets.ListFolder(PlayerStats.RecipesFolder).Count == 0)
         {
             Assets.Set("Recipes/wood", Recipe(1, ResourceTypes.ResourceType.wood, CharactersTyps.CharactersType.sawmill));
             Assets.Set("Recipes/dubina", Recipe(2, ResourceTypes.ResourceType.dubina, CharactersTyps.CharactersType.carpenter_workshop));
         }
-        // The windows show texts: the game's own English table, unless the test brings its own.
-        var english = global::Localization.LocalizationManager.LanguageFolder + global::Localization.LocalizationManager.English;
-        if (Assets.LoadText(english) is null) Assets.Set(english, File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, english + ".json")));
         Game = new TestGame(Assets, seed: seed, build: Build);
         Game.Load();
         try
@@ -42,6 +40,9 @@ public sealed class ProgressionFixture : IDisposable
             throw;
         }
     }
+
+    // The windows write their texts in the shipped English.
+    private const string EnglishPath = global::Localization.LocalizationManager.LanguageFolder + global::Localization.LocalizationManager.English;
 
     public MemoryAssets Assets { get; }
 
@@ -121,7 +122,7 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
         BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
-        TownWindows.Build(scene);
+        TownWindowsBuilder.Build(scene);
         StoreWindowBuilder.Build(scene);
         ChestWindowBuilder.Build(scene, [1, 2, 3]);
     }

@@ -20,6 +20,7 @@ public static class DesignedDataValidator
         new ChestRules(),
         new DialogueRules(),
         new LanguageRules(),
+        new ProgressionRules(),
     ];
 
     public static DataReport Check(IDataAssets assets, IEnumerable<IDataRule>? rules = null)
