@@ -11,6 +11,7 @@ internal static class Program
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["ui"] = UiBenchmark.Run,
+        ["storage"] = StorageBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
         ["pacing"] = Pacing.PacingBenchmark.Run,
         ["pacing-trace"] = Pacing.PacingBenchmark.Trace,

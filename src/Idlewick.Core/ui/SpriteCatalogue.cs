@@ -17,6 +17,9 @@ public static class SpriteCatalogue
     public const string ButtonAdd = "button_add";
     public const string ButtonClose = "button_close";
     public const string ButtonLvlUp = "button_lvl_up";
+
+    /// <summary>The quest panel's mark of a met condition.</summary>
+    public const string QuestDone = "quest_done";
     public const string SkillPoint = "skill_point";
     public const string SkillPointNull = "skill_point_null";
     public const string CoinsRevard = "coins_revard";
@@ -48,6 +51,10 @@ public static class SpriteCatalogue
     public const string Clock = "icon_clock";
 
     public const string CharacterNull = "character_null";
+
+    /// <summary>The building windows' steps to the next and previous built building.</summary>
+    public const string ArrowNext = "arrow_next";
+    public const string ArrowPrevious = "arrow_previous";
 
     /// <summary>The bottom bar's icons, by slot: warehouse, managers, technology, boosters, town, store.</summary>
     public static readonly IReadOnlyList<string> BottomBar =
@@ -120,9 +127,10 @@ public static class SpriteCatalogue
     {
         string[] fixedNames =
         [
+            QuestDone,
             ButtonAdd, ButtonClose, ButtonLvlUp, SkillPoint, SkillPointNull, CoinsRevard, CoinsRevardBg, ShopGem,
             TutorialPointer, RevardDiamonds, RevardCoins, PathOpen, PathClose, PathResearched, SortRarityActiv,
-            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock,
+            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious,
         ];
         var goods = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).Select(Goods);
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);

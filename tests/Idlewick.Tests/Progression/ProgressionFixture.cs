@@ -21,6 +21,7 @@ public sealed class ProgressionFixture : IDisposable
         Assets = assets ?? new MemoryAssets();
         if (Assets.LoadText(XMLManager.ResourceConfigPath) is null) Assets.Set(XMLManager.ResourceConfigPath, ResourceConfig);
         if (Assets.LoadText(XMLManager.CharacterConfigPath) is null) Assets.Set(XMLManager.CharacterConfigPath, DefaultTables);
+        if (Assets.LoadText(EnglishPath) is null) Assets.Set(EnglishPath, File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, EnglishPath + ".json")));
         if (Assets.ListFolder(PlayerStats.RecipesFolder).Count == 0)
         {
             Assets.Set("Recipes/wood", Recipe(1, ResourceTypes.ResourceType.wood, CharactersTyps.CharactersType.sawmill));
@@ -39,6 +40,9 @@ public sealed class ProgressionFixture : IDisposable
             throw;
         }
     }
+
+    // The windows write their texts in the shipped English.
+    private const string EnglishPath = global::Localization.LocalizationManager.LanguageFolder + global::Localization.LocalizationManager.English;
 
     public MemoryAssets Assets { get; }
 
@@ -117,14 +121,19 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
-        BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
-        TownWindows.Build(scene);
+        var hud = scene.CreateObject("HUD");
+        QuestPanelBuilder.Build(hud, Placement.Fill(), ui);
+        BottomBarBuilder.Build(scene, hud, ui);
+        TownWindowsBuilder.Build(scene);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, [1, 2, 3]);
     }
 
     // The game's boot order for the steps these systems take part in.
     private void Boot()
     {
         StatisticsManager.instance.StartLoad();
+        global::Localization.LocalizationManager.instance.StarLoad();
         XMLManager.instance.LoadResourceConfig();
         XMLManager.instance.LoadCharactersConfig();
         CharactersManager.instance.StartLoad();

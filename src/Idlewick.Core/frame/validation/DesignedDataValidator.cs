@@ -18,6 +18,7 @@ public static class DesignedDataValidator
         new TechnologyRules(),
         new QuestRules(),
         new ChestRules(),
+        new DialogueRules(),
         new LanguageRules(),
         new ProgressionRules(),
     ];

@@ -181,6 +181,28 @@ public static class Widgets
         return new ProgressBar(fill, text);
     }
 
+    /// <summary>
+    /// A slider from 0 to 1 in a sunken track: the gold fill and the round handle follow its value;
+    /// a press or a drag anywhere on the track sets it.
+    /// </summary>
+    public static Slider Slider(SceneObject parent, string name, Placement place)
+    {
+        var track = Panel(parent, name, place, Theme.Palette.Inset, Theme.Radius.Round(place.Size.Y));
+        var slider = track.gameObject.AddComponent<Slider>();
+        var fill = Panel(track.gameObject, "Fill", Placement.Fill(Theme.Space.Tight), Theme.Palette.BarFill, Theme.Radius.Round(place.Size.Y - Theme.Space.Small));
+        fill.type = ImageType.FilledHorizontal;
+        fill.raycastTarget = false;
+        var knob = place.Size.Y + Theme.Space.Small;
+        var handle = Panel(track.gameObject, "Handle", Placement.At(Anchor.Left, Vector2.Zero, new Vector2(knob), Anchor.Centre), Theme.Palette.Text, Theme.Radius.Round(knob));
+        handle.raycastTarget = false;
+        var look = track.gameObject.AddComponent<SliderLook>();
+        look.slider = slider;
+        look.fill = fill;
+        look.handle = handle.rectTransform;
+        look.Apply();
+        return slider;
+    }
+
     /// <summary>A framed square that holds one picture: a good, a manager, a reward.</summary>
     public static Image Slot(SceneObject parent, string name, Placement place, Sprite? sprite = null)
     {

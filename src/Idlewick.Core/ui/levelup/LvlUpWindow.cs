@@ -1,0 +1,78 @@
+using System.Globalization;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Localization;
+
+/// <summary>The level-up window: the new level and the rewards granted.</summary>
+public sealed class LvlUpWindow : Singleton<LvlUpWindow>
+{
+    public const string HeadingKey = "heading_lvl_up";
+
+    public Canvas? canvas;
+    public Text? lvlUpText;
+
+    /// <summary>One slot per manager whose skill points the level gives, filled in the rewards' order.</summary>
+    public RevardInfo[] lvlUpRevardInfo = [];
+    public DiamondRevardInfo? revardDiamondInfo;
+    public SceneObject? lvlUpWindow;
+
+    /// <summary>The line under the manager slots; it goes when the level gives no manager anything.</summary>
+    public SceneObject? managersCaption;
+
+    public bool isOpen => canvas?.enabled == true;
+
+    public void OpenLvlUpWindow(bool state, LvlQuestInfo? upRevard = null)
+    {
+        canvas ??= GetComponent<Canvas>();
+        if (!state)
+        {
+            if (canvas is not null) canvas.enabled = false;
+            lvlUpWindow?.SetActive(false);
+            return;
+        }
+        UIManager.instance.CloseWindow();
+        if (canvas is not null) canvas.enabled = true;
+        lvlUpWindow?.SetActive(true);
+        SoundManager.instance.PlayLvlUp();
+        if (lvlUpText is not null)
+        {
+            lvlUpText.text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.instance.GetLocalizedValue(HeadingKey), PlayerStats.instance.playerLvl + 1);
+        }
+        ShowRevards(upRevard?.lvlUpRevards ?? []);
+    }
+
+    /// <summary>The close button: the level reached may start a conversation.</summary>
+    public void CloseLvlUpWindow()
+    {
+        OpenLvlUpWindow(false);
+        DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.lvlUp, PlayerStats.instance.playerLvl);
+        SoundManager.instance.PlayButtonPressEffect();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == QuestSystem.TutorialLvlUpStep) TutorialSystem.instance.NextStap();
+    }
+
+    // A level without diamonds shows none, not the amount of the level before.
+    private void ShowRevards(LvlUpRevard[] revards)
+    {
+        revardDiamondInfo?.UpdateInfo(ValueConverter.GettingAbbreviatedNumber(0f));
+        var slot = 0;
+        foreach (var revard in revards)
+        {
+            switch (revard.revardType)
+            {
+                case RevardType.Type.partsManagers when slot < lvlUpRevardInfo.Length:
+                    var info = lvlUpRevardInfo[slot++];
+                    info.gameObject.SetActive(true);
+                    info.UpdateInfo(SpriteManager.instance.TakeSprite(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(revard.revardId)),
+                        revard.revardType, ValueConverter.GettingAbbreviatedNumber(revard.revardValue));
+                    break;
+                case RevardType.Type.diamond:
+                    revardDiamondInfo?.UpdateInfo(ValueConverter.GettingAbbreviatedNumber(revard.revardValue));
+                    break;
+                default:
+                    break;
+            }
+        }
+        for (var rest = slot; rest < lvlUpRevardInfo.Length; rest++) lvlUpRevardInfo[rest].gameObject.SetActive(false);
+        managersCaption?.SetActive(slot > 0);
+    }
+}
