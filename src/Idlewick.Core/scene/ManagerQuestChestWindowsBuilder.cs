@@ -10,11 +10,9 @@ public static class ManagerQuestChestWindowsBuilder
         windows.AddComponent<CharactersView>();
         windows.AddComponent<CharacterSelectionView>();
         windows.AddComponent<CharacterFullInformationView>();
-        windows.AddComponent<QuestView>();
         LvlUpWindowBuilder.Build(scene);
         windows.AddComponent<ChestRevardView>();
         windows.AddComponent<ChestAnim>();
-        ChestStoreBuilder.Build(windows);
         return windows;
     }
 }

@@ -17,6 +17,9 @@ public static class SpriteCatalogue
     public const string ButtonAdd = "button_add";
     public const string ButtonClose = "button_close";
     public const string ButtonLvlUp = "button_lvl_up";
+
+    /// <summary>The quest panel's mark of a met condition.</summary>
+    public const string QuestDone = "quest_done";
     public const string SkillPoint = "skill_point";
     public const string SkillPointNull = "skill_point_null";
     public const string CoinsRevard = "coins_revard";
@@ -124,6 +127,7 @@ public static class SpriteCatalogue
     {
         string[] fixedNames =
         [
+            QuestDone,
             ButtonAdd, ButtonClose, ButtonLvlUp, SkillPoint, SkillPointNull, CoinsRevard, CoinsRevardBg, ShopGem,
             TutorialPointer, RevardDiamonds, RevardCoins, PathOpen, PathClose, PathResearched, SortRarityActiv,
             SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious,

@@ -18,6 +18,7 @@ internal static class ControlIcons
         (SpriteCatalogue.ButtonAdd, AddButton),
         (SpriteCatalogue.ButtonClose, CloseButton),
         (SpriteCatalogue.ButtonLvlUp, LevelUp),
+        (SpriteCatalogue.QuestDone, QuestDone),
         (SpriteCatalogue.ButtonOptions, c => Gear(c, Slate)),
         (SpriteCatalogue.SignalMarker, Signal),
         (SpriteCatalogue.Video, Video),
@@ -227,5 +228,13 @@ internal static class ControlIcons
             SpriteStyle.Shape(c, [new(x, 26), new(x + 21, 26), new(x + 21, 50), new(x + 10.5f, 58), new(x, 50)], i % 2 == 0 ? Red : SpriteStyle.Cream, 3f, shadow: i == 0);
         }
         CurrencyIcons.Gem(c, new Vector2(0, 22), 0.42f);
+    }
+
+    // A tick on a green token: a quest's condition is met.
+    private static void QuestDone(PixelCanvas c)
+    {
+        SpriteStyle.Token(c, Green);
+        c.Polyline([new(38, 68), new(56, 86), new(92, 46)], 15, new Rgba(20, 80, 30, 120));
+        c.Polyline([new(38, 64), new(56, 82), new(92, 42)], 14, SpriteStyle.Cream);
     }
 }

@@ -11,8 +11,9 @@ public sealed partial class LanguageFileTests
     // Texts that are rightly the same in another language: the game's name, "OK", the French
     // word for a forge, and the managers' names, which are people's names (Russian writes them in
     // Cyrillic).
-    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge"];
-    private static readonly HashSet<string> LatinInRussian = ["hud_title"];
+    // The language buttons name each language in its own tongue, in every file.
+    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge", "language_name_en_US", "language_name_fr_FR", "language_name_ru_RU"];
+    private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR"];
 
     private static readonly Dictionary<string, List<LocalizationItem>> Files = LocalizationManager.Languages.ToDictionary(
         code => code,

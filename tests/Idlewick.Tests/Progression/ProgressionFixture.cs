@@ -121,8 +121,12 @@ public sealed class ProgressionFixture : IDisposable
         managers.AddComponent<TutorialSystem>();
         managers.AddComponent<DialogueSystem>();
         ManagerQuestChestWindowsBuilder.Build(scene);
-        BottomBarBuilder.Build(scene, scene.CreateObject("HUD"), ui);
+        var hud = scene.CreateObject("HUD");
+        QuestPanelBuilder.Build(hud, Placement.Fill(), ui);
+        BottomBarBuilder.Build(scene, hud, ui);
         TownWindowsBuilder.Build(scene);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, [1, 2, 3]);
     }
 
     // The game's boot order for the steps these systems take part in.

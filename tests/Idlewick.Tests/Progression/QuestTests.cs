@@ -157,7 +157,7 @@ public sealed class QuestTests
         Assert.Equal("Level 2!", LvlUpWindow.instance.lvlUpText!.text);
         Assert.Equal(Kind.produceAmountResource, quests.currentQuest!.lvlQuestConditions[0].conditionsType);
         Assert.False(UIManager.instance.lvlUpButtonShown);
-        Assert.Equal(1, QuestView.instance.descriptionUpdates);
+        Assert.Equal("Wood: produce 5", QuestView.instance.questInfoMass[0].QuestDescription!.text);
 
         var events = game.Game.Analytics.Events.Select(e => e.Name).ToList();
         Assert.Equal(["income_diamonds", "lvl _up _player"], events);

@@ -20,9 +20,11 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Equal(3, ChestWindow.instance.chestConfig.Length);
 
         // The boot wrote the first descriptions; a change of language writes them again.
-        Assert.Equal(1, QuestView.instance.descriptionUpdates);
+        var rows = QuestView.instance.questInfoMass.Select(row => row.QuestDescription!).ToArray();
+        var english = rows.Select(text => text.text).ToArray();
+        Assert.All(english, text => Assert.NotEmpty(text));
         global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.French);
-        Assert.Equal(2, QuestView.instance.descriptionUpdates);
+        Assert.All(rows.Zip(english), pair => Assert.NotEqual(pair.Second, pair.First.text));
     }
 
     [Fact]
@@ -155,7 +157,7 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Equal(5, rewards.Length);
         Assert.All(rewards[1..], r => Assert.True(CharactersManager.instance.ReturnCharacters(r.idRevard)!.charactersLvl >= 1));
         Assert.Equal(10f, PlayerStats.instance.diamonds);
-        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].value));
+        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].valueShown));
         Assert.Empty(_game.Log.Errors);
     }
 }

@@ -11,7 +11,7 @@ public sealed class TestGame : IDisposable
 {
     public static readonly DateTime StartTime = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null)
+    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null, GameSettings? settings = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("idlewick-test-").FullName;
         Clock = new FakeClock(StartTime);
@@ -28,6 +28,7 @@ public sealed class TestGame : IDisposable
             DataFolder = DataFolder,
             Analytics = Analytics,
             Ads = Ads,
+            Settings = settings ?? new GameSettings(),
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);

@@ -249,6 +249,7 @@ public sealed class BuildingWindowTests
         Assert.Equal(1, CharacterSelectionView.instance.numCharacter);
         Assert.Same(carpenter, CharacterSelectionView.instance.selectBuilding);
 
+        // The selection lies over the building window until it is closed.
         player.Press("CharacterSelectionWindow/Panel/Close");
         player.Press(Crafting + "Close");
         player.Tap(Sawmill.gameObject);

@@ -121,7 +121,7 @@ public sealed class HudTests
         var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal))
             .Select(c => (c.Name, Rect: c.GetComponent<RectTransform>()!.GetRect())).ToList();
 
-        Assert.Equal(["Level", "Coins", "Diamonds", "BottomBar"], pieces.Select(p => p.Name));
+        Assert.Equal(["Level", "Coins", "Diamonds", "Options", "Quests", "BottomBar"], pieces.Select(p => p.Name));
         Assert.All(pieces, p => Assert.True(RectTransform.Screen.Contains(p.Rect), $"{p.Name} leaves the screen"));
         foreach (var a in pieces)
         {
@@ -133,17 +133,25 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_top_row_right_of_the_counters_is_left_free()
+    public void The_top_row_right_of_the_counters_holds_only_the_quest_panel_and_the_options_button()
     {
         using var game = new TestGame().Load();
         game.Host.RunFrames(1);
-        var freeRow = new System.Drawing.RectangleF(640f, 0f, 640f, 120f);
+        var rightOfCounters = new System.Drawing.RectangleF(640f, 0f, 640f, 120f);
 
-        var covering = UiTree.DrawOrder(game.Scene).Select(v => v.Graphic.gameObject)
-            .Where(o => IsInHud(o) && o.GetComponent<RectTransform>()!.GetRect().IntersectsWith(freeRow))
-            .Select(o => o.Name);
+        var pieces = UiTree.DrawOrder(game.Scene).Select(v => v.Graphic.gameObject)
+            .Where(o => IsInHud(o) && o.GetComponent<RectTransform>()!.GetRect().IntersectsWith(rightOfCounters))
+            .Select(TopPiece).Distinct();
 
-        Assert.Empty(covering);
+        Assert.Equal(["Options", "Quests"], pieces.Order());
+    }
+
+    // The child of the HUD's root that an element belongs to.
+    private static string TopPiece(Idlewick.Runtime.SceneObject obj)
+    {
+        var o = obj;
+        while (o.Parent is { Name: not "HUD" } parent) o = parent;
+        return o.Name;
     }
 
     private static bool IsInHud(Idlewick.Runtime.SceneObject obj)

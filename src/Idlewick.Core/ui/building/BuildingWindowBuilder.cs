@@ -46,14 +46,13 @@ public static class BuildingWindowBuilder
         var (view, production) = Window<ManufactureBuildingUpgradeView>(scene, "ManufactureBuildingUpgradeView", managerSlots, goodsRows);
         var gap = Theme.Space.Small;
         var height = (ContentHeight - SlotsTop - (Building.RecipeSlots - 1) * gap) / Building.RecipeSlots;
-        view.timerViews = [.. Enumerable.Range(0, Building.RecipeSlots).Select(i =>
+        view.timerViews = [.. Enumerable.Range(0, Building.RecipeSlots).Select(i => TimerView(production, "TimerView_" + i, SlotsTop + i * (height + gap), height, withReason: true))];
+        // A recipe slot is pressed to choose (or clear) its recipe.
+        for (var i = 0; i < view.timerViews.Length; i++)
         {
-            var slot = TimerView(production, "TimerView_" + i, SlotsTop + i * (height + gap), height, withReason: true);
-            // The goods' icon is the slot's recipe button: it opens the chooser on the slot.
-            var frame = slot.imageResourceProd!.gameObject.Parent!.GetComponent<Image>()!;
-            Widgets.Operable(frame, null, Theme.Controls.Offer, () => view.ChangeRecipeButton(i));
-            return slot;
-        })];
+            var slot = i;
+            Widgets.Operable(view.timerViews[i].gameObject.GetComponent<Image>()!, null, Theme.Controls.Offer, () => view.ChangeRecipeButton(slot));
+        }
     }
 
     private static float SlotsTop => Theme.Space.Of(3) + PortraitSize + Theme.Space.Medium;

@@ -4,8 +4,8 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the heads-up display that lies over the town: the level badge with its level-up button
-/// and the coin and diamond counters along the top left. The rest of the top row is left free for
-/// the quest panel and the options button.
+/// and the coin and diamond counters along the top left, the quest panel and the options button
+/// along the top right.
 /// </summary>
 public static class HudBuilder
 {
@@ -27,6 +27,12 @@ public static class HudBuilder
         var coinsLeft = Theme.Space.ScreenMargin + LevelSize + Theme.Space.Medium;
         ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard), "hud_coins");
         ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ShopGem), "hud_diamonds");
+
+        // Along the top right: the options button in the corner, the quest panel beside it.
+        var options = Theme.Space.Of(7);
+        OptionsWindowBuilder.Button(root, Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.ScreenMargin, Theme.Space.ScreenMargin), new Vector2(options)), OptionsWindowBuilder.Build(scene));
+        QuestPanelBuilder.Build(root, Placement.At(Anchor.TopRight, new Vector2(-(Theme.Space.ScreenMargin + options + Theme.Space.Medium), Theme.Space.ScreenMargin),
+            new Vector2(QuestPanelBuilder.Width, QuestPanelBuilder.Height)), ui);
         return root;
     }
 

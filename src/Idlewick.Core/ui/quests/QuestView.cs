@@ -1,24 +1,33 @@
+using Localization;
+
 /// <summary>The quest panel of the heads-up display: one row per condition of the current level.</summary>
 public sealed class QuestView : Singleton<QuestView>
 {
-    public QuestInfo[] questInfoMass = [new(), new(), new()];
+    public QuestInfo[] questInfoMass = [];
     public QuestSystem? questSystem;
-
-    /// <summary>How often each row was rewritten, for the panel's drawing to catch up.</summary>
-    public int[] rowUpdates { get; } = new int[3];
-
-    public int descriptionUpdates { get; private set; }
 
     /// <summary>Takes the quest manager and rewrites the descriptions whenever the language changes.</summary>
     public void StartLoad()
     {
         questSystem = QuestSystem.instance;
-        Localization.LocalizationManager.instance.OnLanguageChanged += UpdateQuestsDescription;
+        LocalizationManager.instance.OnLanguageChanged += UpdateQuestsDescription;
     }
 
-    public void UpdateQuestsDescription() => descriptionUpdates++;
+    public void UpdateQuestsDescription()
+    {
+        if (CurrentQuest() is not { } quest) return;
+        for (var row = 0; row < questInfoMass.Length && row < quest.lvlQuestConditions.Length; row++)
+        {
+            questInfoMass[row].UpdateQuestDescription(QuestTexts.Description(quest.lvlQuestConditions[row]));
+        }
+    }
 
-    public void UpdateInfoQuest(int numQuest) => rowUpdates[numQuest]++;
+    public void UpdateInfoQuest(int numQuest)
+    {
+        if (CurrentQuest() is not { } quest || numQuest >= questInfoMass.Length || numQuest >= quest.lvlQuestConditions.Length) return;
+        var (text, fraction) = QuestTexts.Progress(quest.lvlQuestConditions[numQuest], Quests.questProgress[numQuest]);
+        questInfoMass[numQuest].UpdateCount(text, fraction);
+    }
 
     /// <summary>A new quest set: every completion mark goes and the three counts are rewritten.</summary>
     public void UpdateAllCountInfoQuest()
@@ -29,4 +38,8 @@ public sealed class QuestView : Singleton<QuestView>
             UpdateInfoQuest(row);
         }
     }
+
+    private QuestSystem Quests => questSystem ??= QuestSystem.instance;
+
+    private LvlQuestInfo? CurrentQuest() => Quests.noQuest ? null : Quests.currentQuest;
 }
