@@ -6,12 +6,16 @@ internal static class Program
     private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["autosave"] = AutosaveBench.Run,
+        ["load"] = LoadBenchmark.Run,
         ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["ui"] = UiBenchmark.Run,
+        ["storage"] = StorageBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
         ["pacing"] = Pacing.PacingBenchmark.Run,
+        ["pacing-trace"] = Pacing.PacingBenchmark.Trace,
+        ["pacing-spread"] = Pacing.PacingBenchmark.Spread,
     };
 
     private static int Main(string[] args)

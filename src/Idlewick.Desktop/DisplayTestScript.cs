@@ -44,6 +44,9 @@ internal sealed class DisplayTestScript
         Show(scene);
     }
 
+    /// <summary>The name of the catalogue row being shown, or null once every picture is taken.</summary>
+    public string? Showing => _next < _shots.Count ? _shots[_next].Window.Name : null;
+
     /// <summary>Called after each drawn frame: whether the window shown has played its frames and is to be photographed.</summary>
     public bool PictureDue() => _next < _shots.Count && --_framesLeft <= 0;
 
@@ -74,12 +77,13 @@ internal sealed class DisplayTestScript
         _framesLeft = FramesPerWindow;
     }
 
-    // Everything over the main screen closes, so each picture shows one window.
+    // Everything over the main screen closes, so each picture shows one window; the bottom bar stays.
     private static void CloseWindows(Scene scene)
     {
         foreach (var canvas in scene.FindAllActive<Canvas>())
         {
-            if (canvas.sortingOrder > UiLayer.Hud) canvas.enabled = false;
+            if (canvas.sortingOrder > UiLayer.Hud && canvas.sortingOrder != UiLayer.BottomBar) canvas.enabled = false;
         }
+        foreach (var button in scene.FindAllActive<BottonSwitchButton>()) button.SwitchState(false);
     }
 }

@@ -88,7 +88,8 @@ internal static class FontCheck
             case 4:
                 if (length < 14) return "a format 4 encoding of its \"cmap\" table is too short";
                 int segments = U16(sub, 6) / 2;
-                return 16 + 8L * segments > length ? "a format 4 encoding of its \"cmap\" table lists more segments than it holds" : null;
+                if (16 + 8L * segments > length) return "a format 4 encoding of its \"cmap\" table lists more segments than it holds";
+                return CheckRanges(sub, segments, length);
             case 12 or 13:
                 if (length < 16) return $"a format {format} encoding of its \"cmap\" table is too short";
                 return 16 + 12L * U32(sub, 12) > length ? $"a format {format} encoding of its \"cmap\" table lists more groups than it holds" : null;
@@ -98,6 +99,23 @@ internal static class FontCheck
             default:
                 return null;
         }
+    }
+
+    // A segment that finds its glyphs through an offset must find them inside the encoding: the loader reads them unchecked.
+    private static string? CheckRanges(ReadOnlySpan<byte> sub, int segments, long length)
+    {
+        var ends = 14;
+        var starts = ends + 2 * segments + 2;
+        var offsets = starts + 4 * segments;
+        for (var i = 0; i < segments; i++)
+        {
+            int end = U16(sub, ends + 2 * i);
+            int start = U16(sub, starts + 2 * i);
+            int offset = U16(sub, offsets + 2 * i);
+            if (offset == 0) continue;
+            if (end < start || offsets + 2L * i + offset + 2L * (end - start) + 2 > length) return "a format 4 encoding of its \"cmap\" table points outside itself";
+        }
+        return null;
     }
 
     private static string? CheckGlyphs(Tables t)

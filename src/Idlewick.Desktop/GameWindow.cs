@@ -126,14 +126,26 @@ internal sealed class GameWindow
         var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
         script?.Begin(scene);
 
-        var frames = Loop(scene, target, world, text, ui, errorScreen, audio, script);
+        var previews = new Dictionary<string, ErrorScreen>(StringComparer.Ordinal);
+        ErrorScreen? Shown() => errorScreen ?? (script?.Showing == WindowCatalogue.ErrorScreen ? PreviewErrorScreen(previews, text, services) : null);
+
+        var frames = Loop(scene, target, world, text, ui, bootCompleted, Shown, audio, script);
         _log.Info($"Stopped after {frames} frames; {_times.Summary()}; {world.PrimitivesDrawn} primitives in the last frame, {world.Kept}");
         return bootCompleted ? 0 : ExitBootFailed;
     }
 
-    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, ErrorScreen? errorScreen, RaylibAudio audio, DisplayTestScript? script)
+    // The display test's picture of the error screen: the screen a damaged technology tree gives, in the language being shown.
+    private ErrorScreen PreviewErrorScreen(Dictionary<string, ErrorScreen> previews, TextPainter text, GameServices services)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted: errorScreen is null);
+        var language = LocalizationManager.instance.CurrentLanguage;
+        if (previews.TryGetValue(language, out var preview)) return preview;
+        var error = new DataError(services.Assets.Describe(TechnologyTreeData.AssetPath), "", $"Data file \"{TechnologyTreeData.AssetPath}\" holds no value.");
+        return previews[language] = new ErrorScreen(text, [error.ToString()], StartTexts.For(services), _log.FilePath);
+    }
+
+    private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
+    {
+        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -159,7 +171,7 @@ internal sealed class GameWindow
             }
             parts.Start();
             if (paused) target.ShowKept(box);
-            else DrawPicture(scene, target, world, ui, errorScreen, parts, box);
+            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
@@ -170,7 +182,7 @@ internal sealed class GameWindow
             // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
             if (!paused && script is not null && script.PictureDue())
             {
-                DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
                 if (script.Photograph(scene, target.Texture, Width, Height)) break;
             }
         }
@@ -178,7 +190,7 @@ internal sealed class GameWindow
         // shown; the same picture is drawn again into the texture for the file.
         if (_options.Screenshot is { } shot)
         {
-            DrawPicture(scene, target, world, ui, errorScreen, parts, box: null);
+            DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
             WriteScreenshot(target.Texture, shot);
         }
         driver.Quit();

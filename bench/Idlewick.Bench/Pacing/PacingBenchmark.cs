@@ -12,7 +12,33 @@ internal static class PacingBenchmark
 {
     private const int Seed = 7;
 
-    public static int Run()
+    /// <summary>The seeds of the spread run: the shipped seed and its neighbours.</summary>
+    private static readonly int[] SpreadSeeds = [7, 1, 2, 3, 4, 5];
+
+    public static int Run() => Run(trace: false);
+
+    /// <summary>The run, followed by when each quest condition was met and each new thing obtained.</summary>
+    public static int Trace() => Run(trace: true);
+
+    /// <summary>
+    /// The run under other seeds (chest draws, extra items): the end of each schedule and the missed
+    /// bands, to see how far a figure is from its band's edge before trusting it.
+    /// </summary>
+    public static int Spread()
+    {
+        foreach (var seed in SpreadSeeds)
+        {
+            var active = new ActiveSchedule().Play(seed);
+            var casual = new CasualSchedule().Play(seed);
+            var missed = Bands(active, casual).Split(Environment.NewLine).Where(l => l.StartsWith("MISSED", StringComparison.Ordinal)).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"seed {seed}: active level {active.LastLevel} at {Duration(active.Levels[active.LastLevel].Play)}, longest stretch {Duration(active.LongestDrought.Seconds)}; casual level {casual.LastLevel} on day {1 + (int)(casual.Levels[casual.LastLevel].Calendar / 86400)}; {missed.Count} missed"));
+            foreach (var line in missed) Console.WriteLine("  " + line);
+        }
+        return 0;
+    }
+
+    private static int Run(bool trace)
     {
         var watch = Stopwatch.StartNew();
         var active = new ActiveSchedule().Play(Seed);
@@ -25,6 +51,10 @@ internal static class PacingBenchmark
         {
             if (!run.Finished) Console.WriteLine($"{run.Schedule} stopped at: {run.EndState}");
             foreach (var error in run.Errors.Take(3)) Console.WriteLine($"{run.Schedule} logged: {error}");
+        }
+        if (trace)
+        {
+            foreach (var run in new[] { active, casual }) Console.Write($"{Environment.NewLine}{run.Schedule}:{Environment.NewLine}{run.Trace.Text}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated in {watch.Elapsed.TotalSeconds:F1} s; errors logged: active {active.Errors.Count}, casual {casual.Errors.Count}"));
         return 0;
@@ -76,13 +106,16 @@ internal static class PacingBenchmark
         var lastDay = DayAt(casual, casual.LastLevel);
         Band("the last level between day 20 and day 60 (casual)", casual.Finished && lastDay >= 19 && lastDay < 60,
             $"level {casual.LastLevel} on {Day(lastDay)}{(casual.Finished ? "" : ", not finished")}");
+        // A quick level is a level that gave the player nothing to do. Only play time tells: the casual
+        // player often comes back to two levels the town finished while away, which is the reward of an
+        // idle game, not an empty level, so that schedule is not held to this band.
+        var quick = active.Levels.Where(l => l.Key > 6 && active.Levels.ContainsKey(l.Key - 1))
+            .Select(l => (l.Key, Seconds: l.Value.Play - active.Levels[l.Key - 1].Play))
+            .OrderBy(l => l.Seconds).FirstOrDefault();
+        Band("after level 5 no level under 2 minutes of play (active)", quick.Key == 0 || quick.Seconds >= 120,
+            quick.Key == 0 ? "—" : $"quickest: level {quick.Key} in {Duration(quick.Seconds)}");
         foreach (var run in new[] { active, casual })
         {
-            var quick = run.Levels.Where(l => l.Key > 6 && run.Levels.ContainsKey(l.Key - 1))
-                .Select(l => (l.Key, Seconds: l.Value.Play - run.Levels[l.Key - 1].Play))
-                .OrderBy(l => l.Seconds).FirstOrDefault();
-            Band($"after level 5 no level under 2 minutes of play ({run.Schedule})", quick.Key == 0 || quick.Seconds >= 120,
-                quick.Key == 0 ? "—" : $"quickest: level {quick.Key} in {Duration(quick.Seconds)}");
             Band($"no stretch over 4 hours of play with nothing new ({run.Schedule})", run.LongestDrought.Seconds <= 4 * 3600,
                 $"longest {Duration(run.LongestDrought.Seconds)}, ending with {run.LongestDrought.Until}");
         }

@@ -13,6 +13,8 @@ internal sealed class PacingResult(string schedule)
 
     public bool Finished { get; set; }
 
+    public QuestTrace Trace { get; } = new();
+
     public IReadOnlyList<string> Errors { get; set; } = [];
 
     /// <summary>Where the run stood when it ended: the open quests, the wallet, what is left to research.</summary>

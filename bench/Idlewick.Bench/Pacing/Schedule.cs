@@ -17,7 +17,11 @@ internal abstract class Schedule
         using var game = new PacingGame(seed);
         var result = new PacingResult(Name);
         var player = new GreedyPlayer(game);
-        player.Milestone += what => result.Milestone(what);
+        player.Milestone += what =>
+        {
+            result.Milestone(what);
+            result.Trace.Milestone(result, what);
+        };
         result.Earned = () => player.Earned;
         result.Clock = () => (game.Clock.Now - PacingGame.Start).TotalSeconds;
         Run(game, player, result);
@@ -39,6 +43,7 @@ internal abstract class Schedule
             result.PlaySeconds += Step;
             everyStep?.Invoke();
             player.Act();
+            result.Trace.Observe(result);
         }
     }
 }

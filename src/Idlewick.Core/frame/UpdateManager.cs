@@ -32,9 +32,12 @@ public sealed class UpdateManager : Singleton<UpdateManager>
             SaveManager.instance.StartLoad();
             LocalizationManager.instance.StarLoad();
             UpdateTimeFormat();
+            // A language chosen later re-reads the patterns too, or every duration would stay in the language left behind.
+            LocalizationManager.instance.OnLanguageChanged += UpdateTimeFormat;
             XMLManager.instance.LoadResourceConfig();
             XMLManager.instance.LoadCharactersConfig();
             CharactersManager.instance.StartLoad();
+            DialogueSystem.instance.StartLoad();
             PlayerStats.instance.StartLoad();
             BuildingSystem.instance.StartPreparationScene();
             BoosterSystem.instance.StartLoad();

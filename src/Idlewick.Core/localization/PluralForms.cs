@@ -16,6 +16,12 @@ public static class PluralForms
     public const string Many = "many";
     public const string Other = "other";
 
+    /// <summary>Whether a key names a plural form of a text ("key#one") rather than a text.</summary>
+    public static bool IsForm(string key) => key.Contains(Separator, StringComparison.Ordinal);
+
+    /// <summary>The text a plural form belongs to: "key" for "key#one".</summary>
+    public static string TextOf(string key) => IsForm(key) ? key[..key.IndexOf(Separator, StringComparison.Ordinal)] : key;
+
     /// <summary>The forms a counted text needs in a language, in the order they are written in the file.</summary>
     public static IReadOnlyList<string> FormsOf(string language) => language == LocalizationManager.Russian ? [One, Few, Many] : [One, Other];
 

@@ -130,19 +130,32 @@ public abstract class Building : MonoCached
         FinishUpgrade(2);
     }
 
+    /// <summary>
+    /// The level a parameter stops at: the formulas give finite figures up to it, and the save's
+    /// check refuses a level above it, so one more would make every write fail.
+    /// </summary>
+    public const int MaxLvlUpgrade = SaveCheck.MaxBuildingLevel;
+
+    /// <summary>Whether parameter <paramref name="numUp"/> has reached its last level (the window shows it as the maximum).</summary>
+    public bool IsAtMaxLevel(int numUp) => lvlBuildingUpgrade[numUp] >= MaxLvlUpgrade;
+
+    /// <summary>Whether the upgrade of parameter <paramref name="numUp"/> would go through now: below the last level, and paid for.</summary>
+    public bool CanUpgrade(int numUp) =>
+        !IsAtMaxLevel(numUp) && PlayerStats.instance.coins >= CalculatingLvlUpPrice(numUp, lvlBuildingUpgrade[numUp]);
+
     /// <summary>The price of raising parameter <paramref name="numUp"/> from level <paramref name="lvl"/>.</summary>
     public float CalculatingLvlUpPrice(int numUp, int lvl) =>
         (float)Math.Ceiling(Math.Pow(1.3, lvl - 1) * startPrice[numUp]);
 
+    // Refused like a press the coins cannot pay for: the button's sound, and nothing changes.
     private bool PayUpgrade(int n)
     {
-        var price = CalculatingLvlUpPrice(n, lvlBuildingUpgrade[n]);
-        if (PlayerStats.instance.coins < price)
+        if (!CanUpgrade(n))
         {
             SoundManager.instance.PlayButtonPressEffect();
             return false;
         }
-        PlayerStats.instance.ChangeCoins(-price);
+        PlayerStats.instance.ChangeCoins(-CalculatingLvlUpPrice(n, lvlBuildingUpgrade[n]));
         lvlBuildingUpgrade[n] += 1;
         return true;
     }

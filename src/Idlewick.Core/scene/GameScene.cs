@@ -11,10 +11,15 @@ public static class GameScene
         var ui = scene.FindFirstActive<UIManager>()!;
         var hud = HudBuilder.Build(scene, ui);
         ManagerQuestChestWindowsBuilder.Build(scene);
+        ManagerWindowsBuilder.Build(scene);
         BottomBarBuilder.Build(scene, hud, ui);
         TownBuilder.Build(scene);
         TechnologyBoosterWindowsBuilder.Build(scene);
+        TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
+        RecipeChooserBuilder.Build(scene);
+        TooltipBuilder.Build(scene);
+        DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         return scene;
     }
 

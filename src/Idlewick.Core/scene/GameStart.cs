@@ -14,7 +14,17 @@ public sealed record GameStart(Scene Scene, IReadOnlyList<string> Errors)
     {
         // The shipped data is checked before anything is built from it: a damaged file is reported
         // with its key or id, instead of failing somewhere inside the builders or the boot.
-        var report = DesignedDataValidator.Check(services.Assets);
+        DataReport report;
+        try
+        {
+            report = DesignedDataValidator.Check(services.Assets);
+        }
+        catch (Exception ex)
+        {
+            // A rule that fails on data it did not foresee still ends the start on the error screen.
+            services.Log.Exception(ex, "Checking the designed data");
+            return Stopped(services, [ErrorReport.Describe(ex)]);
+        }
         foreach (var error in report.LanguageErrors) services.Log.Error("Language data error: " + error);
         if (report.Errors.Count > 0)
         {

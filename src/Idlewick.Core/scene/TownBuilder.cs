@@ -84,7 +84,6 @@ public static class TownBuilder
         var managers = scene.CreateObject("TownManagers", root);
         managers.AddComponent<ModifiersManager>().ApplyDesign(modifiers);
         BuildCamera(scene, town.camera);
-        TownWindows.Build(scene);
     }
 
     public static NavGraph BuildGraph(TownData.WalkableDesign walkable)

@@ -1,4 +1,5 @@
 using Idlewick.Runtime;
+using Idlewick.Runtime.Ads;
 using Localization;
 
 /// <summary>
@@ -10,6 +11,9 @@ public static class WindowCatalogue
 {
     public sealed record Entry(string Name, string Description, Action Open);
 
+    /// <summary>Not a window of the game but the host's screen of a start that failed; the host draws it for this row.</summary>
+    public const string ErrorScreen = "error-screen";
+
     public static readonly IReadOnlyList<Entry> Windows =
     [
         new("hud", "the main screen with nothing open", static () => { }),
@@ -18,21 +22,153 @@ public static class WindowCatalogue
         new("boosters", "the booster window", static () => UIManager.instance.OpenBoosterWindow(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
-        new("save-notice", "the notice of a save restored from its backup", ShowSaveNotice),
+        new("save-notice", "the notice of a save restored from its backup", static () => ShowNotice(SaveManager.NoticeRecovered)),
+        new("sample-video", "the sample video that stands in for an advert on the desktop", ShowSampleVideo),
+        new("read-only-notice", "the notice of a data folder that cannot be written", static () => ShowNotice(SaveManager.NoticeReadOnly)),
+        new(ErrorScreen, "the screen of a start that failed, as a damaged technology tree gives it", static () => { }),
         new("mining", "the window of the first extracting building", static () =>
             MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
         new("crafting", "the window of the first crafting building", static () =>
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
+        new("mining-store", "the store of the first extracting building, its goods selected for sale", ShowMiningStore),
+        new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
+        new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
         new("options", "the options window, as its button on the main screen opens it", static () =>
             Scene.Current!.FindFirstActive<OptionsView>()!.OpenOptions(true)),
         new("level-up", "the level-up window with the first level's rewards", static () =>
             LvlUpWindow.instance.OpenLvlUpWindow(true, QuestSystem.instance.lvlQuestConditionsSave.lvlQuestInfoMass[0])),
+        new("managers", "the managers window sorted by rarity, with a few managers hired", OpenManagers),
+        new("managers-by-workplace", "the managers window sorted by workplace", static () =>
+        {
+            OpenManagers();
+            CharactersView.instance.ToggleSorting();
+        }),
+        new("manager-selection", "the manager selection of the first crafting building's first slot", OpenManagerSelection),
+        new("manager-detail", "the detail window of a hired manager", static () => CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(HiredManager())),
+        new("manager-detail-hire", "the detail window of a manager not hired yet", static () =>
+            CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(CharactersManager.instance.charactersMass.Last(m => !m.isOwned))),
+        new("manager-reset", "the confirmation of a manager's reset", static () =>
+        {
+            CharacterFullInformationView.instance.OpenCharacterFullInformationWindow(HiredManager());
+            CharacterFullInformationView.instance.ActivResetProgressWindow(true);
+        }),
+        new("tooltip", "a skill's tooltip over the detail window", ShowSkillTooltip),
+        new("recipe-chooser", "the recipe chooser of a workshop with two managers", OpenRecipeChooser),
+        new("recipe-chooser-empty", "the recipe chooser of a workshop without managers", static () =>
+        {
+            var workshop = BuildingSystem.instance.manufactureBuildingList[^1];
+            ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+            RecipeSlots.ChangeRecipeButton(workshop, 0);
+        }),
+        new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
+        new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    private static void ShowMiningStore()
+    {
+        var building = BuildingSystem.instance.miningBuildingList[0];
+        if (building.resourcesLocalStorage.Count == 0) building.CreateResource(building.recipeProduction[0]!, 37);
+        var view = MiningBuildingUpgradeView.instance;
+        view.OpenMiningBuildingView(true, building);
+        view.WindState(MiningBuildingUpgradeView.StorageState);
+        SelectFirstRow(view.storageView, 0.5f);
+    }
+
+    // A recipe of the building's own trade in slot 0, with none of its inputs in the store.
+    private static void ShowCraftingWaiting()
+    {
+        var building = BuildingSystem.instance.manufactureBuildingList[0];
+        var recipe = PlayerStats.instance.recipesMass.First(r => building.charactersType.Contains(r.charactersType) && r.requiredResource.Length > 0);
+        building.ChangeRecipe(recipe, 0);
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, building);
+    }
+
+    private static void ShowWarehouseSale()
+    {
+        var storage = MainStorage.instance;
+        foreach (var (kind, count) in new[] { (ResourceTypes.ResourceType.wood, 1250d), (ResourceTypes.ResourceType.copper_ore, 84d), (ResourceTypes.ResourceType.dubina, 12d), (ResourceTypes.ResourceType.copper_bullion, 7d) })
+        {
+            if (storage.Find(kind) is null) storage.AddResourceToStorage(new Resource(kind, count));
+        }
+        UIManager.instance.OpenMainStorage(true);
+        SelectFirstRow(MainStorageView.instance.storageView, 0.35f);
+    }
+
+    // As a press on the list's first row does (the window filled its rows when it opened), with the slider moved to a share.
+    private static void SelectFirstRow(StorageView list, float share)
+    {
+        list.resourceInfoStorageList[0].SelectResource();
+        list.sliderSellResourceValue.value = share;
+        list.UpdateSellingPrice();
+    }
+
+    // A few managers are hired (one the player's level would not show yet), so that both lists and the skills show.
+    private static Characters HiredManager()
+    {
+        var roster = CharactersManager.instance;
+        foreach (var id in new[] { 0, 1, 3 })
+        {
+            if (roster.ReturnCharacters(id) is { isOwned: false }) roster.AddCharacterSkillPoints(id, 3);
+        }
+        return roster.ReturnCharacters(1)!;
+    }
+
+    private static void OpenManagers()
+    {
+        HiredManager();
+        UIManager.instance.OpenCharactersWindow(true);
+    }
+
+    private static void OpenManagerSelection()
+    {
+        HiredManager();
+        var building = BuildingSystem.instance.manufactureBuildingList[0];
+        CharacterSelectionView.instance.OpenCharacterSelectionWindow(building.charactersType, building, 0);
+    }
+
+    // The carpenter's two managers bring three recipes between them.
+    private static void OpenRecipeChooser()
+    {
+        var workshop = BuildingSystem.instance.manufactureBuildingList.First(b => b.charactersType.Contains(CharactersTyps.CharactersType.carpenter_workshop));
+        var roster = CharactersManager.instance;
+        foreach (var (id, slot) in new[] { (2, 0), (39, 1) })
+        {
+            var manager = roster.ReturnCharacters(id)!;
+            if (!manager.isOwned) roster.AddCharacterSkillPoints(id, 0);
+            manager.currentBuildingId = workshop.buildId;
+            workshop.characters[slot] = manager;
+        }
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+        RecipeSlots.ChangeRecipeButton(workshop, 0);
+    }
+
+    // As a finger resting on the first skill row shows it.
+    private static void ShowSkillTooltip()
+    {
+        var view = CharacterFullInformationView.instance;
+        view.OpenCharacterFullInformationWindow(HiredManager());
+        var row = view.abilityViews[0];
+        var place = row.abilityImage.rectTransform.GetRect();
+        Scene.Current!.Pointer.Move(new System.Numerics.Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f));
+        row.OnPointerDown(Scene.Current.Pointer.Position);
+    }
+
+    // As the taps through the conversation show its lines.
+    private static void ShowOpeningConversation(int line)
+    {
+        var dialogues = DialogueSystem.instance;
+        dialogues.CheckStartDialog(StartTriggerType.Trigger.tuturial, 0);
+        for (var i = 1; i <= line; i++)
+        {
+            dialogues.numDialog = i;
+            dialogues.DialogDisplay(dialogues.currentDialog!.dialogStaps[i]);
+        }
+    }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.
     private static void OpenAdsBonus()
@@ -55,11 +191,18 @@ public static class WindowCatalogue
         idle.idleView.UpdateTimer(7200f, true, idle.maxIdleTimer);
     }
 
-    // The notice shows by itself when a save was restored; this shows it as it would then.
-    private static void ShowSaveNotice()
+    // As the desktop's advertising client shows it, whatever client the run was given; one left from an earlier picture goes first.
+    private static void ShowSampleVideo()
+    {
+        Scene.Current!.FindFirstActive<SampleVideoPlayer>()?.Skip();
+        SampleVideoOverlayBuilder.Build(Scene.Current!, ADSManager.RewardedPlacement, SampleVideoAds.DefaultLength, null);
+    }
+
+    // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.
+    private static void ShowNotice(string key)
     {
         var panel = Scene.Current!.FindFirstActive<SaveNoticePanel>()!;
-        panel.message.text = LocalizationManager.instance.GetLocalizedValue(SaveManager.NoticeRecovered);
+        panel.message.text = LocalizationManager.instance.GetLocalizedValue(key);
         panel.okLabel.text = LocalizationManager.instance.GetLocalizedValue("button_ok");
         panel.canvas.enabled = true;
     }

@@ -52,6 +52,10 @@ public static class SpriteCatalogue
 
     public const string CharacterNull = "character_null";
 
+    /// <summary>The building windows' steps to the next and previous built building.</summary>
+    public const string ArrowNext = "arrow_next";
+    public const string ArrowPrevious = "arrow_previous";
+
     /// <summary>The bottom bar's icons, by slot: warehouse, managers, technology, boosters, town, store.</summary>
     public static readonly IReadOnlyList<string> BottomBar =
         ["bottom_storage", "bottom_managers", "bottom_technology", "bottom_boosters", "bottom_town", "bottom_store"];
@@ -126,7 +130,7 @@ public static class SpriteCatalogue
             QuestDone,
             ButtonAdd, ButtonClose, ButtonLvlUp, SkillPoint, SkillPointNull, CoinsRevard, CoinsRevardBg, ShopGem,
             TutorialPointer, RevardDiamonds, RevardCoins, PathOpen, PathClose, PathResearched, SortRarityActiv,
-            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock,
+            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious,
         ];
         var goods = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).Select(Goods);
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);

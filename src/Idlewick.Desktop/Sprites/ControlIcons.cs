@@ -24,6 +24,8 @@ internal static class ControlIcons
         (SpriteCatalogue.Video, Video),
         (SpriteCatalogue.Clock, c => Clock(c, Amber, 0f)),
         (SpriteCatalogue.TutorialPointer, Pointer),
+        (SpriteCatalogue.ArrowNext, c => Arrow(c, 1f)),
+        (SpriteCatalogue.ArrowPrevious, c => Arrow(c, -1f)),
         (SpriteCatalogue.SortRarityActiv, c => SortRarity(c, Amber)),
         (SpriteCatalogue.SortRarity, c => SortRarity(c, Grey)),
         (SpriteCatalogue.SortBuildingActiv, c => SortBuilding(c, Amber)),
@@ -43,6 +45,17 @@ internal static class ControlIcons
         c.Line(new(34, 64), new(94, 64), 18, SpriteStyle.Outline.WithAlpha(0.35f));
         c.Line(new(64, 32), new(64, 90), 14, SpriteStyle.Cream);
         c.Line(new(35, 61), new(93, 61), 14, SpriteStyle.Cream);
+    }
+
+    // A chevron on a round token, pointing right (1) or left (-1).
+    private static void Arrow(PixelCanvas c, float direction)
+    {
+        SpriteStyle.Token(c, Plum);
+        Vector2 At(float x, float y) => new(64 + direction * x, y);
+        c.Line(At(-12, 40), At(14, 66), 15, new Rgba(40, 20, 60, 120));
+        c.Line(At(14, 66), At(-12, 92), 15, new Rgba(40, 20, 60, 120));
+        c.Line(At(-12, 36), At(14, 62), 14, SpriteStyle.Cream);
+        c.Line(At(14, 62), At(-12, 88), 14, SpriteStyle.Cream);
     }
 
     private static void CloseButton(PixelCanvas c)

@@ -26,6 +26,22 @@ public sealed class WindowCatalogueTests
         }
     }
 
+    // Opened as the bottom bar opens them, so the bar's button shows pressed as it would for the player.
+    [Theory]
+    [InlineData("technology", UIManager.TechnologyTreeSlot)]
+    [InlineData("technology-info", UIManager.TechnologyTreeSlot)]
+    [InlineData("boosters", UIManager.BoosterSlot)]
+    [InlineData("warehouse", UIManager.MainStorageSlot)]
+    public void A_bottom_bar_window_of_the_catalogue_presses_its_button(string name, int slot)
+    {
+        using var game = new TestGame().Load();
+        game.Host.RunFrames(1);
+
+        WindowCatalogue.Find(name)!.Open();
+
+        Assert.Equal(slot, UIManager.instance.OpenSlot());
+    }
+
     [Fact]
     public void The_program_refuses_to_open_a_window_it_does_not_have_and_names_those_it_has()
     {

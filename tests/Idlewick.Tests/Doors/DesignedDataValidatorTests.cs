@@ -147,3 +147,63 @@ public sealed class GameStartTests
         Assert.Null(start.Scene.FindFirstActive<UpdateManager>());
     }
 }
+
+/// <summary>Keys of every designed-data file set to null or to a value of the wrong kind: the check reports, it never throws.</summary>
+public sealed class DesignedDataNullTests
+{
+    [Fact]
+    public void Null_and_wrongly_typed_values_anywhere_are_reported_and_never_throw()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        // One file of each folder of like files (every recipe has the same keys), and one language.
+        var files = Directory.GetFiles(assets.Root, "*.json", SearchOption.AllDirectories)
+            .GroupBy(f => Path.GetDirectoryName(f) is { } d && (d.EndsWith("Recipes", StringComparison.Ordinal) || d.EndsWith("Characters", StringComparison.Ordinal) || d.EndsWith("Language", StringComparison.Ordinal)) ? d : f)
+            .Select(g => g.Order(StringComparer.Ordinal).First()).ToList();
+        var thrown = new List<string>();
+        var cases = 0;
+        foreach (var file in files)
+        {
+            var original = File.ReadAllText(file);
+            foreach (var path in KeyPaths(System.Text.Json.Nodes.JsonNode.Parse(original)!, "").Take(40))
+            {
+                foreach (var value in (string[])["null", "[]"])
+                {
+                    cases++;
+                    File.WriteAllText(file, Replace(original, path, value));
+                    try
+                    {
+                        DesignedDataValidator.Check(assets.Assets);
+                    }
+                    catch (Exception ex)
+                    {
+                        thrown.Add($"{Path.GetFileName(file)} {path} = {value}: {ex.GetType().Name} {ex.Message}");
+                    }
+                }
+            }
+            File.WriteAllText(file, original);
+        }
+        Assert.True(cases > 150, $"only {cases} cases");
+        Assert.True(thrown.Count == 0, $"{thrown.Count} throws, the first:" + Environment.NewLine + string.Join(Environment.NewLine, thrown.Take(20)));
+    }
+
+    // Keys of objects down to the first entry of each array, as dotted paths.
+    private static IEnumerable<string> KeyPaths(System.Text.Json.Nodes.JsonNode node, string prefix)
+    {
+        switch (node)
+        {
+            case System.Text.Json.Nodes.JsonObject o:
+                foreach (var (key, child) in o)
+                {
+                    var path = prefix.Length == 0 ? key : prefix + "." + key;
+                    yield return path;
+                    if (child is not null) foreach (var p in KeyPaths(child, path)) yield return p;
+                }
+                break;
+            case System.Text.Json.Nodes.JsonArray { Count: > 0 } a when a[0] is { } first:
+                foreach (var p in KeyPaths(first, prefix + ".0")) yield return p;
+                break;
+        }
+    }
+
+    private static string Replace(string json, string path, string value) => DataDamage.Set("x", path, value).Change(json)!;
+}

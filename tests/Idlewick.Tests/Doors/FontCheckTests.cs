@@ -15,9 +15,34 @@ public sealed class FontCheckTests : IDisposable
     public static TheoryData<string> Damages => ["cut to 11 bytes", "cut after the directory", "cut in half", "cut by one byte", "random", "table past the end", "glyph offsets backwards", "glyph built of itself"];
 
     [Fact]
-    public void A_system_font_passes()
+    public void Every_font_of_the_system_passes()
     {
+        var fonts = Directory.Exists("/usr/share/fonts")
+            ? Directory.GetFiles("/usr/share/fonts", "*.*", SearchOption.AllDirectories).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            : [];
+
         Assert.Null(FontCheck.Problem(_good));
+        Assert.All(fonts, f => Assert.True(FontCheck.Problem(File.ReadAllBytes(f)) is null, $"{f}: {FontCheck.Problem(File.ReadAllBytes(f))}"));
+    }
+
+    [Fact]
+    public void A_character_map_that_points_outside_itself_is_refused()
+    {
+        var font = (byte[])_good.Clone();
+        var (cmap, _) = Table(font, "cmap");
+        var count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(cmap + 2));
+        var patched = false;
+        for (var i = 0; i < count && !patched; i++)
+        {
+            var sub = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(cmap + 4 + 8 * i + 4));
+            if (BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(sub)) != 4) continue;
+            var segments = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(sub + 6)) / 2;
+            BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(sub + 16 + 6 * segments), 0xFFF0);
+            patched = true;
+        }
+
+        Assert.True(patched, "the font has no format 4 character map");
+        Assert.Contains("points outside", FontCheck.Problem(font), StringComparison.Ordinal);
     }
 
     [Theory]

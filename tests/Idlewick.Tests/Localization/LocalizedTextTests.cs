@@ -60,7 +60,7 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
-    public void A_language_change_retexts_every_live_element_but_not_the_duration_formats()
+    public void A_language_change_retexts_every_live_element_and_the_duration_formats()
     {
         var shown = Label("hud_coins");
         var hiddenParent = _game.Scene.CreateObject("closed window");
@@ -73,7 +73,7 @@ public sealed class LocalizedTextTests : IDisposable
         LocalizationManager.instance.LanguageChanged("ru_RU");
 
         Assert.Equal(("Монеты", "Уровень {0}", "Diamonds"), (shown.text, hidden.text, destroyed.text));
-        Assert.Equal("1m 5s", ValueConverter.TimeConversion(65));
+        Assert.Equal("1 мин 5 с", ValueConverter.TimeConversion(65));
         Assert.Empty(_game.Log.Errors);
     }
 

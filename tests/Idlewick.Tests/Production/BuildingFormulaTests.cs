@@ -1,3 +1,5 @@
+using Idlewick.Runtime.Headless;
+
 namespace Idlewick.Tests.Production;
 
 /// <summary>The parameter formulas, prices and upgrades of a building, on the shipped sawmill with fixture values.</summary>
@@ -158,6 +160,40 @@ public sealed class BuildingFormulaTests
         Assert.Equal(2, sawmill.lvlBuildingUpgrade[1]);
         Assert.Equal(sawmill.CalculatingCarrierCargo(2), sawmill.carrier.cargo);
     }
+
+    // Past the last level every write of the save would be refused, so the last upgrade is refused instead.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_upgrade_stops_at_the_last_level_with_the_refused_press_and_the_save_still_writes(int parameter)
+    {
+        using var town = TownGame.Start();
+        var sawmill = TownGame.Sawmill;
+        sawmill.startPrice = [1f, 1f, 1f];
+        sawmill.lvlBuildingUpgrade[parameter] = Building.MaxLvlUpgrade - 1;
+        PlayerStats.instance.coins = 1e36;
+        Action upgrade = parameter switch { 0 => sawmill.UpgradeProduction, 1 => sawmill.UpgradeCargoCarrier, _ => sawmill.UpgradeItemLvlProd };
+        Assert.True(sawmill.CanUpgrade(parameter));
+
+        upgrade();
+        Assert.Equal((Building.MaxLvlUpgrade, true, false), (sawmill.lvlBuildingUpgrade[parameter], sawmill.IsAtMaxLevel(parameter), sawmill.CanUpgrade(parameter)));
+        var coins = PlayerStats.instance.coins;
+        var sounds = Sounds(town);
+        var events = town.Game.Analytics.Events.Count;
+
+        upgrade();
+
+        Assert.Equal(Building.MaxLvlUpgrade, sawmill.lvlBuildingUpgrade[parameter]);
+        Assert.Equal(coins, PlayerStats.instance.coins);
+        Assert.Equal([.. sounds, "buttonPress"], Sounds(town));
+        Assert.Equal(events, town.Game.Analytics.Events.Count);
+        SaveManager.instance.SaveGame();
+        Assert.Equal(0, SaveManager.instance.failedWritesInRow);
+        Assert.Null(SaveCheck.FindFault(SaveManager.instance.playerSave));
+    }
+
+    private static List<string> Sounds(TownGame town) => [.. ((SilentAudio)town.Game.Services.Audio).Played.Select(c => c.name)];
 
     [Fact]
     public void The_item_level_upgrade_sets_the_level_of_every_recipe_of_the_building_kind()

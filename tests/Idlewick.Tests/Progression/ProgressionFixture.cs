@@ -124,7 +124,7 @@ public sealed class ProgressionFixture : IDisposable
         var hud = scene.CreateObject("HUD");
         QuestPanelBuilder.Build(hud, Placement.Fill(), ui);
         BottomBarBuilder.Build(scene, hud, ui);
-        TownWindows.Build(scene);
+        TownWindowsBuilder.Build(scene);
     }
 
     // The game's boot order for the steps these systems take part in.

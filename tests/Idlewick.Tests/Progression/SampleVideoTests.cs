@@ -3,14 +3,16 @@ using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
 using Idlewick.Tests.Kit;
+using Localization;
 
 namespace Idlewick.Tests.Progression;
 
 public sealed class SampleVideoTests
 {
+    // The whole game, since the overlay's texts come from the language loaded at boot.
     private static (TestGame Game, SampleVideoAds Ads) Start()
     {
-        var game = new TestGame(build: _ => { }).Load();
+        var game = new TestGame().Load();
         var ads = new SampleVideoAds(lengthSeconds: 5f);
         ads.Initialize("1234567", testMode: false);
         return (game, ads);
@@ -56,6 +58,24 @@ public sealed class SampleVideoTests
 
         Assert.Equal([RewardedVideoResult.Skipped], results);
         Assert.Null(Overlay(game));
+    }
+
+    [Theory]
+    [InlineData(LocalizationManager.English, "Sample video: rewardedVideo", "Skip")]
+    [InlineData(LocalizationManager.French, "Vidéo d'essai\u00a0: rewardedVideo", "Passer")]
+    [InlineData(LocalizationManager.Russian, "Пробное видео: rewardedVideo", "Пропустить")]
+    public void The_overlay_speaks_the_players_language(string language, string title, string skip)
+    {
+        var (game, ads) = Start();
+        using var _ = game;
+        LocalizationManager.instance.LanguageChanged(language);
+
+        ads.Show(ADSManager.RewardedPlacement, null);
+        game.Host.RunFrames(1);
+
+        var player = new Player(game);
+        Assert.Equal((title, skip), (player.TextOf("SampleVideo/Title"), player.TextOf("SampleVideo/Skip/Caption")));
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public sealed class InterfaceCacheTests
     public void Every_drawn_part_of_a_town_window_has_a_rectangle_on_the_screen(string window)
     {
         using var game = new TestGame().Load();
-        var root = game.Scene.Roots.Single(r => r.Name == "TownWindows").Find(window)!;
+        var root = game.Scene.Roots.Single(r => r.Name == window);
 
         var parts = Descendants(root).ToList();
 

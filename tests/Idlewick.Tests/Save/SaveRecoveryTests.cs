@@ -215,6 +215,7 @@ public sealed class SaveRecoveryTests
 
         Assert.True(panel.canvas.enabled);
         Assert.Equal(LanguageText(language, "save_recovered"), panel.message.text);
+        Assert.Equal(LanguageText(language, SaveNoticeBuilder.TitleKey), panel.title.text);
         Assert.Equal(LanguageText(language, "button_ok"), panel.okLabel.text);
         new Player(game.Scene, game.Host).Press(panel.okButton.gameObject);
         game.Host.RunFrames(2);

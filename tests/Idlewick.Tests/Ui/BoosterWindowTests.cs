@@ -1,6 +1,7 @@
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
+using Localization;
 
 namespace Idlewick.Tests.Ui;
 
@@ -34,5 +35,26 @@ public sealed class BoosterWindowTests
 
         Assert.Equal(look.Normal, Fill(game, "TimeSkip_1"));
         Assert.Equal(look.Selected, Fill(game, "ManufacturingGrowthBoost"));
+    }
+
+    // The language chosen after the start: the durations follow it like every other text.
+    [Theory]
+    // French keeps each number with its unit by a no-break space.
+    [InlineData(LocalizationManager.French, "2\u00a0h 0\u00a0min 0\u00a0s", "30\u00a0min 0\u00a0s")]
+    [InlineData(LocalizationManager.Russian, "2 ч 0 мин 0 с", "30 мин 0 с")]
+    [InlineData(LocalizationManager.English, "2h 0m 0s", "30m 0s")]
+    public void The_timers_read_in_the_language_chosen_after_the_start(string language, string cap, string boost)
+    {
+        using var game = new TestGame().Load();
+        var other = language == LocalizationManager.English ? LocalizationManager.French : LocalizationManager.English;
+        LocalizationManager.instance.LanguageChanged(other);
+        LocalizationManager.instance.LanguageChanged(language);
+
+        UIManager.instance.OpenBoosterWindow(true);
+        BoosterView.instance.UpdateManufacturingGrowthBoost(1800f);
+
+        Assert.Equal(7200f, IdleSystem.instance.maxIdleTimer);
+        Assert.Equal((cap, boost), (BoosterView.instance.downtimeBoostTimer.text, BoosterView.instance.downtimeManufacturingGrowthBoost.text));
+        Assert.Empty(game.Log.Errors);
     }
 }

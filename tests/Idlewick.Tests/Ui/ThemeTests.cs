@@ -42,7 +42,7 @@ public sealed class ThemeTests
     {
         var files = InterfaceSources(RepositoryPaths.Core).Select(Path.GetFileName).ToHashSet();
 
-        Assert.Superset(new HashSet<string?> { "HudBuilder.cs", "TechnologyTreeBuilder.cs", "BoosterWindowBuilder.cs", "SaveNoticeBuilder.cs", "SampleVideoOverlayBuilder.cs", "TownWindows.cs" }, files);
+        Assert.Superset(new HashSet<string?> { "HudBuilder.cs", "TechnologyTreeBuilder.cs", "BoosterWindowBuilder.cs", "SaveNoticeBuilder.cs", "SampleVideoOverlayBuilder.cs", "BuildingWindowBuilder.cs", "MainStorageWindowBuilder.cs", "StorageListBuilder.cs" }, files);
         Assert.DoesNotContain("Theme.cs", files);
         Assert.DoesNotContain("TownPalette.cs", files);
     }

@@ -18,7 +18,9 @@ public static class DesignedDataValidator
         new TechnologyRules(),
         new QuestRules(),
         new ChestRules(),
+        new DialogueRules(),
         new LanguageRules(),
+        new ProgressionRules(),
     ];
 
     public static DataReport Check(IDataAssets assets, IEnumerable<IDataRule>? rules = null)

@@ -16,11 +16,13 @@ public sealed class LanguageRules : IDataRule
             var path = LocalizationManager.LanguageFolder + code;
             var file = data.FileOf(path);
             var language = data.TryRead<LocalizationData>(path, (where, message) => report.AddLanguage(code, file, where, message));
-            if (language is not null) tables[code] = Keys(language, code, file, report);
+            if (language is null) continue;
+            tables[code] = Keys(language, code, file, report);
+            PluralRules.Check(language, code, file, report);
         }
         var needed = Needed(data);
-        // Plural forms ("key#few") belong to one language's grammar; only plain keys must be in every file.
-        var every = tables.Values.SelectMany(k => k).Where(k => !k.Contains(PluralForms.Separator, StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);
+        // Plural forms ("key#few") are the language's own; PluralRules checks them.
+        var every = tables.Values.SelectMany(k => k).Where(k => !PluralForms.IsForm(k)).ToHashSet(StringComparer.Ordinal);
         foreach (var (code, keys) in tables)
         {
             var file = data.FileOf(LocalizationManager.LanguageFolder + code);

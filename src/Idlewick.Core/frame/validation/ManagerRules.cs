@@ -11,10 +11,15 @@ public sealed class ManagerRules : IDataRule
         {
             var file = data.FileOf(path);
             var where = $"manager {manager.charactersID}";
+            if (manager.recipesMass is null || manager.abilitiesMass is null)
+            {
+                report.Add(file, where, "\"recipesMass\" and \"abilitiesMass\" must be lists");
+                continue;
+            }
             if (manager.Problem() is { } problem) report.Add(file, where, problem);
             if (!ids.Add(manager.charactersID)) report.Add(file, where + ".charactersID", "is used by another manager too");
             if (manager.unlockLvl < 0) report.Add(file, where + ".unlockLvl", "is negative");
-            foreach (var recipe in manager.recipesMass ?? [])
+            foreach (var recipe in manager.recipesMass)
             {
                 if (!recipes.Contains(recipe)) report.Add(file, where + ".recipesMass", $"names recipe {recipe}, which does not exist");
             }

@@ -5,9 +5,10 @@ namespace Idlewick.Runtime.Ads;
 /// in-game overlay with a countdown and a skip button, drawn like any other window. Watching it to
 /// the end reports finished, the skip button skipped.
 /// </summary>
-public sealed class SampleVideoAds(float lengthSeconds = 5f) : IRewardedVideoService
+public sealed class SampleVideoAds(float lengthSeconds = SampleVideoAds.DefaultLength) : IRewardedVideoService
 {
     public const string OverlayName = "SampleVideo";
+    public const float DefaultLength = 5f;
 
     private SampleVideoPlayer? _playing;
 
@@ -35,6 +36,6 @@ public sealed class SampleVideoAds(float lengthSeconds = 5f) : IRewardedVideoSer
             onResult?.Invoke(RewardedVideoResult.Failed);
             return;
         }
-        _playing = SampleVideoOverlayBuilder.Build(scene, LengthSeconds, onResult);
+        _playing = SampleVideoOverlayBuilder.Build(scene, placementId, LengthSeconds, onResult);
     }
 }

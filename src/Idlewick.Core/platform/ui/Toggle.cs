@@ -32,6 +32,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state without running the change handlers (the group still switches the others off).</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        if (value) _group?.TurnedOn(this);
+    }
+
     public void OnPointerClick()
     {
         if (!IsInteractable()) return;

@@ -10,6 +10,7 @@ using Localization;
 public sealed class SaveNoticePanel : Component
 {
     public Canvas canvas = null!;
+    public Text title = null!;
     public Text message = null!;
     public Text okLabel = null!;
     public Button okButton = null!;

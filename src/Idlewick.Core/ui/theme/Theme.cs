@@ -54,11 +54,24 @@ public static class Theme
 
         public static readonly Rgba BarFill = new(240, 200, 80);
 
+        /// <summary>The label of the chosen category toggle, and of the others.</summary>
+        public static readonly Rgba ToggleOn = new(255, 255, 255, 255);
+        public static readonly Rgba ToggleOff = new(97, 94, 150, 255);
+
+        /// <summary>A cover over what cannot be used yet: it hides what lies under it.</summary>
+        public static readonly Rgba Locked = new(38, 31, 46);
+
+        /// <summary>The highlight behind the row the player selected.</summary>
+        public static readonly Rgba Selection = new(214, 160, 64, 90);
+
         /// <summary>The level-up control's backdrop.</summary>
         public static readonly Rgba LevelUp = new(96, 178, 84);
 
         /// <summary>An icon or picture drawn as painted.</summary>
         public static readonly Rgba Picture = new(255, 255, 255);
+
+        /// <summary>A picture of something not yet owned: greyed.</summary>
+        public static readonly Rgba PictureLocked = new(120, 120, 120);
 
         /// <summary>An element that takes the pointer but draws nothing.</summary>
         public static readonly Rgba Invisible = new(0, 0, 0, 0);

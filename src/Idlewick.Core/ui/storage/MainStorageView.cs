@@ -1,11 +1,21 @@
+using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
 /// <summary>The warehouse window: the list of the warehouse's goods by category and its sell panel.</summary>
 public sealed class MainStorageView : Singleton<MainStorageView>
 {
+    /// <summary>The tutorial step that waits for a sale from the warehouse.</summary>
+    public const int TutorialSellStep = 8;
+
     public Canvas canvas = null!;
     public StorageView storageView = null!;
     public ResourceCategories.ResourceCategory selectResourceCategory;
+    public Text[] toggleText = [];
+    public Toggle? toggleStorage;
+
+    /// <summary>The category toggles' labels: the chosen one, and the others.</summary>
+    public static readonly Rgba ToggleTextOn = Theme.Palette.ToggleOn;
+    public static readonly Rgba ToggleTextOff = Theme.Palette.ToggleOff;
 
     public void OpenMainStorageView(bool state)
     {
@@ -15,9 +25,22 @@ public sealed class MainStorageView : Singleton<MainStorageView>
             return;
         }
         storageView.OpenSellResourcePanel(false, null);
+        if (storageView.scroll is not null) storageView.scroll.verticalNormalizedPosition = 0f;
         canvas.enabled = true;
-        selectResourceCategory = ResourceCategories.ResourceCategory.noCategory;
-        UpdateListView();
+        if (toggleStorage is not null) toggleStorage.isOn = true;
+        OpenAllList();
+    }
+
+    public void OpenAllList() => OpenList(ResourceCategories.ResourceCategory.noCategory, 0);
+
+    public void OpenExtractedList() => OpenList(ResourceCategories.ResourceCategory.extracted, 1);
+
+    public void OpenItemList() => OpenList(ResourceCategories.ResourceCategory.item, 2);
+
+    /// <summary>Label <paramref name="num"/> is lit; the other two are dimmed.</summary>
+    public void ChangeColorToggleText(int num)
+    {
+        for (var i = 0; i < toggleText.Length; i++) toggleText[i].color = i == num ? ToggleTextOn : ToggleTextOff;
     }
 
     public void UpdateListView() => storageView.UpdateResourceListView(MainStorage.instance.storage, selectResourceCategory);
@@ -41,7 +64,7 @@ public sealed class MainStorageView : Singleton<MainStorageView>
         QuestSystem.instance.CheckingSellAmountOfResource(sold);
         UpdateListView();
         SoundManager.instance.PlayPurchaseEffect();
-        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == 8) TutorialSystem.instance.NextStap();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSellStep) TutorialSystem.instance.NextStap();
     }
 
     protected internal override void Update()
@@ -49,5 +72,13 @@ public sealed class MainStorageView : Singleton<MainStorageView>
         if (!canvas.enabled) return;
         UpdateListView();
         if (storageView.isSellPanelOpen) storageView.UpdateSellingPrice();
+    }
+
+    private void OpenList(ResourceCategories.ResourceCategory category, int toggle)
+    {
+        storageView.OpenSellResourcePanel(false, null);
+        selectResourceCategory = category;
+        ChangeColorToggleText(toggle);
+        UpdateListView();
     }
 }

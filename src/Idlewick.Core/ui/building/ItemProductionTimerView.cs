@@ -7,10 +7,11 @@ public sealed class ItemProductionTimerView : Component
     public Image? imageResourceProd;
     public Image? imageTimer;
     public Text? textTimer;
+    public Animator? animCounter;
     public Text? textCreateCount;
 
-    /// <summary>Plays the pop-up of the amount just made on its trigger "play".</summary>
-    public Animator? animCounter;
+    /// <summary>Why a recipe slot waits (which goods it lacks); empty while it runs.</summary>
+    public Text? textWaiting;
 
     /// <summary>Shows the time text, or sets the slot to the empty look: the add icon, no fill, no time.</summary>
     public void IsActiv(bool state)
@@ -20,6 +21,7 @@ public sealed class ItemProductionTimerView : Component
         if (imageResourceProd is not null) imageResourceProd.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ButtonAdd);
         UpdateImageTimer(0f);
         UpdateTextTimer("");
+        UpdateWaitingReason("");
     }
 
     public void UpdateImageResourceProd(Sprite? sprite)
@@ -29,12 +31,17 @@ public sealed class ItemProductionTimerView : Component
 
     public void UpdateImageTimer(float value)
     {
-        if (imageTimer is not null) imageTimer.fillAmount = value;
+        if (imageTimer is not null) imageTimer.fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
     public void UpdateTextTimer(string text)
     {
         if (textTimer is not null) textTimer.text = text;
+    }
+
+    public void UpdateWaitingReason(string text)
+    {
+        if (textWaiting is not null) textWaiting.text = text;
     }
 
     /// <summary>The pop-up of the amount just made.</summary>

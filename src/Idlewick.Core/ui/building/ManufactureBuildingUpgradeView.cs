@@ -1,0 +1,111 @@
+using Localization;
+
+/// <summary>The window of a crafting building: its upgrades, its managers, its three recipe slots and its local store.</summary>
+public sealed class ManufactureBuildingUpgradeView : BuildingUpgradeView<ManufactureBuildingUpgradeView>
+{
+    /// <summary>The tutorial step that waits for a manager slot to be pressed.</summary>
+    public const int TutorialManagerStep = 15;
+
+    /// <summary>The tutorial step that waits for the recipe chooser to be opened.</summary>
+    public const int TutorialRecipeStep = 18;
+
+    /// <summary>The tutorial step during which no recipe may be removed.</summary>
+    public const int TutorialNoDeleteStep = 19;
+
+    public ManufactureBuilding? selectManufactureBuilding;
+    public ItemProductionTimerView[] timerViews = [];
+
+    protected override Building? Shown => selectManufactureBuilding;
+
+    /// <summary>Opens the window on a building (everything is written even when the tutorial keeps it closed), or closes it.</summary>
+    public void OpenMiningBuildingView(bool activ, ManufactureBuilding building)
+    {
+        OpenWindow(activ);
+        if (!activ) return;
+        selectManufactureBuilding = building;
+        ShowBuilding(building);
+        UpdateButtonRecipeProduction();
+        UpdateButtonCharacterSelectPortrait();
+        for (var slot = 0; slot < timerViews.Length; slot++) UpdateTimerView(slot);
+        CoverItemLvlRow();
+    }
+
+    /// <summary>Opens or closes the window, as far as the tutorial allows.</summary>
+    public override void OpenWindow(bool state)
+    {
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap is TutorialManagerStep or TutorialRecipeStep) return;
+        canvas.enabled = state;
+    }
+
+    /// <summary>A manager slot's button: opens the manager selection for that slot, as far as the tutorial allows.</summary>
+    public override void SelectNewCharacter(int numChar)
+    {
+        if (selectManufactureBuilding is null) return;
+        if (TutorialSystem.isTutorial)
+        {
+            if (TutorialSystem.numTutorialStap == TutorialRecipeStep) return;
+            if (TutorialSystem.numTutorialStap == TutorialManagerStep) TutorialSystem.instance.NextStap();
+        }
+        base.SelectNewCharacter(numChar);
+    }
+
+    /// <summary>Redraws the recipe slots: the icon of each recipe's goods, or the empty look.</summary>
+    public void UpdateButtonRecipeProduction()
+    {
+        var building = selectManufactureBuilding;
+        for (var i = 0; i < timerViews.Length; i++)
+        {
+            var recipe = building?.recipeProduction[i];
+            if (recipe is null)
+            {
+                timerViews[i].IsActiv(false);
+                continue;
+            }
+            timerViews[i].UpdateImageResourceProd(SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(recipe.createdResource)));
+            timerViews[i].IsActiv(true);
+        }
+    }
+
+    /// <summary>
+    /// One recipe slot: the running cycle's share and time; a slot with a recipe that cannot start
+    /// says it waits, and for which goods; an empty slot shows nothing.
+    /// </summary>
+    public void UpdateTimerView(int num)
+    {
+        if (selectManufactureBuilding is not { } building || num >= timerViews.Length) return;
+        var view = timerViews[num];
+        var recipe = building.recipeProduction[num];
+        if (recipe is not null && building.productionIsStart[num])
+        {
+            view.UpdateImageTimer(recipe.productionTime > 0f ? building.productionSlotTimer[num] / recipe.productionTime : 0f);
+            view.UpdateTextTimer(ValueConverter.TimeConversion(building.productionSlotTimer[num]));
+            view.UpdateWaitingReason("");
+            return;
+        }
+        view.UpdateImageTimer(0f);
+        var texts = LocalizationManager.instance;
+        view.UpdateTextTimer(recipe is null ? "" : texts.GetLocalizedValue("waiting_for_resources"));
+        view.UpdateWaitingReason(WaitingReason(building, num));
+    }
+
+    protected override void UpdateTimers()
+    {
+        for (var slot = 0; slot < timerViews.Length; slot++) UpdateTimerView(slot);
+    }
+
+    private static string WaitingReason(ManufactureBuilding building, int slot)
+    {
+        var key = building.ReturnSlotState(slot) switch
+        {
+            RecipeSlotState.waitingForInputs => "recipe_slot_waiting_inputs",
+            RecipeSlotState.waitingForTurn => "recipe_slot_waiting_turn",
+            _ => null,
+        };
+        if (key is null) return "";
+        var missing = building.ReturnMissingResource(slot);
+        var goods = missing != ResourceTypes.ResourceType.empty ? missing : building.recipeProduction[slot]!.requiredResource.FirstOrDefault()?.resourceType;
+        if (goods is null) return "";
+        var texts = LocalizationManager.instance;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetLocalizedValue(key), texts.GetLocalizedValue("resource_name_" + goods));
+    }
+}
