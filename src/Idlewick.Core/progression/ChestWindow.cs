@@ -1,4 +1,6 @@
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Localization;
 
 /// <summary>
 /// Opening chests: the configuration, the draw and the reveal. Every reward is drawn and granted
@@ -16,6 +18,15 @@ public sealed class ChestWindow : Singleton<ChestWindow>
     public ChestRevard[] chestRevards = [];
     public ChestConfig[] chestConfig = [];
 
+    // The window's elements, set by the scene builder: the window over the screen, the chest scene
+    // behind it and the line that tells what a tap will do.
+    public Canvas canvas = null!;
+    public SceneObject chestObj = null!;
+    public Text tapHint = null!;
+    public Text title = null!;
+
+    private string? _hintKey;
+
     public bool isOpen { get; private set; }
 
     public void StartLoad() =>
@@ -24,11 +35,14 @@ public sealed class ChestWindow : Singleton<ChestWindow>
     public void OpenChast(int idChest)
     {
         OpenChestWindow(true);
+        var texts = LocalizationManager.instance.localizedText;
+        title.text = texts.TryGetValue("chest_name_" + idChest, out var name) ? name : LocalizationManager.instance.GetLocalizedValue("chest_window_title");
         alculationChastRevard(idChest);
         ChestRevardView.instance.UpdateCardShirt(idChest);
         ChestAnim.instance.AppearanceOfChest(idChest);
         canPress = false;
         numRevard = 0;
+        ShowHint();
         QuestSystem.instance.CheckingOpenAnyRewardChest();
     }
 
@@ -67,6 +81,7 @@ public sealed class ChestWindow : Singleton<ChestWindow>
         }
         canPress = false;
         numRevard++;
+        ShowHint();
     }
 
     public void OpenChestWindow(bool state)
@@ -75,21 +90,43 @@ public sealed class ChestWindow : Singleton<ChestWindow>
         var ui = UIManager.instance;
         ui.BlockingMainUi(!state);
         ui.MainCanvas(!state);
-        if (!state) ChestAnim.instance.ResetCard();
+        canvas.enabled = state;
+        chestObj.SetActive(state);
+        if (state) return;
+        ChestAnim.instance.ResetCard();
+        ShowHint();
     }
 
     protected internal override void Update()
     {
-        if (canPress) return;
-        if (timer > 0)
+        // Whatever closed the window's canvas (the back key), the screen is given back.
+        if (isOpen && !canvas.enabled) OpenChestWindow(false);
+        if (!canPress)
         {
-            timer -= Time.deltaTime;
+            if (timer > 0)
+            {
+                timer -= Time.deltaTime;
+            }
+            else
+            {
+                canPress = true;
+                timer = TapLockSeconds;
+            }
         }
-        else
-        {
-            canPress = true;
-            timer = TapLockSeconds;
-        }
+        ShowHint();
+    }
+
+    // Shown only while a tap would be taken, naming what it will do.
+    private void ShowHint()
+    {
+        var key = !isOpen || !canPress ? null
+            : numRevard == 0 && chestRevards.Length > 0 ? "chest_tap_open"
+            : numRevard < chestRevards.Length ? "chest_tap_next"
+            : "chest_tap_close";
+        if (key == _hintKey) return;
+        _hintKey = key;
+        tapHint.gameObject.SetActive(key is not null);
+        if (key is not null) tapHint.text = LocalizationManager.instance.GetLocalizedValue(key);
     }
 
     /// <summary>The rarity of a draw r in 0…99: each band is at-or-below its running sum of chances.</summary>

@@ -20,6 +20,8 @@ public static class GameScene
         RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, StoreWindowBuilder.ChestTiles.Select(t => t.IdChest));
         return scene;
     }
 

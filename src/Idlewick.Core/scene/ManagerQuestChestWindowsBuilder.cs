@@ -13,7 +13,6 @@ public static class ManagerQuestChestWindowsBuilder
         LvlUpWindowBuilder.Build(scene);
         windows.AddComponent<ChestRevardView>();
         windows.AddComponent<ChestAnim>();
-        ChestStoreBuilder.Build(windows);
         return windows;
     }
 }

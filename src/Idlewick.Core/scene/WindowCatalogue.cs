@@ -1,5 +1,6 @@
 using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
+using Idlewick.Runtime.UI;
 using Localization;
 
 /// <summary>
@@ -63,11 +64,29 @@ public static class WindowCatalogue
         }),
         new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
+        new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
+        new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public static string Names => string.Join(", ", Windows.Select(w => w.Name));
+
+    // The reveal as it stands once the clips of two taps have played (a picture cannot wait for them).
+    private static void ShowChestReveal()
+    {
+        var window = ChestWindow.instance;
+        window.OpenChast(2);
+        window.canPress = true;
+        window.NextChest();
+        window.canPress = true;
+        window.NextChest();
+        var anim = ChestAnim.instance;
+        Array.Find(anim.chestAnimBlocks, b => b.id == 2)?.ShowOpen(true);
+        anim.chestAnimator.Play(new AnimationClip("Settled").Position(0f, System.Numerics.Vector2.Zero).Scale(0f, 1f));
+        anim.cardAnimator.Play(new AnimationClip("Shown").Scale(0f, 1f).Alpha(0f, 1f));
+        window.canPress = true;
+    }
 
     private static void ShowMiningStore()
     {
@@ -195,7 +214,7 @@ public static class WindowCatalogue
     private static void ShowSampleVideo()
     {
         Scene.Current!.FindFirstActive<SampleVideoPlayer>()?.Skip();
-        SampleVideoOverlayBuilder.Build(Scene.Current!, ADSManager.RewardedPlacement, SampleVideoAds.DefaultLength, null);
+        SampleVideoOverlayBuilder.Build(Scene.Current!, SampleVideoAds.DefaultLength, null);
     }
 
     // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.

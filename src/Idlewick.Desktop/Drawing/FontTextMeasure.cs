@@ -10,8 +10,15 @@ internal sealed class FontTextMeasure(FontSet fonts, Func<float> renderScale) : 
     {
         if (text.Length == 0 || fontSize <= 0f) return 0f;
         var (font, spacing) = Font(fontSize);
-        return Raylib.MeasureTextEx(font, text, fontSize, spacing).X;
+        return Raylib.MeasureTextEx(font, Drawable(text), fontSize, spacing).X;
     }
+
+    /// <summary>
+    /// The text as the font draws it: the loaded font gives the no-break spaces of French typography
+    /// no width, so they are drawn as the plain space they look like. Where a line may break is
+    /// decided before, on the text itself.
+    /// </summary>
+    public static string Drawable(string text) => text.Replace('\u00A0', ' ').Replace('\u202F', ' ');
 
     /// <summary>The font a text of this reference size is drawn with, and its spacing in reference pixels.</summary>
     public (Font Font, float Spacing) Font(float fontSize)

@@ -51,8 +51,9 @@ internal sealed class TextPainter
             TextVerticalAlign.Bottom => box.Bottom - height,
             _ => box.Y + (box.Height - height) / 2f,
         } + (layout.LineHeight - size) / 2f;
-        foreach (var line in layout.Lines)
+        foreach (var laid in layout.Lines)
         {
+            var line = FontTextMeasure.Drawable(laid);
             var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             var x = alignment switch
             {

@@ -20,6 +20,7 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
 {
     private readonly HashSet<Graphic> _reported = [];
     private Mask? _scissor;
+    private bool _premultiplied;
 
     public void Draw(Scene scene)
     {
@@ -29,6 +30,7 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
             var visible = order[i];
             try
             {
+                if (ClippedAway(visible)) continue;
                 Clip(visible.Clip);
                 Draw(visible);
             }
@@ -38,6 +40,7 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
             }
         }
         Clip(null);
+        Blend(premultiplied: false);
     }
 
     public static Color ToColor(Rgba c, float alpha = 1f) => new(c.R, c.G, c.B, (byte)Math.Clamp(MathF.Round(c.A * alpha), 0f, 255f));
@@ -71,6 +74,23 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right * scale) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom * scale) - y));
     }
 
+    // A scrolled list holds many rows outside its viewport: they would only be scissored away.
+    private static bool ClippedAway(VisibleGraphic visible)
+    {
+        if (visible.Clip is not { } mask || visible.Graphic is LineElement || visible.Graphic is Image { rotation: not 0f }) return false;
+        return !visible.Graphic.rectTransform.GetRect().IntersectsWith(mask.ClipRect);
+    }
+
+    // Sprites are premultiplied, panels and texts are not. Each switch of blending flushes the
+    // graphics library's batch, so the mode changes only between runs of the two kinds.
+    private void Blend(bool premultiplied)
+    {
+        if (premultiplied == _premultiplied) return;
+        _premultiplied = premultiplied;
+        if (premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else Raylib.EndBlendMode();
+    }
+
     private void Draw(VisibleGraphic visible)
     {
         switch (visible.Graphic)
@@ -82,6 +102,7 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
                 DrawLine(line, visible.Alpha);
                 break;
             case Text label:
+                Blend(premultiplied: false);
                 text.Draw(label, label.rectTransform.GetRect(), ToColor(label.color, visible.Alpha));
                 break;
         }
@@ -104,15 +125,15 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         if (look == ImageLook.Nothing) return;
         if (look == ImageLook.Panel)
         {
+            Blend(premultiplied: false);
             if (image.rotation == 0f) DrawPanel(dest, image.cornerRadius, color);
             else Raylib.DrawRectanglePro(target, origin, image.rotation, color);
             return;
         }
         var picture = Flipped(source, image.flipX, image.flipY);
         var src = new Rectangle(picture.X * texture.Width, picture.Y * texture.Height, picture.Width * texture.Width, picture.Height * texture.Height);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Blend(premultiplied: true);
         Raylib.DrawTexturePro(texture, src, target, origin, image.rotation, Premultiplied(color));
-        Raylib.EndBlendMode();
     }
 
     private void DrawLine(LineElement line, float alpha)
@@ -123,14 +144,14 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
         var to = line.ScreenTo;
         if (line.texture is null)
         {
+            Blend(premultiplied: false);
             Raylib.DrawLineEx(from, to, line.width, color);
             return;
         }
         if (!sprites.TryGet(line.texture, out var texture)) return;
         var target = new Rectangle(from.X, from.Y, Vector2.Distance(from, to), line.width);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Blend(premultiplied: true);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), line.Angle, Premultiplied(color));
-        Raylib.EndBlendMode();
     }
 
     private static void DrawPanel(RectangleF r, float radius, Color color)

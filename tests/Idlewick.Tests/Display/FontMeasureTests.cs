@@ -33,6 +33,8 @@ public sealed class FontMeasureTests
             Assert.InRange(measure.Width("Bois", 40) / measure.Width("Bois", 20), 1.9f, 2.15f);
             // A letter the font lacks draws as "?"; Cyrillic must not.
             Assert.NotEqual(measure.Width("??????", 20), measure.Width("Привет", 20), 0.5f);
+            // French typography's no-break spaces take the room of a space.
+            Assert.Equal(measure.Width("2 h 0 min", 20), measure.Width("2\u00A0h 0\u202Fmin", 20), 0.01f);
 
             var layout = new TextLayout();
             const string sentence = "Votre sauvegarde était endommagée : la dernière copie valide a été chargée.";

@@ -29,6 +29,17 @@ public sealed class FirstLevelPlayTests
 
     private static double InWarehouse => MainStorage.instance.ReturnCountResourceToStorage(Wood);
 
+    // The level reached may start a conversation: a tap anywhere shows the next line, until it ends.
+    private static void ReadThroughDialogue(Player player, Idlewick.Runtime.Headless.HeadlessHost host)
+    {
+        for (var taps = 0; DialogueSystem.instance.isShown; taps++)
+        {
+            Assert.True(taps < 50, "the conversation ends");
+            host.RunFrames(30);
+            player.Press("DialogueCanvas");
+        }
+    }
+
     [Fact]
     public void The_first_level_is_played_from_upgrade_to_level_up_and_the_town_is_walked_through()
     {
@@ -76,14 +87,12 @@ public sealed class FirstLevelPlayTests
         host.RunUntil(() => player.IsVisible("HUD/Level/ButtonLvlUp"), 60 * 300, "the level's quests done");
         player.Press("HUD/Level/ButtonLvlUp");
         Assert.Equal(2, PlayerStats.instance.playerLvl);
-        Assert.Equal("2", player.TextOf("HUD/Level/Face/Value"));
+        Assert.True(LvlUpWindow.instance.isOpen);
         Assert.Equal("Level 2!", player.TextOf("LvlUpWindow/Panel/Heading"));
         player.Press("LvlUpWindow/Panel/Ok");
         Assert.False(LvlUpWindow.instance.isOpen);
-        // The level reached starts its conversation; a tap once its line has shown ends it.
-        host.RunFrames(90);
-        player.Press("DialogueCanvas");
-        Assert.False(DialogueSystem.instance.isShown);
+        Assert.Equal("2", player.TextOf("HUD/Level/Face/Value"));
+        ReadThroughDialogue(player, host);
 
         // The research opened the carpenter's workshop: next and previous step between the two.
         var carpenter = BuildingSystem.instance.ReturnBuilding(1)!;

@@ -49,7 +49,7 @@ public sealed class ChestTests
             Assert.Equal((int)group.Sum(r => r.countRevard), manager.currentSkillPoints);
         }
         Assert.True(ChestWindow.instance.isOpen);
-        Assert.Equal(new Sprite(SpriteCatalogue.GUI, "card_shirt_1"), ChestRevardView.instance.cardShirt);
+        Assert.Equal(new Sprite(SpriteCatalogue.GUI, "card_shirt_1"), ChestRevardView.instance.cardShirt.sprite);
         Assert.Equal(["ChastStart"], ChestAnim.instance.calls);
         Assert.Null(ChestRevardView.instance.shownRevard);
     }
@@ -169,13 +169,13 @@ public sealed class ChestTests
         PlayerStats.instance.diamonds = 60;
 
         tile.BuyChest();
-        Assert.Equal((false, "1"), (tile.diamondObjShown, tile.value));
+        Assert.Equal((false, "1"), (tile.diamondObjShown, tile.valueShown));
         Assert.Equal(1, SaveManager.instance.playerSave.itemsMass.Single().value);
 
         tile.BuyChest();
         Assert.Empty(Inventory.instance.itemsMass);
         Assert.Empty(SaveManager.instance.playerSave.itemsMass);
-        Assert.Equal((true, "50"), (tile.diamondObjShown, tile.value));
+        Assert.Equal((true, "50"), (tile.diamondObjShown, tile.valueShown));
         Assert.Equal(60f, PlayerStats.instance.diamonds);
         Assert.Empty(game.Game.Analytics.Named("spending_diamonds"));
 

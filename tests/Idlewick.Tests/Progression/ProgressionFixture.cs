@@ -125,6 +125,8 @@ public sealed class ProgressionFixture : IDisposable
         QuestPanelBuilder.Build(hud, Placement.Fill(), ui);
         BottomBarBuilder.Build(scene, hud, ui);
         TownWindowsBuilder.Build(scene);
+        StoreWindowBuilder.Build(scene);
+        ChestWindowBuilder.Build(scene, [1, 2, 3]);
     }
 
     // The game's boot order for the steps these systems take part in.

@@ -157,7 +157,7 @@ public sealed class ShippedProgressionDataTests : IDisposable
         Assert.Equal(5, rewards.Length);
         Assert.All(rewards[1..], r => Assert.True(CharactersManager.instance.ReturnCharacters(r.idRevard)!.charactersLvl >= 1));
         Assert.Equal(10f, PlayerStats.instance.diamonds);
-        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].value));
+        Assert.Equal((true, "400"), (tiles[2].diamondObjShown, tiles[2].valueShown));
         Assert.Empty(_game.Log.Errors);
     }
 }

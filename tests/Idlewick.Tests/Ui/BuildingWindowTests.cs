@@ -66,6 +66,23 @@ public sealed class BuildingWindowTests
     }
 
     [Fact]
+    public void An_upgrade_held_down_goes_on_upgrading_while_the_coins_last()
+    {
+        var (game, player) = Town();
+        using var _ = game;
+        Sawmill.startPrice = [10f, 40f, 250f];
+        PlayerStats.instance.coins = 10 + 13 + 17;
+        player.Tap(Sawmill.gameObject);
+
+        // One second held: the press and a repeat every quarter second, until the coins run out.
+        player.Hold(Row(0, "Upgrade"), 60);
+
+        Assert.Equal(4, Sawmill.lvlBuildingUpgrade[0]);
+        Assert.Equal(0, PlayerStats.instance.coins);
+        Assert.Equal("Level 4", player.TextOf(Row(0, "Level")));
+    }
+
+    [Fact]
     public void A_press_on_an_upgrade_the_coins_cannot_pay_changes_nothing_and_the_button_looks_disabled()
     {
         var (game, player) = Town();
@@ -216,6 +233,8 @@ public sealed class BuildingWindowTests
         Assert.Equal(1, CharacterSelectionView.instance.numCharacter);
         Assert.Same(carpenter, CharacterSelectionView.instance.selectBuilding);
 
+        // The selection lies over the building window until it is closed.
+        player.Press("CharacterSelectionWindow/Panel/Close");
         player.Press(Crafting + "Close");
         player.Tap(Sawmill.gameObject);
         Assert.Equal(Sawmill.characters.Length > 1, player.IsVisible(Mining + "WindowProduction/Manager_1"));

@@ -133,4 +133,24 @@ public sealed class RecipeChooserTests
         Assert.Equal([18, 19], asked);
         Assert.Same(RecipeOf(10), workshop.recipeProduction[0]);
     }
+
+    [Fact]
+    public void Pressing_a_recipe_slot_of_the_crafting_window_offers_its_recipes_and_the_choice_shows_in_that_slot_at_once()
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        var workshop = Staffed(2);
+        BuildingSystem.instance.BuildingActivation(workshop.buildId);
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+        const string Slots = "ManufactureBuildingUpgradeView/Panel/WindowProduction/";
+        var untouched = player.SpriteOf(Slots + "TimerView_0/Icon/Icon");
+
+        player.Press(Slots + "TimerView_1");
+        Assert.True(ChooseRecipeView.instance.isOpen);
+        Assert.Equal(1, ChooseRecipeView.instance.numRecipe);
+        player.Press($"{Cards}/Recipe_1");
+
+        Assert.Equal(SpriteCatalogue.Goods(RecipeOf(12).createdResource), player.SpriteOf(Slots + "TimerView_1/Icon/Icon"));
+        Assert.Equal(untouched, player.SpriteOf(Slots + "TimerView_0/Icon/Icon"));
+    }
 }

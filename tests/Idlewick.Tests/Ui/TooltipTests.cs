@@ -69,4 +69,25 @@ public sealed class TooltipTests
         Assert.True(wrapped.Height > 3f * narrow.Height / 2f, "the long text did not wrap onto more lines");
         Assert.True(tooltip.layoutElement.enabled);
     }
+
+    [Fact]
+    public void Holding_a_required_good_of_a_technology_names_it_and_letting_go_hides_the_box()
+    {
+        using var game = new TestGame().Load();
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        TechnologyManager.instance.technologyMass[0].OpenTechnologyInfo();
+        game.Host.RunFrames(1);
+        var required = game.Scene.FindAllActive<ResourceRequiredView>().First(v => v.gameObject.activeInHierarchy && v.thisResourceTechnology is not null);
+        var place = required.gameObject.GetComponent<Idlewick.Runtime.UI.RectTransform>()!.GetRect();
+
+        game.Scene.Pointer.Press(new Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f));
+        game.Host.RunFrames(1);
+
+        var kind = required.thisResourceTechnology!.resourceType;
+        Assert.True(Tooltip.instance.isShow);
+        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("resource_name_" + kind), Tooltip.instance.headerField.text);
+        game.Scene.Pointer.Release();
+        game.Host.RunFrames(1);
+        Assert.False(Tooltip.instance.isShow);
+    }
 }

@@ -18,6 +18,7 @@ public static class BuildingWindowBuilder
     private static readonly float RowHeight = Theme.Space.Of(13);
     private static readonly float PortraitSize = Theme.Space.Of(9);
     private static readonly Vector2 UpgradeButton = new(Theme.Space.Of(23), Theme.Space.Of(8));
+    private const float UpgradeRepeat = 0.25f;
 
     private static float ContentWidth => Size.X - 2f * Margin;
 
@@ -46,6 +47,12 @@ public static class BuildingWindowBuilder
         var gap = Theme.Space.Small;
         var height = (ContentHeight - SlotsTop - (Building.RecipeSlots - 1) * gap) / Building.RecipeSlots;
         view.timerViews = [.. Enumerable.Range(0, Building.RecipeSlots).Select(i => TimerView(production, "TimerView_" + i, SlotsTop + i * (height + gap), height, withReason: true))];
+        // A recipe slot is pressed to choose (or clear) its recipe.
+        for (var i = 0; i < view.timerViews.Length; i++)
+        {
+            var slot = i;
+            Widgets.Operable(view.timerViews[i].gameObject.GetComponent<Image>()!, null, Theme.Controls.Offer, () => view.ChangeRecipeButton(slot));
+        }
     }
 
     private static float SlotsTop => Theme.Space.Of(3) + PortraitSize + Theme.Space.Medium;
@@ -135,7 +142,9 @@ public static class BuildingWindowBuilder
         view.lvlParams[row] = level;
         view.valueParams[row] = value;
 
-        var button = Widgets.Button(card, "Upgrade", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Medium, 0f), UpgradeButton), "", upgrade);
+        // Held down, the button goes on upgrading four times a second.
+        var button = Widgets.Button(card, "Upgrade", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Medium, 0f), UpgradeButton), "", () => { });
+        LongClickButton.Attach(button, upgrade, requiredHoldTime: UpgradeRepeat);
         var face = button.gameObject;
         var caption = Widgets.KeyLabel(face, "Caption", "button_upgrade", Placement.Across(Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Small), Theme.Type.Caption);
         caption.overflow = TextOverflow.BestFit;

@@ -49,6 +49,12 @@ public sealed class ManufactureBuildingUpgradeView : BuildingUpgradeView<Manufac
         base.SelectNewCharacter(numChar);
     }
 
+    /// <summary>A recipe slot's button: the recipe chooser for that slot, offering what the building's managers bring.</summary>
+    public void ChangeRecipeButton(int numRecipe) => RecipeSlots.ChangeRecipeButton(selectManufactureBuilding, numRecipe);
+
+    /// <summary>The recipe chooser's delete button: empties the chooser's slot of the building shown.</summary>
+    public void DeleteRecipe() => RecipeSlots.DeleteRecipe(selectManufactureBuilding);
+
     /// <summary>Redraws the recipe slots: the icon of each recipe's goods, or the empty look.</summary>
     public void UpdateButtonRecipeProduction()
     {

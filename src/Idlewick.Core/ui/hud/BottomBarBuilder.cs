@@ -3,7 +3,7 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
 /// <summary>
-/// Builds the bottom bar's six buttons and the store window's root and hands them to the window
+/// Builds the bottom bar's six buttons and hands them to the window
 /// manager. Each button has a normal look, which opens its window, and a pressed look, which closes
 /// it: the slot's icon on the bar, lit up while its window is open.
 /// </summary>
@@ -36,13 +36,6 @@ public static class BottomBarBuilder
         var signals = scene.FindFirstActive<SignalController>()
             ?? throw new InvalidOperationException("The managers' windows are built before the bottom bar.");
         signals.signalCharactersWindow = marker;
-
-        var store = scene.CreateObject("StoreWindow");
-        store.AddComponent<RectTransform>().Stretch();
-        var canvas = store.AddComponent<Canvas>();
-        canvas.sortingOrder = UiLayer.FullWindows;
-        canvas.enabled = false;
-        store.AddComponent<StoreWindow>().canvas = canvas;
     }
 
     // A slot is a sixth of the bar; slot 4 has no window and shows its icon only.

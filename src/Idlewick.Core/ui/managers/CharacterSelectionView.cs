@@ -177,8 +177,27 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         // Only a crafting building runs recipes its managers bring; an extracting building's recipe is its own.
         if (building is ManufactureBuilding) building.СheckCharactersToProduceRecipes();
         save.SaveBuilding(building);
+        RefreshBuildingWindow(building);
         Show(false);
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep) TutorialSystem.instance.NextStap();
+    }
+
+    // The building window that opened the selection shows the new manager and the bonuses at once.
+    private static void RefreshBuildingWindow(Building building)
+    {
+        if (building is ManufactureBuilding)
+        {
+            var crafting = ManufactureBuildingUpgradeView.instance;
+            if (!ReferenceEquals(crafting.selectManufactureBuilding, building)) return;
+            crafting.UpdateAllParameters();
+            crafting.UpdateButtonCharacterSelectPortrait();
+            crafting.UpdateButtonRecipeProduction();
+            return;
+        }
+        var mining = MiningBuildingUpgradeView.instance;
+        if (!ReferenceEquals(mining.selectMiningBuilding, building)) return;
+        mining.UpdateAllParameters();
+        mining.UpdateButtonCharacterSelectPortrait();
     }
 
     private void Show(bool state)

@@ -53,5 +53,5 @@ public sealed class ChooseRecipeView : Singleton<ChooseRecipeView>
     }
 
     /// <summary>The delete button.</summary>
-    public void DeleteRecipe() => RecipeSlots.DeleteRecipe(ManufactureBuildingUpgradeView.instance.selectManufactureBuilding);
+    public void DeleteRecipe() => ManufactureBuildingUpgradeView.instance.DeleteRecipe();
 }

@@ -1,12 +1,26 @@
+using System.Globalization;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+
 /// <summary>A store tile of one chest kind: its button takes a held chest first, or charges its diamond price.</summary>
-public sealed class ChestStoreView : Idlewick.Runtime.Component
+public sealed class ChestStoreView : Component
 {
     public int idChest;
     public int price;
 
+    // The tile's elements, set by the store's builder; a tile made without them keeps only its state.
+    public SceneObject? diamondObj;
+    public Text? value;
+
+    /// <summary>The "held" caption shown in the diamond's place while chests of this kind are held.</summary>
+    public SceneObject? heldObj;
+
     public bool diamondObjShown { get; private set; } = true;
 
-    public string value { get; private set; } = "";
+    public string valueShown { get; private set; } = "";
+
+    /// <summary>Whether a press would open a chest: one is held, or the diamonds cover the price.</summary>
+    public bool CanBuy => Inventory.instance.ReturnValueItemForType(ItemType.Type.chest, idChest) > 0 || PlayerStats.instance.diamonds >= price;
 
     public void BuyChest()
     {
@@ -14,7 +28,11 @@ public sealed class ChestStoreView : Idlewick.Runtime.Component
         var inventory = Inventory.instance;
         var held = inventory.ReturnValueItemForType(ItemType.Type.chest, idChest);
         var stats = PlayerStats.instance;
-        if (held <= 0 && stats.diamonds < price) return;
+        if (held <= 0 && stats.diamonds < price)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
         if (held <= 0)
         {
             stats.ChangeDiamond(-price);
@@ -36,6 +54,9 @@ public sealed class ChestStoreView : Idlewick.Runtime.Component
     {
         var held = Inventory.instance.ReturnValueItemForType(ItemType.Type.chest, idChest);
         diamondObjShown = held <= 0;
-        value = (held > 0 ? held : price).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        valueShown = (held > 0 ? held : price).ToString(CultureInfo.InvariantCulture);
+        diamondObj?.SetActive(diamondObjShown);
+        heldObj?.SetActive(!diamondObjShown);
+        if (value is not null) value.text = valueShown;
     }
 }

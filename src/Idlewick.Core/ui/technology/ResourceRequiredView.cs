@@ -1,8 +1,9 @@
+using System.Numerics;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
-/// <summary>One required good of the technology information window: held / required, refreshed once a second.</summary>
-public sealed class ResourceRequiredView : MonoCached
+/// <summary>One required good of the technology information window: held / required, refreshed once a second; pressed, it names the good.</summary>
+public sealed class ResourceRequiredView : MonoCached, IPointerDownHandler, IPointerUpHandler
 {
     public static readonly Rgba Enough = Theme.Palette.CountEnough;
     public static readonly Rgba Short = Theme.Palette.CountShort;
@@ -27,6 +28,14 @@ public sealed class ResourceRequiredView : MonoCached
         countItem.text = ValueConverter.ValueConversion(held) + " / " + ValueConverter.ValueConversion(thisResourceTechnology.countResource);
         countItem.color = held >= thisResourceTechnology.countResource ? Enough : Short;
     }
+
+    public void OnPointerDown(Vector2 position)
+    {
+        if (thisResourceTechnology is not { } required) return;
+        Tooltip.instance.Show("resource_name_" + required.resourceType, "resource_description_" + required.resourceType, -1);
+    }
+
+    public void OnPointerUp(Vector2 position) => Tooltip.instance.Hide();
 
     public override void OnTick()
     {

@@ -10,8 +10,9 @@ public static class TechnologyTreeBuilder
 {
     public const float NodeSize = 72f;
     public const float ColumnStep = 84f;
-    public const float RowStep = 130f;
-    private static readonly Vector2 GridOrigin = new(100f, 230f);
+    public const float RowStep = 115f;
+    // Four rows between the title and the bottom bar, which stays over full windows.
+    private static readonly Vector2 GridOrigin = new(100f, 205f);
 
     public static void Build(Scene scene, TechnologyManager manager)
     {
@@ -93,7 +94,7 @@ public static class TechnologyTreeBuilder
     // The tree grows wider than the screen: it scrolls sideways under the title, clipped to its view.
     private static SceneObject TreeView(SceneObject root, TechnologyTreeData data)
     {
-        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TreeTop, 0f, 0f));
+        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TreeTop, 0f, BottomBarBuilder.BarHeight));
         view.AddComponent<Mask>();
         view.AddComponent<Image>().color = Theme.Palette.Invisible;
         var scroll = view.AddComponent<ScrollRect>();

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+
+/// <summary>
+/// Builds the chest window: a dark screen that takes every tap, the chest scene on the left (one
+/// block of objects per chest kind, only the one being opened shown) with the deck of card backs
+/// under it, the reward card on the right, and the line that says what the next tap does.
+/// </summary>
+public static class ChestWindowBuilder
+{
+    public static readonly Vector2 CardSize = new(Theme.Space.Of(32), Theme.Space.Of(44));
+    private static readonly float ChestSize = Theme.Space.Of(30);
+    private static readonly float SceneOffset = Theme.Space.Of(30);
+
+    public static void Build(Scene scene, IEnumerable<int> chestIds)
+    {
+        var window = scene.FindFirstActive<ChestWindow>() ?? throw new InvalidOperationException("The managers are built before their windows.");
+        var canvas = Widgets.Layer(scene, "ChestWindow", UiLayer.Chest);
+        var root = canvas.gameObject;
+        root.AddComponent<Image>().color = Theme.Palette.Backdrop;
+        root.AddComponent<Button>().onClick += window.NextChest;
+        window.canvas = canvas;
+        // The rewards are granted already: the back key may skip the rest of the reveal.
+        Widgets.ClosesOnBack(canvas, () => window.OpenChestWindow(false));
+
+        var chestScene = Widgets.Element(root, "ChestScene", Placement.At(Anchor.Centre, new Vector2(-SceneOffset, -Theme.Space.Of(2)), new Vector2(ChestSize + Theme.Space.Of(12))));
+        chestScene.SetActive(false);
+        window.chestObj = chestScene;
+        var anim = scene.FindFirstActive<ChestAnim>() ?? throw new InvalidOperationException("The chest animations are built with the managers' windows.");
+        var chest = Widgets.Element(chestScene, "Chest", Placement.Fill());
+        anim.chestAnimator = chest.AddComponent<Animator>().With(StandardClips.ChastStart, StandardClips.ChastOpen, StandardClips.ChastPressing);
+        anim.chestAnimBlocks = [.. chestIds.Select(id => Block(chest, id))];
+
+        var revard = scene.FindFirstActive<ChestRevardView>() ?? throw new InvalidOperationException("The reward card is built with the managers' windows.");
+        revard.cardShirt = Widgets.Icon(root, "Deck", Placement.At(Anchor.Centre, new Vector2(-SceneOffset, ChestSize / 2f + Theme.Space.Of(9)), new Vector2(Theme.Space.Of(9), Theme.Space.Of(12))), null);
+        anim.cardAnimator = Card(root, revard);
+        anim.Bind();
+
+        window.title = Widgets.Label(root, "Title", Placement.Across(Theme.Space.Of(5), Theme.Space.Of(7), Theme.Space.Of(20)), Theme.Type.Display, color: Theme.Palette.TextGold);
+        window.tapHint = Widgets.Label(root, "TapHint", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Of(6)), new Vector2(Theme.Space.Of(80), Theme.Space.Of(5))),
+            Theme.Type.Heading, color: Theme.Palette.TextMuted);
+        window.tapHint.gameObject.SetActive(false);
+    }
+
+    // The light behind the chest, the chest shut, and the chest open with its light rising from it.
+    private static ChestAnimBlock Block(SceneObject chest, int id)
+    {
+        var sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Chest(id));
+        var glow = Widgets.Panel(chest, "Glow_" + id, Placement.Fill(), Theme.Palette.TextGold with { A = 40 }, Theme.Radius.Round(ChestSize + Theme.Space.Of(12)));
+        glow.raycastTarget = false;
+        var closed = Widgets.Icon(chest, "Closed_" + id, Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(ChestSize)), sprite).gameObject;
+        var open = Widgets.Element(chest, "Open_" + id, Placement.Fill());
+        var burst = Widgets.Panel(open, "Light", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(ChestSize)), Theme.Palette.BarFill with { A = 110 }, Theme.Radius.Round(ChestSize));
+        burst.raycastTarget = false;
+        Widgets.Icon(open, "Chest", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(ChestSize)), sprite);
+        var block = new ChestAnimBlock { id = id, particle = glow.gameObject, chestOpen = open, chestClosed = closed };
+        block.State(false);
+        return block;
+    }
+
+    private static Animator Card(SceneObject root, ChestRevardView revard)
+    {
+        var card = Widgets.Element(root, "Card", Placement.At(Anchor.Centre, new Vector2(SceneOffset, -Theme.Space.Of(2)), CardSize));
+        card.AddComponent<CanvasGroup>().alpha = 0f;
+        var animator = card.AddComponent<Animator>().With(StandardClips.ResetCard, StandardClips.OpenCard);
+        var face = Widgets.Card(card, "Face", Placement.Fill(), Theme.Palette.Card, Theme.Radius.Card);
+        var margin = Theme.Space.Medium;
+        revard.nameRevard = Widgets.Label(face, "Name", Placement.Across(margin, Theme.Space.Of(4), margin), Theme.Type.Heading, color: Theme.Palette.TextGold);
+        revard.typeRevard = Widgets.Label(face, "Type", Placement.Across(margin + Theme.Space.Of(4), Theme.Space.Of(3), margin), Theme.Type.Caption, color: Theme.Palette.TextMuted);
+        var pictureSize = CardSize.X - 2f * margin - Theme.Space.Of(2);
+        var picturePlace = Placement.At(Anchor.Top, new Vector2(0f, margin + Theme.Space.Of(8)), new Vector2(pictureSize));
+        revard.imageBg = Widgets.Picture(face, "Background", picturePlace);
+        revard.imageRevard = Widgets.Picture(face, "Picture", picturePlace);
+        revard.cardImg = Widgets.Picture(face, "Frame", picturePlace).gameObject;
+        revard.cardImg.SetActive(false);
+        var countRow = Theme.Space.Of(5);
+        revard.countIcon = Widgets.Picture(face, "CountIcon", Placement.At(Anchor.Bottom, new Vector2(-Theme.Space.Of(5), -margin - Theme.Space.Tight), new Vector2(countRow - Theme.Space.Small)));
+        revard.countRevard = Widgets.Label(face, "Count", Placement.At(Anchor.Bottom, new Vector2(Theme.Space.Of(5), -margin), new Vector2(Theme.Space.Of(14), countRow)),
+            Theme.Type.Title, align: TextAlign.Left);
+        return animator;
+    }
+}
