@@ -214,7 +214,7 @@ public static class WindowCatalogue
     private static void ShowSampleVideo()
     {
         Scene.Current!.FindFirstActive<SampleVideoPlayer>()?.Skip();
-        SampleVideoOverlayBuilder.Build(Scene.Current!, SampleVideoAds.DefaultLength, null);
+        SampleVideoOverlayBuilder.Build(Scene.Current!, ADSManager.RewardedPlacement, SampleVideoAds.DefaultLength, null);
     }
 
     // A notice shows by itself when its cause happens (a save restored, a folder that cannot be written); this shows it as it would then.

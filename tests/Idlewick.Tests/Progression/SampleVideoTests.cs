@@ -61,9 +61,9 @@ public sealed class SampleVideoTests
     }
 
     [Theory]
-    [InlineData(LocalizationManager.English, "Sample video", "Skip")]
-    [InlineData(LocalizationManager.French, "Vidéo d'exemple", "Passer")]
-    [InlineData(LocalizationManager.Russian, "Пример видео", "Пропустить")]
+    [InlineData(LocalizationManager.English, "Sample video: rewardedVideo", "Skip")]
+    [InlineData(LocalizationManager.French, "Vidéo d'essai\u00a0: rewardedVideo", "Passer")]
+    [InlineData(LocalizationManager.Russian, "Пробное видео: rewardedVideo", "Пропустить")]
     public void The_overlay_speaks_the_players_language(string language, string title, string skip)
     {
         var (game, ads) = Start();

@@ -36,6 +36,6 @@ public sealed class SampleVideoAds(float lengthSeconds = SampleVideoAds.DefaultL
             onResult?.Invoke(RewardedVideoResult.Failed);
             return;
         }
-        _playing = SampleVideoOverlayBuilder.Build(scene, LengthSeconds, onResult);
+        _playing = SampleVideoOverlayBuilder.Build(scene, placementId, LengthSeconds, onResult);
     }
 }
