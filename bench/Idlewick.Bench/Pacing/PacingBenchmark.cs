@@ -117,7 +117,7 @@ internal static class PacingBenchmark
         foreach (var run in new[] { active, casual })
         {
             Band($"no stretch over 4 hours of play with nothing new ({run.Schedule})", run.LongestDrought.Seconds <= 4 * 3600,
-                $"longest {Duration(run.LongestDrought.Seconds)}, ending with {run.LongestDrought.Until}");
+                $"longest {Duration(run.LongestDrought.Seconds)}, from {run.LongestDrought.Since} to {run.LongestDrought.Until}");
         }
         return text.ToString();
     }

@@ -24,14 +24,16 @@ internal sealed class PacingResult(string schedule)
     public SortedDictionary<int, (double Play, double Calendar, double Earned)> Levels { get; } = new() { [1] = (0, 0, 0) };
 
     /// <summary>The longest stretch of play with nothing new obtained, and where it ended.</summary>
-    public (double Seconds, string Until) LongestDrought { get; private set; }
+    public (double Seconds, string Since, string Until) LongestDrought { get; private set; }
 
     private double _lastMilestone;
+    private string _lastObtained = "the start";
 
     public void Milestone(string what)
     {
-        if (PlaySeconds - _lastMilestone > LongestDrought.Seconds) LongestDrought = (PlaySeconds - _lastMilestone, what);
+        if (PlaySeconds - _lastMilestone > LongestDrought.Seconds) LongestDrought = (PlaySeconds - _lastMilestone, _lastObtained, what);
         _lastMilestone = PlaySeconds;
+        _lastObtained = what;
         if (what.StartsWith("level ", StringComparison.Ordinal))
         {
             Levels[int.Parse(what[6..], System.Globalization.CultureInfo.InvariantCulture)] = (PlaySeconds, Clock(), Earned());

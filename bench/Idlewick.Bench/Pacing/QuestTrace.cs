@@ -34,7 +34,26 @@ internal sealed class QuestTrace
         }
     }
 
-    public void Milestone(PacingResult result, string what) => Line(result, what);
+    public void Milestone(PacingResult result, string what)
+    {
+        Line(result, what);
+        if (what.StartsWith("level ", StringComparison.Ordinal)) Line(result, "    making an hour: " + Making());
+    }
+
+    // What the busy slots make an hour at their present upgrades, inputs allowing.
+    private static string Making()
+    {
+        var perHour = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        foreach (var building in BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList).Where(b => b.isBuild))
+        {
+            foreach (var recipe in building.recipeProduction.Where(r => r is not null))
+            {
+                var kind = recipe!.createdResource.ToString();
+                perHour[kind] = perHour.GetValueOrDefault(kind) + 3600 * building.BatchSize(recipe) / building.CycleTime(recipe);
+            }
+        }
+        return string.Join(", ", perHour.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {p.Value:F0}")));
+    }
 
     private void Line(PacingResult result, string what) =>
         _text.Append(CultureInfo.InvariantCulture, $"{result.PlaySeconds / 3600,7:F2} h  day {result.Clock() / 86400 + 1,6:F2}  {what}").AppendLine();

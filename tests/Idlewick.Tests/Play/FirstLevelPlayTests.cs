@@ -94,25 +94,26 @@ public sealed class FirstLevelPlayTests
         Assert.Equal("2", player.TextOf("HUD/Level/Face/Value"));
         ReadThroughDialogue(player, host);
 
-        // The research opened the carpenter's workshop: next and previous step between the two.
+        // The research flew the camera to the workshop it opened. A drag from the workshop pans the
+        // sawmill back from under the quest panel towards the middle, and opens nothing.
         var carpenter = BuildingSystem.instance.ReturnBuilding(1)!;
         Assert.True(carpenter.isBuild);
-        // The research flew the camera to the workshop it opened; taps wait for the flight's second.
         host.RunFrames(90);
+        var camera = CameraMove.instance.transform.position;
+        var toMiddle = new Vector2(640f, 360f) - player.ScreenPointOf(sawmill.gameObject);
+        player.DragWorld(carpenter.gameObject, toMiddle, 20);
+        host.RunFrames(60);
+        Assert.NotEqual(camera, CameraMove.instance.transform.position);
+        Assert.False(ManufactureBuildingUpgradeView.instance.isOpen);
+
+        // Next and previous step between the two built buildings.
         player.Tap(sawmill.gameObject);
         player.Press(Mining + "Next");
         Assert.Same(carpenter, ManufactureBuildingUpgradeView.instance.selectManufactureBuilding);
         Assert.True(ManufactureBuildingUpgradeView.instance.isOpen && !MiningBuildingUpgradeView.instance.isOpen);
         player.Press(Crafting + "Previous");
         Assert.Same(sawmill, MiningBuildingUpgradeView.instance.selectMiningBuilding);
+        Assert.True(MiningBuildingUpgradeView.instance.isOpen && !ManufactureBuildingUpgradeView.instance.isOpen);
         player.Press(Mining + "Close");
-        host.RunFrames(90);
-
-        // A drag on the town pans it and opens nothing.
-        var camera = CameraMove.instance.transform.position;
-        player.DragWorld(sawmill.gameObject, new Vector2(-240f, 0f), 20);
-        host.RunFrames(60);
-        Assert.NotEqual(camera, CameraMove.instance.transform.position);
-        Assert.False(MiningBuildingUpgradeView.instance.isOpen);
     }
 }

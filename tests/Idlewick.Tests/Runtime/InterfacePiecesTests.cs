@@ -22,14 +22,6 @@ public sealed class InterfacePiecesTests
         return game;
     }
 
-    private static void Click(TestGame game, Vector2 at)
-    {
-        game.Scene.Pointer.Press(at);
-        game.Host.RunFrames(1);
-        game.Scene.Pointer.Release();
-        game.Host.RunFrames(1);
-    }
-
     [Fact]
     public void A_toggle_group_keeps_exactly_one_choice_on()
     {
@@ -49,15 +41,15 @@ public sealed class InterfacePiecesTests
         });
         bool[] State() => [.. toggles.Select(t => t.isOn)];
 
-        Click(game, new Vector2(150, 20));
+        game.Click(new Vector2(150, 20));
         Assert.Equal([false, true, false], State());
-        Click(game, new Vector2(150, 20));
+        game.Click(new Vector2(150, 20));
         Assert.Equal([false, true, false], State());
         toggles[2].isOn = true;
         Assert.Equal([false, false, true], State());
 
         toggles[0].group!.allowSwitchOff = true;
-        Click(game, new Vector2(250, 20));
+        game.Click(new Vector2(250, 20));
         Assert.Equal([false, false, false], State());
     }
 

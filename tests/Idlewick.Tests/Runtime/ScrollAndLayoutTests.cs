@@ -59,14 +59,6 @@ public sealed class ScrollAndLayoutTests
         return (game, list!);
     }
 
-    private static void Click(TestGame game, Vector2 at)
-    {
-        game.Scene.Pointer.Press(at);
-        game.Host.RunFrames(1);
-        game.Scene.Pointer.Release();
-        game.Host.RunFrames(1);
-    }
-
     [Fact]
     public void The_wheel_and_a_drag_scroll_the_list_and_stop_at_both_ends()
     {
@@ -106,13 +98,13 @@ public sealed class ScrollAndLayoutTests
         var row7 = list.Rows[7].GetComponent<RectTransform>()!.GetRect();
         var centre = new Vector2(row7.X + row7.Width / 2, row7.Y + row7.Height / 2);
 
-        Click(game, centre);
+        game.Click(centre);
         Assert.Equal(0, list.Clicks[7]);
         Assert.Null(game.Scene.EventSystem.RaycastUi(centre));
 
         list.Scroll.offset = new Vector2(0, 200);
         game.Host.RunFrames(1);
-        Click(game, new Vector2(centre.X, centre.Y - 200));
+        game.Click(new Vector2(centre.X, centre.Y - 200));
         Assert.Equal(1, list.Clicks[7]);
         // The viewport's clip is what the host's scissor uses.
         Assert.Equal(new RectangleF(100, 100, 400, 300), UiTree.DrawOrder(game.Scene).Single(v => v.Graphic.gameObject == list.Rows[7].gameObject).Clip!.ClipRect);

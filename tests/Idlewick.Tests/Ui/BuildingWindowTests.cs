@@ -154,6 +154,22 @@ public sealed class BuildingWindowTests
     }
 
     [Fact]
+    public void A_recipe_slot_opens_the_chooser_on_that_slot()
+    {
+        var (game, player) = Town();
+        using var _ = game;
+        var carpenter = Carpenter;
+        carpenter.characters[0] = TownGame.Manager(900, CharactersTyps.CharactersType.carpenter_workshop, TownGame.RecipeOf(10));
+        BuildingSystem.instance.BuildingActivation(1);
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, carpenter);
+
+        player.Press(Crafting + "WindowProduction/TimerView_2/Icon");
+
+        Assert.True(ChooseRecipeView.instance.isOpen);
+        Assert.Equal(2, ChooseRecipeView.instance.numRecipe);
+    }
+
+    [Fact]
     public void The_pop_up_plays_for_the_building_shown_and_not_for_another()
     {
         var (game, player) = Town();

@@ -85,7 +85,8 @@ public sealed class HudOpensWindowsTests
         desktopAds.Show(ADSManager.RewardedPlacement, null);
         game.Host.RunFrames(1);
         Assert.True(player.IsVisible(SampleVideoAds.OverlayName + "/Skip"));
-        Assert.Equal(["Vidéo d'exemple", "Passer"], new[] { player.TextOf(SampleVideoAds.OverlayName + "/Title"), player.TextOf(SampleVideoAds.OverlayName + "/Skip/Caption") });
+        Assert.Equal("Vidéo d'exemple", player.TextOf(SampleVideoAds.OverlayName + "/Title"));
+        Assert.Equal("Passer", player.TextOf(SampleVideoAds.OverlayName + "/Skip/Caption"));
         AssertFrenchOnScreen(game, "the sample video");
     }
 

@@ -42,6 +42,7 @@ public sealed class LevelUpWindowTests
         var manager = first.Single(r => r.revardType == Kind.partsManagers);
         Assert.Equal(SpriteCatalogue.ManagerPortrait(manager.revardId), player.SpriteOf(Card(0, "Portrait/Icon")));
         Assert.Equal(ValueConverter.GettingAbbreviatedNumber(manager.revardValue), player.TextOf(Card(0, "Count")));
+        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("character_name_" + manager.revardId), player.TextOf(Card(0, "Name")));
         Assert.False(player.IsVisible(Card(1, "Count")));
         var diamonds = first.Single(r => r.revardType == Kind.diamond);
         Assert.Equal(ValueConverter.GettingAbbreviatedNumber(diamonds.revardValue), player.TextOf("LvlUpWindow/Panel/Diamonds/Count"));

@@ -15,14 +15,24 @@ public sealed class QuestPanelTests
     // A second and third row that nothing in these tests moves.
     private const string Pending = """{ "conditionsType": 2, "conditionsId": 0, "minLvl": 0, "conditionsValue": 1e12 }""";
 
-    private static (FixtureAssets Files, TestGame Game) Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null)
+    // The game and the copy of the shipped data it reads, both gone with the test.
+    private sealed record Booted(FixtureAssets Files, TestGame Game) : IDisposable
+    {
+        public void Dispose()
+        {
+            Game.Dispose();
+            Files.Dispose();
+        }
+    }
+
+    private static Booted Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null)
     {
         var row = $$"""{ "conditionsType": {{(int)kind}}, "conditionsId": {{id}}, "minLvl": {{minLvl}}, "conditionsValue": {{target.ToString(CultureInfo.InvariantCulture)}} }""";
         var level = $$"""{ "lvlQuestConditions": [{{row}}, {{Pending}}, {{Pending}}], "lvlUpRevards": [] }""";
         var files = FixtureAssets.CopyOfShipped().Write(QuestSystem.QuestConfigPath, $$"""{ "lvlQuestInfoMass": [{{level}}, {{level}}] }""");
         var game = new TestGame(files.Assets, culture).Load();
         game.Host.RunFrames(1);
-        return (files, game);
+        return new Booted(files, game);
     }
 
     private static void Counter(double value)
@@ -68,9 +78,8 @@ public sealed class QuestPanelTests
     [MemberData(nameof(Kinds))]
     public void Each_kind_of_condition_writes_its_description_count_and_bar(Kind kind, int id, double target, int minLvl, Action state, string description, string count, float fraction)
     {
-        var (files, game) = Boot(kind, id, target, minLvl);
-        using var _ = files;
-        using var __ = game;
+        using var booted = Boot(kind, id, target, minLvl);
+        var game = booted.Game;
         var player = new Player(game);
 
         state();
@@ -84,9 +93,8 @@ public sealed class QuestPanelTests
     [Fact]
     public void A_research_row_jumps_from_empty_to_full_and_shows_its_mark_once_researched()
     {
-        var (files, game) = Boot(Kind.doResearch, 0, 0);
-        using var _ = files;
-        using var __ = game;
+        using var booted = Boot(Kind.doResearch, 0, 0);
+        var game = booted.Game;
         var player = new Player(game);
         Assert.False(player.IsVisible(Row0 + "/Completed"));
 
@@ -102,9 +110,8 @@ public sealed class QuestPanelTests
     [Fact]
     public void Switching_the_language_rewrites_the_descriptions_at_once_with_the_plural_form_of_the_count()
     {
-        var (files, game) = Boot(Kind.haveCoinsOnAccount, 0, 3);
-        using var _ = files;
-        using var __ = game;
+        using var booted = Boot(Kind.haveCoinsOnAccount, 0, 3);
+        var game = booted.Game;
         var player = new Player(game);
         Assert.Equal("Have 3 coins", player.TextOf(Row0 + "/Description"));
 
@@ -117,16 +124,13 @@ public sealed class QuestPanelTests
     [Fact]
     public void The_panel_goes_when_the_levels_run_out_of_quests_and_stays_clear_of_the_rest_of_the_main_screen()
     {
-        var (files, game) = Boot(Kind.earnCoins, 0, 0);
-        using var _ = files;
-        using var __ = game;
+        using var booted = Boot(Kind.earnCoins, 0, 0);
+        var game = booted.Game;
         var player = new Player(game);
         Assert.True(player.IsVisible(Row0 + "/Description"));
         LayoutAssert.Clean(game, "the main screen with the quest panel");
 
-        UIManager.instance.ButtonLvlUpActiv(true);
-        player.Press("HUD/Level/ButtonLvlUp");
-        player.Press("LvlUpWindow/Panel/Ok");
+        // The second and last entry of the quests is never a quest set: level 2 has none.
         UIManager.instance.ButtonLvlUpActiv(true);
         player.Press("HUD/Level/ButtonLvlUp");
 

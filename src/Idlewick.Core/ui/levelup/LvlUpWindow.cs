@@ -64,6 +64,7 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
                     info.gameObject.SetActive(true);
                     info.UpdateInfo(SpriteManager.instance.TakeSprite(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(revard.revardId)),
                         revard.revardType, ValueConverter.GettingAbbreviatedNumber(revard.revardValue));
+                    if (info.nameRevard is not null) info.nameRevard.text = LocalizationManager.instance.GetLocalizedValue("character_name_" + revard.revardId);
                     break;
                 case RevardType.Type.diamond:
                     revardDiamondInfo?.UpdateInfo(ValueConverter.GettingAbbreviatedNumber(revard.revardValue));

@@ -11,8 +11,8 @@ public static class LvlUpWindowBuilder
     /// <summary>No level gives more managers than this; a level that did would show the first ones.</summary>
     public const int ManagerSlots = 3;
 
-    private static readonly Vector2 Size = new(Theme.Space.Of(70), Theme.Space.Of(60));
-    private static readonly Vector2 CardSize = new(Theme.Space.Of(15), Theme.Space.Of(18));
+    private static readonly Vector2 Size = new(Theme.Space.Of(70), Theme.Space.Of(63));
+    private static readonly Vector2 CardSize = new(Theme.Space.Of(17), Theme.Space.Of(22));
     private static readonly float CardsTop = Theme.Space.Of(15);
 
     public static LvlUpWindow Build(Scene scene)
@@ -53,9 +53,11 @@ public static class LvlUpWindowBuilder
         (size.preferredWidth, size.preferredHeight) = (CardSize.X, CardSize.Y);
         var info = holder.AddComponent<RevardInfo>();
         var card = Widgets.Card(holder, "Card", Placement.Fill(), Theme.Palette.Card);
-        var portrait = CardSize.X - Theme.Space.Medium;
+        var portrait = Theme.Space.Of(13);
         info.imageChar = Widgets.Slot(card, "Portrait", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(portrait)));
-        var rowTop = Theme.Space.Small + portrait + Theme.Space.Tight;
+        var nameTop = Theme.Space.Small + portrait + Theme.Space.Tight;
+        info.nameRevard = Widgets.Label(card, "Name", Placement.Across(nameTop, Theme.Space.Of(2.5f), Theme.Space.Tight), Theme.Type.Small, color: Theme.Palette.TextMuted);
+        var rowTop = nameTop + Theme.Space.Of(2.5f) + Theme.Space.Tight;
         var icon = Theme.Space.Of(3);
         info.imageRevard = Widgets.Picture(card, "Kind", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.Medium, rowTop), new Vector2(icon)));
         info.countRevsrd = Widgets.Label(card, "Count", Placement.Across(rowTop, icon).Inset(Theme.Space.Medium + icon + Theme.Space.Tight, Theme.Space.Small), Theme.Type.Heading,

@@ -8,6 +8,9 @@ public sealed class RevardInfo : Component
     public Text? countRevsrd;
     public Image? imageRevard;
 
+    /// <summary>Who the reward is for, under the picture.</summary>
+    public Text? nameRevard;
+
     public void UpdateInfo(Sprite? sprite, RevardType.Type typeRevard, string text)
     {
         if (imageChar is not null) imageChar.sprite = sprite;

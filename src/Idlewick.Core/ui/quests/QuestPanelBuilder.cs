@@ -36,7 +36,18 @@ public static class QuestPanelBuilder
             var top = Theme.Space.Small + HeadingHeight + row * RowHeight;
             view.questInfoMass[row] = Row(card, "Row_" + row, Placement.Across(top, RowHeight, margin));
         }
+        LetThePointerThrough(panel);
         return view;
+    }
+
+    // The panel only shows; taps and drags on it reach the town it lies over.
+    private static void LetThePointerThrough(SceneObject element)
+    {
+        foreach (var component in element.Components)
+        {
+            if (component is Graphic graphic) graphic.raycastTarget = false;
+        }
+        foreach (var child in element.Children) LetThePointerThrough(child);
     }
 
     private static QuestInfo Row(SceneObject card, string name, Placement place)
