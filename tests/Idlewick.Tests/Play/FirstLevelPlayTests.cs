@@ -1,5 +1,4 @@
 using System.Numerics;
-using Idlewick.Runtime;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Save;
 
@@ -25,20 +24,7 @@ public sealed class FirstLevelPlayTests
         return game;
     }
 
-    private static SceneObject BottomBar(int slot) => UIManager.instance.bottonSwitchButtons[slot]!.deactivatedButton!;
-
     private static double InWarehouse => MainStorage.instance.ReturnCountResourceToStorage(Wood);
-
-    // The level reached may start a conversation: a tap anywhere shows the next line, until it ends.
-    private static void ReadThroughDialogue(Player player, Idlewick.Runtime.Headless.HeadlessHost host)
-    {
-        for (var taps = 0; DialogueSystem.instance.isShown; taps++)
-        {
-            Assert.True(taps < 50, "the conversation ends");
-            host.RunFrames(30);
-            player.Press("DialogueCanvas");
-        }
-    }
 
     [Fact]
     public void The_first_level_is_played_from_upgrade_to_level_up_and_the_town_is_walked_through()
@@ -63,7 +49,7 @@ public sealed class FirstLevelPlayTests
 
         // The carrier brings wood; the warehouse sells some of it.
         host.RunUntil(() => InWarehouse >= 16, 60 * 120, "wood in the warehouse");
-        player.Press(BottomBar(UIManager.MainStorageSlot));
+        player.Press(PlaySteps.BottomBar(UIManager.MainStorageSlot));
         player.Press(Warehouse + "List/Viewport/Content/Row_0");
         Assert.Equal("Wood", player.TextOf(Warehouse + "List/Viewport/Content/Row_0/Name"));
         player.Press(Warehouse + "SellPanel/Slider");
@@ -77,7 +63,7 @@ public sealed class FirstLevelPlayTests
 
         // The first technology, paid with wood from the warehouse.
         host.RunUntil(() => InWarehouse >= 10, 60 * 120, "wood for the research");
-        player.Press(BottomBar(UIManager.TechnologyTreeSlot));
+        player.Press(PlaySteps.BottomBar(UIManager.TechnologyTreeSlot));
         player.Press(player.Find("Technology_0").Find("Background")!);
         player.Press("TechnologyInfoWindow/Panel/BuyTechnology");
         Assert.True(TechnologyManager.instance.ReturnThereIsTechnology(0));
@@ -92,7 +78,7 @@ public sealed class FirstLevelPlayTests
         player.Press("LvlUpWindow/Panel/Ok");
         Assert.False(LvlUpWindow.instance.isOpen);
         Assert.Equal("2", player.TextOf("HUD/Level/Face/Value"));
-        ReadThroughDialogue(player, host);
+        PlaySteps.ReadThroughDialogue(player, host);
 
         // The research flew the camera to the workshop it opened. A drag from the workshop pans the
         // sawmill back from under the quest panel towards the middle, and opens nothing.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Idlewick.Runtime;
-using Idlewick.Runtime.Headless;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Save;
@@ -46,20 +45,7 @@ public sealed class SecondLevelPlayTests
         return game;
     }
 
-    private static SceneObject BottomBar(int slot) => UIManager.instance.bottonSwitchButtons[slot]!.deactivatedButton!;
-
     private static double InWarehouse(ResourceTypes.ResourceType goods) => MainStorage.instance.ReturnCountResourceToStorage(goods);
-
-    // The level reached may start a conversation: a tap anywhere shows the next line (taken a second after it shows), until it ends.
-    private static void ReadThroughDialogue(Player player, HeadlessHost host)
-    {
-        for (var taps = 0; DialogueSystem.instance.isShown; taps++)
-        {
-            Assert.True(taps < 50, "the conversation ends");
-            host.RunSeconds(1.1);
-            player.Press("DialogueCanvas");
-        }
-    }
 
     // The manager's face in the selection window's strip, found by its picture as the player finds it.
     private static SceneObject PortraitOf(Player player, int managerId) =>
@@ -70,7 +56,7 @@ public sealed class SecondLevelPlayTests
     // Opens the warehouse, picks the goods' row, slides the amount to all of it, sells, and closes.
     private static void SellAll(Player player, ResourceTypes.ResourceType goods)
     {
-        player.Press(BottomBar(UIManager.MainStorageSlot));
+        player.Press(PlaySteps.BottomBar(UIManager.MainStorageSlot));
         var name = LocalizationManager.instance.GetLocalizedValue("resource_name_" + goods);
         var row = player.Find(Warehouse + "List/Viewport/Content").Children
             .First(r => r.activeSelf && player.TextOf(LayoutCheck.PathOf(r) + "/Name") == name);
@@ -116,7 +102,7 @@ public sealed class SecondLevelPlayTests
         Assert.Equal(3, manager.currentSkillPoints);
         Assert.Equal(diamonds + 5, PlayerStats.instance.diamonds);
         player.Press("LvlUpWindow/Panel/Ok");
-        ReadThroughDialogue(player, host);
+        PlaySteps.ReadThroughDialogue(player, host);
 
         // The workshop's window, its first manager slot, and the manager picked and placed there.
         player.Tap(carpenter.gameObject);
@@ -160,7 +146,7 @@ public sealed class SecondLevelPlayTests
         Assert.Equal(3, PlayerStats.instance.playerLvl);
         Assert.Equal("Level 3!", player.TextOf("LvlUpWindow/Panel/Heading"));
         player.Press("LvlUpWindow/Panel/Ok");
-        ReadThroughDialogue(player, host);
+        PlaySteps.ReadThroughDialogue(player, host);
         Assert.Equal("3", player.TextOf("HUD/Level/Face/Value"));
         Assert.Same(manager, carpenter.characters[0]);
     }
