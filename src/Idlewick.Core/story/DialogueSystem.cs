@@ -9,7 +9,7 @@ using Localization;
 /// </summary>
 public sealed class DialogueSystem : Singleton<DialogueSystem>
 {
-    public const string DialogConfigPath = SpriteCatalogue.DialogConfigPath;
+    public const string DialogConfigPath = "Configs/DialogConfig";
     public const float TapDelaySeconds = 1f;
 
     /// <summary>The shade's opacity behind a conversation, and while the tutorial wants the game seen through it.</summary>

@@ -84,7 +84,6 @@ public static class SpriteCatalogue
     /// <summary>The prefixes of the technology node sprites, one per kind of look.</summary>
     public static readonly IReadOnlyList<string> TechnologyPrefixes = ["building", "next_era", "update"];
 
-    public const string DialogConfigPath = "Configs/DialogConfig";
 
     public static string Goods(ResourceTypes.ResourceType kind) => kind.ToString();
 
@@ -155,35 +154,12 @@ public static class SpriteCatalogue
         (TryRead<TechnologyTreeData>(assets, TechnologyTreeData.AssetPath)?.nodes ?? [])
             .Select(n => n.picture).Where(p => p.Length > 0);
 
-    private static IEnumerable<string> Speakers(IDataAssets assets)
-    {
-        var named = new List<string>(TownCast);
-        var text = assets.LoadText(DialogConfigPath);
-        if (text is null) return named;
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("configs", out var configs)
-                || configs.ValueKind != JsonValueKind.Array) return named;
-            foreach (var config in configs.EnumerateArray())
-            {
-                if (config.ValueKind != JsonValueKind.Object || !config.TryGetProperty("dialogStaps", out var steps) || steps.ValueKind != JsonValueKind.Array) continue;
-                foreach (var step in steps.EnumerateArray())
-                {
-                    if (step.ValueKind == JsonValueKind.Object && step.TryGetProperty("character", out var who) && who.ValueKind == JsonValueKind.String)
-                    {
-                        named.Add(who.GetString()!);
-                    }
-                }
-            }
-        }
-        catch (JsonException)
-        {
-            // The dialogue system reports a broken file when it reads it.
-        }
-        return named;
-    }
+    // The cast is painted whatever the file holds; a broken file is reported by the dialogue system that reads it.
+    private static IEnumerable<string> Speakers(IDataAssets assets) =>
+        TownCast.Concat((TryRead<DialogConfigSave>(assets, DialogueSystem.DialogConfigPath)?.configs ?? [])
+            .SelectMany(c => c?.dialogStaps ?? [])
+            .Select(step => step?.character)
+            .OfType<string>());
 
     private static T? TryRead<T>(IDataAssets assets, string path) where T : class
     {

@@ -80,7 +80,7 @@ public sealed partial class SpriteManagerTests
     [Fact]
     public void Every_fixed_name_of_the_catalogue_is_held_by_an_atlas()
     {
-        string[] notSprites = [SpriteCatalogue.GUI, SpriteCatalogue.Portrait, SpriteCatalogue.CharacterBG, SpriteCatalogue.DialogConfigPath];
+        string[] notSprites = [SpriteCatalogue.GUI, SpriteCatalogue.Portrait, SpriteCatalogue.CharacterBG];
         var constants = typeof(SpriteCatalogue).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
@@ -111,7 +111,7 @@ public sealed partial class SpriteManagerTests
     public void Dialogue_speakers_join_the_portraits_and_a_broken_data_file_lends_no_names()
     {
         var assets = new MemoryAssets()
-            .Set(SpriteCatalogue.DialogConfigPath, """{ "configs": [ { "typeTrigger": 0, "value": 2, "dialogStaps": [ { "position": 0, "character": "ferryman", "dialogKey": "k" } ] } ] }""")
+            .Set(DialogueSystem.DialogConfigPath, """{ "configs": [ { "typeTrigger": 0, "value": 2, "dialogStaps": [ { "position": 0, "character": "ferryman", "dialogKey": "k" } ] } ] }""")
             .Set(ChestWindow.ChestConfigPath, "{ not json")
             .Set(CharactersManager.CharactersFolder + "/manager_07", """{ "charactersID": 7 }""")
             .Set(CharactersManager.CharactersFolder + "/manager_08", "[ 1, 2");
