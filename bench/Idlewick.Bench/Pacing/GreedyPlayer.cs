@@ -10,7 +10,7 @@ namespace Idlewick.Bench.Pacing;
 /// player has diamonds to spare) to the production booster and one-hour time skips, and, before a
 /// break, to a longer offline time.
 /// </summary>
-internal sealed class GreedyPlayer(PacingGame game)
+internal sealed class GreedyPlayer(IPlayerHands hands)
 {
     private const int ChestPrice = 50;
     private const int TimeSkipPrice = 40;
@@ -41,6 +41,7 @@ internal sealed class GreedyPlayer(PacingGame game)
         LevelUp();
         Upgrade();
         SpendDiamonds();
+        hands.Done();
     }
 
     private static int Level => PlayerStats.instance.playerLvl;
@@ -63,8 +64,9 @@ internal sealed class GreedyPlayer(PacingGame game)
         var quests = QuestSystem.instance;
         while (!quests.noQuest && Enumerable.Range(0, QuestSystem.ConditionsPerLevel).All(quests.IsMet))
         {
-            quests.PlayerLvlUp();
-            LvlUpWindow.instance.CloseLvlUpWindow();
+            var before = Level;
+            hands.LevelUp();
+            if (Level == before) throw new InvalidOperationException($"Level {before} has its quests met, but the level-up did not go through.");
             Milestone?.Invoke("level " + Level);
         }
     }
@@ -83,9 +85,7 @@ internal sealed class GreedyPlayer(PacingGame game)
         foreach (var node in Researchable().ToList())
         {
             if (!node.resourcesRequired.All(r => storage.ReturnCountResourceToStorage(r.resourceType) >= r.countResource)) continue;
-            var view = TechnologyInfoView.instance;
-            view.LoadTechnologyInfo(node);
-            view.BuyTechnology();
+            hands.Research(node);
             if (TechnologyManager.instance.ReturnThereIsTechnology(node.idTechnology)) Milestone?.Invoke("technology " + node.idTechnology);
         }
     }
@@ -156,14 +156,11 @@ internal sealed class GreedyPlayer(PacingGame game)
 
     private void Buy(Characters manager)
     {
-        var view = CharacterFullInformationView.instance;
-        view.OpenCharacterFullInformationWindow(manager);
-        view.BuyCharacters();
-        view.CloseFullInformationView();
+        hands.Hire(manager);
         if (manager.isOwned) Milestone?.Invoke("manager " + manager.charactersID);
     }
 
-    private static void PlaceManagers()
+    private void PlaceManagers()
     {
         var free = CharactersManager.instance.charactersMass.Where(m => m.isOwned && m.currentBuildingId == -1).OrderByDescending(m => m.rarity).ToList();
         foreach (var manager in free)
@@ -178,11 +175,7 @@ internal sealed class GreedyPlayer(PacingGame game)
                         && c.recipesMass.All(r => manager.recipesMass.Contains(r) || building.characters.Any(o => o is not null && o != c && o.recipesMass.Contains(r))));
                     if (slot < 0) continue;
                 }
-                var selection = CharacterSelectionView.instance;
-                selection.OpenCharacterSelectionWindow(building.charactersType, building, slot);
-                selection.SelectCharacter(manager);
-                selection.SelectCharacterButton();
-                selection.OpenWindow(false);
+                hands.Appoint(building, slot, manager);
                 break;
             }
         }
@@ -190,7 +183,7 @@ internal sealed class GreedyPlayer(PacingGame game)
 
     // A quest that counts managers placed in one building: place a free one there, or take one out
     // and put it back.
-    private static void PlaceForQuest()
+    private void PlaceForQuest()
     {
         foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.installManagerInBuilding))
         {
@@ -202,20 +195,13 @@ internal sealed class GreedyPlayer(PacingGame game)
                 slot = Array.FindIndex(building.characters, m => m is not null);
                 if (slot < 0) continue;
                 manager = building.characters[slot]!;
-                var selection = CharacterSelectionView.instance;
-                selection.OpenCharacterSelectionWindow(building.charactersType, building, slot);
-                selection.RemoveWorkerButton();
-                selection.SelectCharacterButton();
+                hands.Dismiss(building, slot);
             }
-            var place = CharacterSelectionView.instance;
-            place.OpenCharacterSelectionWindow(building.charactersType, building, slot);
-            place.SelectCharacter(manager);
-            place.SelectCharacterButton();
-            place.OpenWindow(false);
+            hands.Appoint(building, slot, manager);
         }
     }
 
-    private static void SpendSkillPoints()
+    private void SpendSkillPoints()
     {
         foreach (var manager in CharactersManager.instance.charactersMass.Where(m => m.isOwned && m.currentSkillPoints > 0))
         {
@@ -223,7 +209,7 @@ internal sealed class GreedyPlayer(PacingGame game)
             {
                 var before = manager.currentSkillPoints;
                 var skill = Enumerable.Range(0, manager.skillCount).OrderBy(s => manager.lvlSkill[s]).First();
-                manager.UpSkillPoint(skill);
+                hands.RaiseSkill(manager, skill);
                 if (manager.currentSkillPoints == before) break;
             }
         }
@@ -231,7 +217,7 @@ internal sealed class GreedyPlayer(PacingGame game)
 
     // ---- Recipes ----
 
-    private static void ChooseRecipes()
+    private void ChooseRecipes()
     {
         var needed = NeededGoods().ToList();
         foreach (var building in Built.OfType<ManufactureBuilding>())
@@ -249,14 +235,14 @@ internal sealed class GreedyPlayer(PacingGame game)
             {
                 if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages))
                 {
-                    building.ResetRecipeProduction(slot);
+                    hands.ClearRecipe(building, slot);
                 }
             }
             foreach (var recipe in wanted)
             {
                 if (building.recipeProduction.Any(r => r?.recipeId == recipe.recipeId)) continue;
                 var slot = Array.FindIndex(building.recipeProduction, r => r is null || !wanted.Any(w => w.recipeId == r.recipeId));
-                if (slot >= 0) building.ChangeRecipe(recipe, slot);
+                if (slot >= 0) hands.ChooseRecipe(building, slot, recipe);
             }
         }
     }
@@ -300,23 +286,18 @@ internal sealed class GreedyPlayer(PacingGame game)
         return keep;
     }
 
-    private static void Sell()
+    private void Sell()
     {
         var keep = Reserve();
-        var view = MainStorageView.instance;
         foreach (var entry in MainStorage.instance.storage.ToList())
         {
             var surplus = Math.Floor(entry.countResource - keep.GetValueOrDefault(entry.resourceType));
-            if (surplus < 1) continue;
-            view.storageView.selectResource = entry;
-            view.storageView.sliderSellResourceValue.value = (float)(surplus / entry.countResource);
-            view.SellingResourceMainStorage();
+            if (surplus >= 1) hands.Sell(entry.resourceType, surplus);
         }
-        view.storageView.selectResource = null;
     }
 
     // A quest that counts coins earned at one building is met by selling out of that building's store.
-    private static void SellFromBuildings()
+    private void SellFromBuildings()
     {
         foreach (var c in OpenConditions().Where(c => c.conditionsType == Kind.earnCoinsOnBuilding))
         {
@@ -325,29 +306,8 @@ internal sealed class GreedyPlayer(PacingGame game)
             foreach (var entry in building.resourcesLocalStorage.ToList())
             {
                 if (building is ManufactureBuilding crafting && crafting.CheckingForNeedResource(entry)) continue;
-                if (building is MiningBuilding mining)
-                {
-                    var view = MiningBuildingUpgradeView.instance;
-                    view.OpenMiningBuildingView(true, mining);
-                    Sell(view.storageView, entry, view.SellingResourceLocalStorage);
-                    view.OpenWindow(false);
-                }
-                else
-                {
-                    var view = ManufactureBuildingUpgradeView.instance;
-                    view.OpenMiningBuildingView(true, (ManufactureBuilding)building);
-                    Sell(view.storageView, entry, view.SellingResourceLocalStorage);
-                    view.OpenWindow(false);
-                }
+                hands.SellFromBuilding(building, entry.resourceType);
             }
-        }
-
-        static void Sell(StorageView storage, Resource entry, Action sell)
-        {
-            storage.selectResource = entry;
-            storage.sliderSellResourceValue.value = 1f;
-            sell();
-            storage.selectResource = null;
         }
     }
 
@@ -364,12 +324,9 @@ internal sealed class GreedyPlayer(PacingGame game)
             var price = building.CalculatingLvlUpPrice(stat, building.lvlBuildingUpgrade[stat]);
             if (PlayerStats.instance.coins - price < reserve && QuestUpgrade() is null) return;
             if (PlayerStats.instance.coins < price) return;
-            switch (stat)
-            {
-                case 0: building.UpgradeProduction(); break;
-                case 1: building.UpgradeCargoCarrier(); break;
-                default: building.UpgradeItemLvlProd(); break;
-            }
+            var level = building.lvlBuildingUpgrade[stat];
+            hands.Upgrade(building, stat);
+            if (building.lvlBuildingUpgrade[stat] == level) return;
         }
     }
 
@@ -452,7 +409,11 @@ internal sealed class GreedyPlayer(PacingGame game)
     private void SpendDiamondsOnQuests()
     {
         var conditions = OpenConditions().ToList();
-        if (conditions.Any(c => c.conditionsType == Kind.takeAdvantageProductionAcceleration)) BoosterSystem.instance.ManufacturingGrowthBoost();
+        if (conditions.Any(c => c.conditionsType == Kind.takeAdvantageProductionAcceleration) && PlayerStats.instance.diamonds >= BoostPrice
+            && !BoosterSystem.instance.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings))
+        {
+            hands.BoostProduction();
+        }
         if (conditions.Any(c => c.conditionsType == Kind.openAnyRewardChest)) OpenChest();
     }
 
@@ -461,8 +422,8 @@ internal sealed class GreedyPlayer(PacingGame game)
         var stats = PlayerStats.instance;
         var boosters = BoosterSystem.instance;
         var saving = Saving();
-        if (stats.diamonds - BoostPrice >= saving && !boosters.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings)) boosters.ManufacturingGrowthBoost();
-        if (stats.diamonds - TimeSkipPrice >= saving + BoostPrice) boosters.TimeSkip_1();
+        if (stats.diamonds - BoostPrice >= saving && !boosters.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings)) hands.BoostProduction();
+        if (stats.diamonds - TimeSkipPrice >= saving + BoostPrice) hands.SkipOneHour();
     }
 
     /// <summary>Before a break: a longer offline time, while diamonds are to spare and the cap can grow.</summary>
@@ -473,17 +434,15 @@ internal sealed class GreedyPlayer(PacingGame game)
         while (idle.maxIdleTimer < IdleSystem.MaxIdleTimerCeiling && PlayerStats.instance.diamonds - OfflinePrice >= saving)
         {
             var before = idle.maxIdleTimer;
-            BoosterSystem.instance.IncreasedDowntimeBoostDiamond();
+            hands.LengthenOffline();
             if (idle.maxIdleTimer == before) return;
         }
+        hands.Done();
     }
 
     private void OpenChest()
     {
-        var tile = game.Scene.FindAllActive<ChestStoreView>().First(t => t.idChest == 1);
-        if (PlayerStats.instance.diamonds < tile.price) return;
-        tile.BuyChest();
-        ChestWindow.instance.OpenChestWindow(false);
+        if (PlayerStats.instance.diamonds >= ChestPrice) hands.OpenChest();
     }
 }
 

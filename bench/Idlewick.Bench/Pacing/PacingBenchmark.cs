@@ -28,8 +28,8 @@ internal static class PacingBenchmark
     {
         foreach (var seed in SpreadSeeds)
         {
-            var active = new ActiveSchedule().Play(seed);
-            var casual = new CasualSchedule().Play(seed);
+            var active = Play(new ActiveSchedule(), seed);
+            var casual = Play(new CasualSchedule(), seed);
             var missed = Bands(active, casual).Split(Environment.NewLine).Where(l => l.StartsWith("MISSED", StringComparison.Ordinal)).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"seed {seed}: active level {active.LastLevel} at {Duration(active.Levels[active.LastLevel].Play)}, longest stretch {Duration(active.LongestDrought.Seconds)}; casual level {casual.LastLevel} on day {1 + (int)(casual.Levels[casual.LastLevel].Calendar / 86400)}; {missed.Count} missed"));
@@ -41,8 +41,8 @@ internal static class PacingBenchmark
     private static int Run(bool trace)
     {
         var watch = Stopwatch.StartNew();
-        var active = new ActiveSchedule().Play(Seed);
-        var casual = new CasualSchedule().Play(Seed);
+        var active = Play(new ActiveSchedule(), Seed);
+        var casual = Play(new CasualSchedule(), Seed);
         watch.Stop();
         Console.Write(Table(active, casual));
         Console.WriteLine();
@@ -58,6 +58,12 @@ internal static class PacingBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated in {watch.Elapsed.TotalSeconds:F1} s; errors logged: active {active.Errors.Count}, casual {casual.Errors.Count}"));
         return 0;
+    }
+
+    private static PacingResult Play(Schedule schedule, int seed)
+    {
+        using var game = new PacingGame(seed);
+        return schedule.Play(game);
     }
 
     public static string Table(PacingResult active, PacingResult casual)

@@ -10,7 +10,7 @@ namespace Idlewick.Bench.Pacing;
 /// while the game is closed; the clock moves with it, so timers that count real time (the ad bonus,
 /// the offline cap) see the same hours.
 /// </summary>
-internal sealed class PacingGame : IDisposable
+internal sealed class PacingGame : IPacingGame
 {
     public static readonly DateTime Start = new(2026, 3, 2, 8, 0, 0, DateTimeKind.Local);
 
@@ -32,6 +32,7 @@ internal sealed class PacingGame : IDisposable
         new HeadlessHost(Scene, Clock).Load();
         if (Scene.LoadErrors.Count > 0) throw new InvalidOperationException("The game did not boot: " + Scene.LoadErrors[0]);
         MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
+        Hands = new OperationHands(Scene, Clock);
     }
 
     private const int TutorialEndStep = 21;
@@ -45,14 +46,18 @@ internal sealed class PacingGame : IDisposable
 
     public Scene Scene { get; }
 
-    /// <summary>Seconds of production, the clock moving along.</summary>
+    public IPlayerHands Hands { get; }
+
+    public double Calendar => (Clock.Now - Start).TotalSeconds;
+
+    public IReadOnlyList<string> Errors => [.. Log.Errors];
+
     public void Pass(int seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         IdleSystem.instance.CalculationIdle(seconds);
     }
 
-    /// <summary>The game closed for a while and opened again: the absence is replayed up to the offline cap.</summary>
     public void Away(TimeSpan absence)
     {
         var idle = IdleSystem.instance;

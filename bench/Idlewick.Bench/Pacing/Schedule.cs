@@ -11,31 +11,30 @@ internal abstract class Schedule
 
     public abstract string Name { get; }
 
-    /// <summary>Plays on until the last level or the limit; returns when each level was reached.</summary>
-    public PacingResult Play(int seed)
+    /// <summary>Plays a new game on until the last level or the limit; returns when each level was reached.</summary>
+    public PacingResult Play(IPacingGame game)
     {
-        using var game = new PacingGame(seed);
         var result = new PacingResult(Name);
-        var player = new GreedyPlayer(game);
+        var player = new GreedyPlayer(game.Hands);
         player.Milestone += what =>
         {
             result.Milestone(what);
             result.Trace.Milestone(result, what);
         };
         result.Earned = () => player.Earned;
-        result.Clock = () => (game.Clock.Now - PacingGame.Start).TotalSeconds;
+        result.Clock = () => game.Calendar;
         Run(game, player, result);
         result.Finished = QuestSystem.instance.noQuest;
-        result.Errors = [.. game.Log.Errors];
+        result.Errors = game.Errors;
         result.EndState = EndState.Describe();
         return result;
     }
 
-    protected abstract void Run(PacingGame game, GreedyPlayer player, PacingResult result);
+    protected abstract void Run(IPacingGame game, GreedyPlayer player, PacingResult result);
 
     protected static bool Done => QuestSystem.instance.noQuest;
 
-    protected static void PlayFor(PacingGame game, GreedyPlayer player, PacingResult result, int seconds, Action? everyStep = null)
+    protected static void PlayFor(IPacingGame game, GreedyPlayer player, PacingResult result, int seconds, Action? everyStep = null)
     {
         for (var t = 0; t < seconds && !Done; t += Step)
         {
@@ -51,24 +50,11 @@ internal abstract class Schedule
 internal sealed class ActiveSchedule : Schedule
 {
     private const int HoursLimit = 150;
-    private const int AdEvery = 1800;
 
     public override string Name => "active";
 
-    protected override void Run(PacingGame game, GreedyPlayer player, PacingResult result)
-    {
-        var sinceAd = 0;
-        PlayFor(game, player, result, HoursLimit * 3600, () =>
-        {
-            sinceAd += Step;
-            if (sinceAd < AdEvery) return;
-            sinceAd = 0;
-            var bonus = AdsBonusWindow.instance;
-            bonus.CalculateADS();
-            bonus.OpenWindow(true);
-            bonus.ButtonRevard();
-        });
-    }
+    protected override void Run(IPacingGame game, GreedyPlayer player, PacingResult result) =>
+        PlayFor(game, player, result, HoursLimit * 3600, game.Hands.WatchVideo);
 }
 
 internal sealed class CasualSchedule : Schedule
@@ -78,7 +64,7 @@ internal sealed class CasualSchedule : Schedule
 
     public override string Name => "casual";
 
-    protected override void Run(PacingGame game, GreedyPlayer player, PacingResult result)
+    protected override void Run(IPacingGame game, GreedyPlayer player, PacingResult result)
     {
         for (var day = 0; day < DaysLimit && !Done; day++)
         {
