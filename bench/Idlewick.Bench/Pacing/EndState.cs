@@ -10,7 +10,7 @@ internal static class EndState
     {
         var text = new StringBuilder();
         var stats = PlayerStats.instance;
-        text.Append(CultureInfo.InvariantCulture, $"level {stats.playerLvl}, era {stats.numEra}, {stats.coins:F0} coins, {stats.diamonds} diamonds").AppendLine();
+        text.Append(CultureInfo.InvariantCulture, $"level {stats.playerLvl}, era {stats.numEra}, {stats.coins:F0} coins, {stats.diamonds} diamonds, level-up {(UIManager.instance.lvlUpButtonShown ? "offered" : "not offered")}").AppendLine();
         var quests = QuestSystem.instance;
         if (quests.currentQuest is { } quest)
         {

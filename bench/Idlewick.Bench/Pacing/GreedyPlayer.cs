@@ -17,6 +17,15 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
     private const int BoostPrice = 20;
     private const int OfflinePrice = 15;
 
+    /// <summary>
+    /// The warehouse is sold out every twelfth round (every two minutes at the schedules' pace): the coins
+    /// come a little later than with a sale every round, and a player at the windows sells in
+    /// batches, not every few seconds.
+    /// </summary>
+    private const int SellEveryRounds = 12;
+
+    private int _rounds;
+
     /// <summary>Raised when something new was obtained: a level, a technology or a manager.</summary>
     public event Action<string>? Milestone;
 
@@ -35,7 +44,7 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
         ChooseRecipes();
         var before = PlayerStats.instance.coins;
         SellFromBuildings();
-        Sell();
+        if (_rounds++ % SellEveryRounds == 0) Sell();
         Earned += PlayerStats.instance.coins - before;
         // A sale may have met a coin goal: level up before the coins are spent again.
         LevelUp();
@@ -66,7 +75,8 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
         {
             var before = Level;
             hands.LevelUp();
-            if (Level == before) throw new InvalidOperationException($"Level {before} has its quests met, but the level-up did not go through.");
+            // Not offered yet (the button shows on the next quest event): the next round tries again.
+            if (Level == before) return;
             Milestone?.Invoke("level " + Level);
         }
     }
@@ -124,14 +134,26 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
     }
 
     /// <summary>Goods the next technologies and the open quests ask for, and the inputs of those.</summary>
-    private static IEnumerable<ResourceTypes.ResourceType> NeededGoods()
+    private static IEnumerable<ResourceTypes.ResourceType> NeededGoods() =>
+        WithInputs(Researchable().SelectMany(n => n.resourcesRequired.Select(r => r.resourceType)).Concat(QuestGoods()));
+
+    /// <summary>Goods the open quests ask to make, hold or sell, and what a building must earn coins with.</summary>
+    private static IEnumerable<ResourceTypes.ResourceType> QuestGoods() =>
+        OpenConditions().Where(c => c.conditionsType is Kind.produceAmountResource or Kind.haveAmountResourcesMainWarehouse
+            or Kind.produceAmountResourceNotBelowLevel or Kind.sellAmountOfResource).Select(c => (ResourceTypes.ResourceType)c.conditionsId)
+            .Concat(OpenConditions().Where(c => c.conditionsType == Kind.earnCoinsOnBuilding).SelectMany(c => GoodsOf(c.conditionsId)));
+
+    /// <summary>The goods the building's slots make.</summary>
+    private static IEnumerable<ResourceTypes.ResourceType> GoodsOf(int buildingId) =>
+        BuildingSystem.instance.ReturnBuilding(buildingId) is { isBuild: true } building
+            ? building.recipeProduction.Where(r => r is not null).Select(r => r!.createdResource)
+            : [];
+
+    /// <summary>The goods and, down the recipes, every input they are made of.</summary>
+    private static List<ResourceTypes.ResourceType> WithInputs(IEnumerable<ResourceTypes.ResourceType> goods)
     {
-        var direct = Researchable().SelectMany(n => n.resourcesRequired.Select(r => r.resourceType))
-            .Concat(OpenConditions().Where(c => c.conditionsType is Kind.produceAmountResource or Kind.haveAmountResourcesMainWarehouse
-                or Kind.produceAmountResourceNotBelowLevel or Kind.sellAmountOfResource).Select(c => (ResourceTypes.ResourceType)c.conditionsId))
-            .Distinct().ToList();
         var recipes = PlayerStats.instance.recipesMass;
-        var all = new List<ResourceTypes.ResourceType>(direct);
+        var all = goods.Distinct().ToList();
         for (var i = 0; i < all.Count; i++)
         {
             foreach (var recipe in recipes.Where(r => r.createdResource == all[i]))
@@ -219,21 +241,23 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
 
     private void ChooseRecipes()
     {
-        var needed = NeededGoods().ToList();
+        var behind = Behind();
         foreach (var building in Built.OfType<ManufactureBuilding>())
         {
             var known = building.characters.Where(c => c is not null).SelectMany(c => c!.recipesMass)
                 .DistinctBy(r => r.recipeId).ToList();
             if (known.Count == 0) continue;
             var shortages = Shortages();
+            var forQuests = WithInputs(QuestGoods()).ToHashSet();
             var wanted = known
-                .Where(r => !UsesUpShortGoods(r, shortages))
-                .OrderBy(r => needed.IndexOf(r.createdResource) is var i && i >= 0 ? i : int.MaxValue)
+                .Where(r => !UsesUpShortGoods(r, shortages, forQuests))
+                .OrderBy(r => behind.GetValueOrDefault(r.createdResource, double.PositiveInfinity)
+                    - (building.recipeProduction.Any(p => p?.recipeId == r.recipeId) ? Stickiness : 0))
                 .ThenByDescending(r => r.createdResource.UnitPrice())
                 .Take(Building.RecipeSlots).ToList();
             for (var slot = 0; slot < Building.RecipeSlots; slot++)
             {
-                if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages))
+                if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages, forQuests))
                 {
                     hands.ClearRecipe(building, slot);
                 }
@@ -247,9 +271,68 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
         }
     }
 
-    // A recipe that uses up goods research is waiting for is paused, unless what it makes is awaited too.
-    private static bool UsesUpShortGoods(Recipe recipe, HashSet<ResourceTypes.ResourceType> shortages) =>
-        !shortages.Contains(recipe.createdResource) && recipe.requiredResource.Any(i => shortages.Contains(i.resourceType));
+    /// <summary>How much a running recipe is preferred to one further behind, so slots do not change every round.</summary>
+    private const double Stickiness = 0.2;
+
+    /// <summary>
+    /// How far along the goods the next technologies and the open quests ask for are, as the share of
+    /// the target reached (0 none yet, 1 done); an input is as far behind as the furthest-behind goods
+    /// made from it. Slots go to the goods furthest behind, so no goal waits on a recipe that never
+    /// gets a slot.
+    /// </summary>
+    private static Dictionary<ResourceTypes.ResourceType, double> Behind()
+    {
+        var storage = MainStorage.instance;
+        var behind = new Dictionary<ResourceTypes.ResourceType, double>();
+        void Note(ResourceTypes.ResourceType kind, double share) => behind[kind] = Math.Min(behind.GetValueOrDefault(kind, double.PositiveInfinity), Math.Min(share, 1));
+        foreach (var cost in Researchable().SelectMany(n => n.resourcesRequired))
+        {
+            Note(cost.resourceType, storage.ReturnCountResourceToStorage(cost.resourceType) / Math.Max(1, cost.countResource));
+        }
+        var quests = QuestSystem.instance;
+        if (!quests.noQuest && quests.currentQuest is { } quest)
+        {
+            for (var row = 0; row < QuestSystem.ConditionsPerLevel; row++)
+            {
+                var c = quest.lvlQuestConditions[row];
+                if (quests.IsMet(row)) continue;
+                var kind = (ResourceTypes.ResourceType)c.conditionsId;
+                switch (c.conditionsType)
+                {
+                    case Kind.produceAmountResource or Kind.produceAmountResourceNotBelowLevel or Kind.sellAmountOfResource:
+                        Note(kind, quests.questProgress[row] / Math.Max(1, c.conditionsValue));
+                        break;
+                    case Kind.haveAmountResourcesMainWarehouse:
+                        Note(kind, storage.ReturnCountResourceToStorage(kind) / Math.Max(1, c.conditionsValue));
+                        break;
+                    case Kind.earnCoinsOnBuilding:
+                        foreach (var goods in GoodsOf(c.conditionsId)) Note(goods, quests.questProgress[row] / Math.Max(1, c.conditionsValue));
+                        break;
+                }
+            }
+        }
+        var recipes = PlayerStats.instance.recipesMass;
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            foreach (var (kind, share) in behind.ToList())
+            {
+                foreach (var input in recipes.Where(r => r.createdResource == kind).SelectMany(r => r.requiredResource))
+                {
+                    if (behind.GetValueOrDefault(input.resourceType, double.PositiveInfinity) <= share) continue;
+                    behind[input.resourceType] = share;
+                    changed = true;
+                }
+            }
+        }
+        return behind;
+    }
+
+    // A recipe that uses up goods research is waiting for is paused, unless what it makes is awaited
+    // too: by research, or by a quest (directly or as an input of what the quest asks for).
+    private static bool UsesUpShortGoods(Recipe recipe, HashSet<ResourceTypes.ResourceType> shortages, HashSet<ResourceTypes.ResourceType> forQuests) =>
+        !shortages.Contains(recipe.createdResource) && !forQuests.Contains(recipe.createdResource)
+        && recipe.requiredResource.Any(i => shortages.Contains(i.resourceType));
 
     /// <summary>Goods the warehouse holds less of than the next technologies and the quests ask for.</summary>
     private static HashSet<ResourceTypes.ResourceType> Shortages()

@@ -8,6 +8,9 @@ internal interface IPacingGame : IDisposable
     /// <summary>Seconds of calendar time since the game began.</summary>
     double Calendar { get; }
 
+    /// <summary>Seconds of play the tutorial took; none when the game starts past it.</summary>
+    double? TutorialSeconds { get; }
+
     /// <summary>Errors the game logged.</summary>
     IReadOnlyList<string> Errors { get; }
 

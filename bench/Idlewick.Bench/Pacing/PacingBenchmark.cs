@@ -50,6 +50,8 @@ internal static class PacingBenchmark
         foreach (var run in new[] { active, casual })
         {
             if (!run.Finished) Console.WriteLine($"{run.Schedule} stopped at: {run.EndState}");
+            var census = run.Census;
+            Console.WriteLine($"{run.Schedule} ended with buildings unbuilt [{string.Join(", ", census.Unbuilt)}], technologies unresearched [{string.Join(", ", census.Unresearched)}], managers out of reach [{string.Join(", ", census.Unobtainable)}]");
             foreach (var error in run.Errors.Take(3)) Console.WriteLine($"{run.Schedule} logged: {error}");
         }
         if (trace)
@@ -90,43 +92,12 @@ internal static class PacingBenchmark
     private static string Calendar(PacingResult run, int lvl) =>
         run.Levels.TryGetValue(lvl, out var at) ? string.Create(CultureInfo.InvariantCulture, $"day {1 + (int)(at.Calendar / 86400)}") : "—";
 
-    private static string Duration(double seconds) =>
+    public static string Duration(double seconds) =>
         seconds < 3600
             ? string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:F0} min")
             : string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 3600)} h {(int)(seconds % 3600 / 60):D2}");
 
-    public static string Bands(PacingResult active, PacingResult casual)
-    {
-        var text = new StringBuilder();
-        void Band(string what, bool held, string figure) => text.Append(CultureInfo.InvariantCulture, $"{(held ? "held " : "MISSED")} {what}: {figure}").AppendLine();
-        double PlayAt(PacingResult r, int lvl) => r.Levels.TryGetValue(lvl, out var at) ? at.Play : double.PositiveInfinity;
-        double DayAt(PacingResult r, int lvl) => r.Levels.TryGetValue(lvl, out var at) ? at.Calendar / 86400 : double.PositiveInfinity;
+    public static string Bands(PacingResult active, PacingResult casual) =>
+        string.Concat(PacingBand.Check(active, casual).Select(b => b + Environment.NewLine));
 
-        Band("the first crafting (level 2) in under 10 minutes", PlayAt(active, 2) < 600, Duration(PlayAt(active, 2)));
-        Band("level 5 within the first hour (active)", PlayAt(active, 5) <= 3600, Duration(PlayAt(active, 5)));
-        Band("level 5 by day 2 (casual)", DayAt(casual, 5) < 2, Day(DayAt(casual, 5)));
-        Band("level 15 within 24 hours of play (active)", PlayAt(active, 15) <= 86400, Duration(PlayAt(active, 15)));
-        Band("level 15 by day 7 (casual)", DayAt(casual, 15) < 7, Day(DayAt(casual, 15)));
-        Band("the last level after at least 40 hours of play (active)", active.Finished && PlayAt(active, active.LastLevel) >= 40 * 3600,
-            $"level {active.LastLevel} at {Duration(PlayAt(active, active.LastLevel))}{(active.Finished ? "" : ", not finished")}");
-        var lastDay = DayAt(casual, casual.LastLevel);
-        Band("the last level between day 20 and day 60 (casual)", casual.Finished && lastDay >= 19 && lastDay < 60,
-            $"level {casual.LastLevel} on {Day(lastDay)}{(casual.Finished ? "" : ", not finished")}");
-        // A quick level is a level that gave the player nothing to do. Only play time tells: the casual
-        // player often comes back to two levels the town finished while away, which is the reward of an
-        // idle game, not an empty level, so that schedule is not held to this band.
-        var quick = active.Levels.Where(l => l.Key > 6 && active.Levels.ContainsKey(l.Key - 1))
-            .Select(l => (l.Key, Seconds: l.Value.Play - active.Levels[l.Key - 1].Play))
-            .OrderBy(l => l.Seconds).FirstOrDefault();
-        Band("after level 5 no level under 2 minutes of play (active)", quick.Key == 0 || quick.Seconds >= 120,
-            quick.Key == 0 ? "—" : $"quickest: level {quick.Key} in {Duration(quick.Seconds)}");
-        foreach (var run in new[] { active, casual })
-        {
-            Band($"no stretch over 4 hours of play with nothing new ({run.Schedule})", run.LongestDrought.Seconds <= 4 * 3600,
-                $"longest {Duration(run.LongestDrought.Seconds)}, from {run.LongestDrought.Since} to {run.LongestDrought.Until}");
-        }
-        return text.ToString();
-    }
-
-    private static string Day(double day) => double.IsInfinity(day) ? "never" : string.Create(CultureInfo.InvariantCulture, $"day {1 + (int)day}");
 }

@@ -48,6 +48,8 @@ internal sealed class PacingGame : IPacingGame
 
     public IPlayerHands Hands { get; }
 
+    public double? TutorialSeconds => null;
+
     public double Calendar => (Clock.Now - Start).TotalSeconds;
 
     public IReadOnlyList<string> Errors => [.. Log.Errors];

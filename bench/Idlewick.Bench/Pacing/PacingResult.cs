@@ -13,12 +13,18 @@ internal sealed class PacingResult(string schedule)
 
     public bool Finished { get; set; }
 
+    /// <summary>Seconds of play the tutorial took; none when the run started past it.</summary>
+    public double? TutorialSeconds { get; set; }
+
     public QuestTrace Trace { get; } = new();
 
     public IReadOnlyList<string> Errors { get; set; } = [];
 
     /// <summary>Where the run stood when it ended: the open quests, the wallet, what is left to research.</summary>
     public string EndState { get; set; } = "";
+
+    /// <summary>The buildings, technologies and managers still out of reach when the run ended.</summary>
+    public Census Census { get; set; } = new([], [], []);
 
     /// <summary>Level → (play seconds, calendar seconds) when it was reached; level 1 at the start.</summary>
     public SortedDictionary<int, (double Play, double Calendar, double Earned)> Levels { get; } = new() { [1] = (0, 0, 0) };

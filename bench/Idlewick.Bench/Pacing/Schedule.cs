@@ -14,7 +14,7 @@ internal abstract class Schedule
     /// <summary>Plays a new game on until the last level or the limit; returns when each level was reached.</summary>
     public PacingResult Play(IPacingGame game)
     {
-        var result = new PacingResult(Name);
+        var result = new PacingResult(Name) { TutorialSeconds = game.TutorialSeconds };
         var player = new GreedyPlayer(game.Hands);
         player.Milestone += what =>
         {
@@ -27,6 +27,7 @@ internal abstract class Schedule
         result.Finished = QuestSystem.instance.noQuest;
         result.Errors = game.Errors;
         result.EndState = EndState.Describe();
+        result.Census = Census.Take();
         return result;
     }
 
@@ -38,10 +39,12 @@ internal abstract class Schedule
     {
         for (var t = 0; t < seconds && !Done; t += Step)
         {
+            // Play time is the clock's: a player at the windows spends time on the presses as well.
+            var before = game.Calendar;
             game.Pass(Step);
-            result.PlaySeconds += Step;
             everyStep?.Invoke();
             player.Act();
+            result.PlaySeconds += game.Calendar - before;
             result.Trace.Observe(result);
         }
     }

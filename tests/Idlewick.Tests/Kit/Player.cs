@@ -63,6 +63,24 @@ public sealed class Player(Scene scene, HeadlessHost host)
     /// <summary>Presses the element, moves the pointer by <paramref name="by"/> in even steps over the frames, and releases.</summary>
     public void Drag(string nameOrPath, Vector2 by, int frames = 10) => DragFrom(Reach(Find(nameOrPath)), by, frames);
 
+    /// <summary>
+    /// Takes a slider's handle from its centre to a share of its width (0 its left end, 1 past its
+    /// right end, so the whole of it), a frame for the press, the move and the release each.
+    /// </summary>
+    public void Slide(string nameOrPath, float share)
+    {
+        var element = Find(nameOrPath);
+        var start = Reach(element);
+        var rect = element.GetComponent<RectTransform>()!.GetRect();
+        var x = share >= 1f ? rect.X + rect.Width + 1f : rect.X + Math.Max(share, 0f) * rect.Width;
+        Pointer.Press(start);
+        host.RunFrames(1);
+        Pointer.Move(new Vector2(x, start.Y));
+        host.RunFrames(1);
+        Pointer.Release();
+        host.RunFrames(1);
+    }
+
     /// <summary>Turns the mouse wheel over the element (positive: towards the top of the list).</summary>
     public void Scroll(string nameOrPath, float notches)
     {
@@ -82,6 +100,14 @@ public sealed class Player(Scene scene, HeadlessHost host)
 
     /// <summary>Presses on a world object and drags the pointer by <paramref name="by"/> (panning the town from there).</summary>
     public void DragWorld(SceneObject worldObject, Vector2 by, int frames = 10) => DragFrom(ReachWorld(worldObject), by, frames);
+
+    /// <summary>Presses on the town at a screen point (no window may lie there) and drags by <paramref name="by"/>, panning the view.</summary>
+    public void DragTown(Vector2 from, Vector2 by, int frames = 10)
+    {
+        Scene.Interface.Refresh();
+        if (Scene.EventSystem.RaycastUi(from) is { } cover) throw new PlayerCannotException($"Cannot drag the town at {from}: the interface element '{LayoutCheck.PathOf(cover)}' lies there.");
+        DragFrom(from, by, frames);
+    }
 
     /// <summary>Where the player sees a world object: its collider's centre (or its position) projected to the screen.</summary>
     public Vector2 ScreenPointOf(SceneObject worldObject)

@@ -68,6 +68,30 @@ public sealed class CarrierTests
         Assert.Equal(forge.carrier.resourcesList.Count, forge.carrier.resourcesList.Select(r => r.resourceType).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(-1d, 5d, 5d)] // one unit short of the batches kept: an equal share each
+    [InlineData(0d, 0d, 10d)] // the batches kept: the wood stays in the warehouse, the load is ore
+    public void A_crafting_carrier_leaves_an_input_in_the_warehouse_once_the_building_keeps_enough_batches_of_it(double aboveKept, double wood, double ore)
+    {
+        using var town = TownGame.Start();
+        var forge = (ManufactureBuilding)BuildingSystem.instance.ReturnBuilding(4)!;
+        forge.recipeProduction[0] = new Recipe { recipeId = 90, productionTime = 5, createdResource = ResourceTypes.ResourceType.copper_axes, requiredResource = [new Resource { resourceType = Wood, countResource = 1 }] };
+        forge.recipeProduction[2] = new Recipe { recipeId = 91, productionTime = 5, createdResource = ResourceTypes.ResourceType.copper_knife, requiredResource = [new Resource { resourceType = Ore, countResource = 1 }, new Resource { resourceType = Wood, countResource = 2 }] };
+        var batch = Math.Ceiling(forge.itemCountCycle);
+        var kept = Carrier.BatchesKept * (1 + 2) * batch;
+        forge.resourcesLocalStorage = [new Resource(Wood, kept + aboveKept)];
+        var storage = MainStorage.instance;
+        storage.storage.Clear();
+        storage.AddResourceToStorage(new Resource(Wood, 100));
+        storage.AddResourceToStorage(new Resource(Ore, 100));
+        forge.carrier.cargo = 10;
+
+        forge.carrier.TakeResourcesFromMainWarehouse();
+
+        Assert.Equal(wood, forge.carrier.resourcesList.Where(r => r.resourceType == Wood).Sum(r => r.countResource));
+        Assert.Equal(ore, forge.carrier.resourcesList.Where(r => r.resourceType == Ore).Sum(r => r.countResource));
+    }
+
     [Fact]
     public void Without_a_recipe_a_crafting_carrier_takes_nothing_and_unloading_merges_into_the_warehouse()
     {
