@@ -78,8 +78,10 @@ internal sealed class DisplayTestScript
     }
 
     // Everything over the main screen closes, so each picture shows one window; the bottom bar stays.
+    // A tutorial step shown by the picture before ends, or its locks would keep the next window shut.
     private static void CloseWindows(Scene scene)
     {
+        TutorialPictures.Reset();
         foreach (var canvas in scene.FindAllActive<Canvas>())
         {
             if (canvas.sortingOrder > UiLayer.Hud && canvas.sortingOrder != UiLayer.BottomBar) canvas.enabled = false;

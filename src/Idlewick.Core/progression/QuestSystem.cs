@@ -179,12 +179,8 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         questView?.UpdateQuestsDescription();
         UIManager.instance.ButtonLvlUpActiv(false);
         StatisticsManager.instance.LvlUpPlayer();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialLvlUpStep) TutorialSystem.instance.LevelledUp();
         SaveManager.instance.SavePlayerLvl();
-        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialLvlUpStep)
-        {
-            TutorialPointer.instance.HidePointer();
-            TutorialDialogBlock.instance.TutorialDialogBlockState(false);
-        }
     }
 
     public void GetLevelRewards()

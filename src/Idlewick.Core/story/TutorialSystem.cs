@@ -262,8 +262,19 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 return;
         }
         Finish(step);
-        if (step == 9) SaveManager.instance.SaveTutorial(10);
         if (step == 19) SaveManager.instance.SaveTutorial(20);
+    }
+
+    /// <summary>
+    /// The level-up the tutorial asks for: from here a restart resumes at the technology steps. It is
+    /// stored with the level, not when the button is shown, or a game closed before the press would
+    /// resume past a level-up it never had (and without the manager it brings).
+    /// </summary>
+    public void LevelledUp()
+    {
+        TutorialPointer.instance.HidePointer();
+        TutorialDialogBlock.instance.TutorialDialogBlockState(false);
+        SaveManager.instance.SaveTutorial(QuestSystem.TutorialLvlUpStep);
     }
 
     private void Finish(int step)

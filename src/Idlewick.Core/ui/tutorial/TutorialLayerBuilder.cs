@@ -58,7 +58,7 @@ public static class TutorialLayerBuilder
         view.dialogBlock = block;
         view.rectTransform = block.GetComponent<RectTransform>()!;
         var box = Widgets.Card(block, "Box", Placement.Fill(), Theme.Palette.Window, Theme.Radius.Window);
-        Widgets.Panel(box, "Edge", Placement.Across(0f, Theme.Space.Tight), Theme.Palette.Edge, Theme.Radius.Small);
+        Widgets.Panel(box, "Edge", Placement.Across(0f, Theme.Space.Tight, Theme.Radius.Window), Theme.Palette.Edge, Theme.Radius.Small);
         var portraitSide = BlockSize.Y - Theme.Space.Medium;
         var frame = Widgets.Panel(box, "PortraitFrame", Placement.At(Anchor.Left, new Vector2(Theme.Space.Small, 0f), new Vector2(portraitSide)), Theme.Palette.Inset, Theme.Radius.Card);
         Widgets.Icon(frame.gameObject, "Portrait", Placement.Fill(Theme.Space.Tight), SpriteManager.instance.TakeSprite(SpriteCatalogue.Portrait, Guide));
