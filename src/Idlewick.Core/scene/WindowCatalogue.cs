@@ -66,6 +66,7 @@ public static class WindowCatalogue
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
+        new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
