@@ -180,6 +180,11 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         UIManager.instance.ButtonLvlUpActiv(false);
         StatisticsManager.instance.LvlUpPlayer();
         SaveManager.instance.SavePlayerLvl();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialLvlUpStep)
+        {
+            TutorialPointer.instance.HidePointer();
+            TutorialDialogBlock.instance.TutorialDialogBlockState(false);
+        }
     }
 
     public void GetLevelRewards()
