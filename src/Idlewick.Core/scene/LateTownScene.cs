@@ -4,13 +4,13 @@ using System.Numerics;
 /// Turns the running game into a town late in the game, as its save would hold it: the technologies
 /// that open every building but the last researched with all they need, the buildings raised by some
 /// levels, a manager at work in every workshop, every carrier somewhere along its road and the
-/// camera over the built town. Showing it again changes nothing but where the carriers walk, so it
-/// can be shown any number of times.
+/// camera over the built town. Showing it again only lets the town work on a while, the carriers
+/// walked back to the same places, so it can be shown any number of times.
 /// </summary>
 public static class LateTownScene
 {
     /// <summary>One frame of walking, as the frame loop steps the carriers.</summary>
-    public const float FrameStep = 1f / 30f;
+    private const float FrameStep = 1f / 30f;
 
     /// <summary>The carriers keep this share of a leg away from either end of their road.</summary>
     private const float EndMargin = 0.12f;
@@ -36,7 +36,7 @@ public static class LateTownScene
     }
 
     /// <summary>The technologies a late game has researched: every one that opens a building, and what they need, but for the building opened last.</summary>
-    public static IReadOnlyList<Technology> LateTechnologies()
+    private static List<Technology> LateTechnologies()
     {
         var manager = TechnologyManager.instance;
         var openers = manager.technologyMass
@@ -81,9 +81,11 @@ public static class LateTownScene
     {
         var save = SaveManager.instance;
         var quests = QuestSystem.instance;
-        foreach (var building in BuiltBuildings())
+        var built = BuiltBuildings().ToList();
+        var newest = built.Max(b => b.buildId);
+        foreach (var building in built)
         {
-            var age = Math.Max(0, 16 - building.buildId);
+            var age = newest - building.buildId;
             int[] levels = [4 + age, 3 + age / 2, 2 + age / 6];
             for (var i = 0; i < levels.Length; i++)
             {
@@ -126,7 +128,7 @@ public static class LateTownScene
     /// The share of its round trip at which a building's carrier is shown: spread over the town by
     /// the building's id, and never at either end of the road.
     /// </summary>
-    public static float TripShare(int buildId)
+    private static float TripShare(int buildId)
     {
         var share = (0.2f + buildId * 0.618034f) % 1f;
         var leg = share < 0.5f ? 0f : 0.5f;
