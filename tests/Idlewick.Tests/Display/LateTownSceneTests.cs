@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idlewick.Runtime.Navigation;
+using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Display;
@@ -16,6 +17,9 @@ public sealed class LateTownSceneTests
         var system = BuildingSystem.instance;
         var all = system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList).ToList();
         var graph = NavMesh.Current!.graph!;
+        // The player had panned to a far corner of the town.
+        var camera = CameraMove.instance;
+        camera.MoveCameraTo(new Vector3(camera.maxX, camera.camera.transform.position.Y, camera.minZ));
 
         for (var shown = 1; shown <= 3; shown++)
         {
@@ -36,6 +40,9 @@ public sealed class LateTownSceneTests
                 Assert.True(!crowding.Any(), $"carrier {building.buildId} stands inside the carriers of {string.Join(", ", crowding)}");
             }
             Assert.Contains(built, b => b.carrier.resourcesList.Count > 0);
+            var inView = built.Count(b => camera.camera.WorldToScreen(b.transform.position) is { } p
+                && p.X is >= 0f and <= RectTransform.ReferenceWidth && p.Y is >= 0f and <= RectTransform.ReferenceHeight);
+            Assert.True(inView * 10 >= built.Count * 9, $"{inView} of the {built.Count} buildings show");
         }
 
         game.Host.RunFrames(30);
