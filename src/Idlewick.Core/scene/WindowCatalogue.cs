@@ -67,6 +67,7 @@ public static class WindowCatalogue
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
+        new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -99,11 +100,17 @@ public static class WindowCatalogue
         SelectFirstRow(view.storageView, 0.5f);
     }
 
-    // A recipe of the building's own trade in slot 0, with none of its inputs in the store.
+    // A recipe of the building's own trade in slot 0, with none of its inputs in the store. The slot
+    // starts afresh, as a town that has run for a while (the late town) may hold its inputs or its cycle.
     private static void ShowCraftingWaiting()
     {
         var building = BuildingSystem.instance.manufactureBuildingList[0];
         var recipe = PlayerStats.instance.recipesMass.First(r => building.charactersType.Contains(r.charactersType) && r.requiredResource.Length > 0);
+        building.ResetRecipeProduction(0);
+        foreach (var input in recipe.requiredResource)
+        {
+            building.DeleteResourceToStorage(new Resource(input.resourceType, building.ReturnCountResourceToStorage(input.resourceType)));
+        }
         building.ChangeRecipe(recipe, 0);
         ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, building);
     }
