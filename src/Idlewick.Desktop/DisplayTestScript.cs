@@ -28,8 +28,12 @@ internal sealed class DisplayTestScript
         _folder = folder;
         _measure = measure;
         _log = log;
+        // A row that changes the game for good is shown after every other row in every language, so the others show a new game.
         var list = windows.ToList();
-        foreach (var language in Languages) _shots.AddRange(list.Select(w => (language, w)));
+        foreach (var lasting in new[] { false, true })
+        {
+            foreach (var language in Languages) _shots.AddRange(list.Where(w => w.Lasting == lasting).Select(w => (language, w)));
+        }
     }
 
     /// <summary>English, French and Russian, in that order.</summary>

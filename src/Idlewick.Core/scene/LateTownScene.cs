@@ -5,7 +5,8 @@ using System.Numerics;
 /// that open every building but the last researched with all they need, the buildings raised by some
 /// levels, a manager at work in every workshop, every carrier somewhere along its road and the
 /// camera over the built town. Showing it again only lets the town work on a while, the carriers
-/// walked back to the same places, so it can be shown any number of times.
+/// walked back to the same places, so it can be shown any number of times. The player stands at the
+/// level those researches ask for, with that level's goals on the quest panel.
 /// </summary>
 public static class LateTownScene
 {
@@ -23,6 +24,7 @@ public static class LateTownScene
         using (SaveManager.instance.Operation())
         {
             ResearchOpeningTechnologies();
+            ReachLevel();
             RaiseLevels();
             StaffWorkshops();
         }
@@ -73,6 +75,22 @@ public static class LateTownScene
             quests.CheckingDoResearch(node.idTechnology);
         }
         ModifiersManager.instance.UpdateModifiersAllBuild();
+    }
+
+    // The lowest level at which all of the research could have been done; a higher level is kept.
+    private static void ReachLevel()
+    {
+        var stats = PlayerStats.instance;
+        var level = Math.Max(stats.playerLvl, LateTechnologies().Max(t => t.unlockLvl));
+        if (level == stats.playerLvl) return;
+        stats.playerLvl = level;
+        var quests = QuestSystem.instance;
+        Array.Fill(quests.questProgress, 0);
+        quests.LoadQuests();
+        quests.questView?.UpdateQuestsDescription();
+        UIManager.instance.UpdatePlayerLvl();
+        UIManager.instance.ButtonLvlUpActiv(false);
+        SaveManager.instance.SavePlayerLvl();
     }
 
     // Older buildings stand higher, as a player raises the first ones longest; levels a building

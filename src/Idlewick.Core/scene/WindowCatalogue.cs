@@ -10,7 +10,8 @@ using Localization;
 /// </summary>
 public static class WindowCatalogue
 {
-    public sealed record Entry(string Name, string Description, Action Open);
+    /// <summary>A window and how to open it; <paramref name="Lasting"/> marks a row that changes the game for every row after it.</summary>
+    public sealed record Entry(string Name, string Description, Action Open, bool Lasting = false);
 
     /// <summary>Not a window of the game but the host's screen of a start that failed; the host draws it for this row.</summary>
     public const string ErrorScreen = "error-screen";
@@ -67,7 +68,7 @@ public static class WindowCatalogue
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
-        new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show),
+        new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

@@ -11,6 +11,9 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>The step after the last: the tutorial is over.</summary>
     public const int FinishedStep = 21;
 
+    /// <summary>The step that waits for the closing conversation to end.</summary>
+    public const int ClosingStep = 20;
+
     /// <summary>Wood handed out at the start and again for the first research (it costs as much).</summary>
     public const double GrantedWood = 10;
 

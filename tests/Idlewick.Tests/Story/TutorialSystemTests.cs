@@ -127,4 +127,31 @@ public sealed class TutorialSystemTests : IDisposable
         Assert.Null(pointer.attachedTo);
         Assert.False(pointer.isActiv);
     }
+
+    private bool Drawn(string path) => UiTree.DrawOrder(_game.Scene).Any(v => ReferenceEquals(v.Graphic.gameObject, _player.Find(path)));
+
+    // The level reached at the tutorial's level-up starts a conversation while the hand and the text
+    // already show the next task; the closing conversation is the one the hand points past.
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(TutorialSystem.ClosingStep, true)]
+    public void While_a_conversation_speaks_the_text_box_waits_and_the_hand_waits_unless_it_points_past_the_closing_one(int step, bool handDrawn)
+    {
+        DialogueSystem.instance.EndDialog();
+        TutorialDialogBlock.instance.OpenTutorialDialogBlock("dialog_key_id_10", TutorialSystem.Middle);
+        TutorialPointer.instance.ToAppointPointerUI(_player.Find("HUD/Quests"), 0f);
+        TutorialSystem.numTutorialStap = step;
+        DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.lvlUp, 2);
+        _game.Host.RunFrames(2);
+
+        Assert.False(Drawn("TutorialText/Block/Box/Text"));
+        Assert.Equal(handDrawn, Drawn("HUD/Quests/Pointer/Hand"));
+
+        // The end of the closing conversation ends the tutorial; any other gives the task back.
+        if (step == TutorialSystem.ClosingStep) return;
+        DialogueSystem.instance.EndDialog();
+        _game.Host.RunFrames(2);
+        Assert.True(Drawn("TutorialText/Block/Box/Text"));
+        Assert.True(Drawn("HUD/Quests/Pointer/Hand"));
+    }
 }

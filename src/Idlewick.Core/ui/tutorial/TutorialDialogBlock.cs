@@ -5,7 +5,8 @@ using Localization;
 
 /// <summary>
 /// The tutorial's text: one short line in a box at the top, the middle or the bottom of the screen,
-/// out of the way of what the step points at. It never takes a press.
+/// out of the way of what the step points at. It never takes a press, and it waits while a
+/// conversation is on screen, so that only one voice speaks at a time.
 /// </summary>
 public sealed class TutorialDialogBlock : Singleton<TutorialDialogBlock>
 {
@@ -57,6 +58,13 @@ public sealed class TutorialDialogBlock : Singleton<TutorialDialogBlock>
     public void TutorialDialogBlockState(bool state) => dialogBlock.SetActive(state);
 
     protected internal override void Awake() => LocalizationManager.instance.OnLanguageChanged += ShowText;
+
+    protected internal override void Update()
+    {
+        if (!dialogBlock.activeSelf) return;
+        var drawn = !DialogueSystem.instance.isShown;
+        if (layer.enabled != drawn) layer.enabled = drawn;
+    }
 
     private void ShowText() => dialogText.text = _key.Length == 0 ? "" : LocalizationManager.instance.GetLocalizedValue(_key);
 }

@@ -7,7 +7,8 @@ using Idlewick.Runtime.World;
 /// The tutorial's pointing hand. Attached to an element, it sits on the element's centre, under it
 /// pointing up (rotation 0) or over it pointing down (rotation 180), and goes wherever the element
 /// goes; following a building, it stays on the building's point on the screen as the camera moves.
-/// It has a canvas of its own, so it draws over the windows, and it never takes a press.
+/// It has a canvas of its own, so it draws over the windows, and it never takes a press. While a
+/// conversation is on screen it waits, unless it points past the tutorial's closing conversation.
 /// </summary>
 public sealed class TutorialPointer : Singleton<TutorialPointer>
 {
@@ -85,6 +86,11 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
     protected internal override void Update()
     {
         if (!isShown) return;
+        if (pointer.GetComponent<Canvas>() is { } own)
+        {
+            var drawn = !DialogueSystem.instance.isShown || TutorialSystem.numTutorialStap == TutorialSystem.ClosingStep;
+            if (own.enabled != drawn) own.enabled = drawn;
+        }
         if (isActiv) Follow();
         _bob = (_bob + Time.deltaTime / BobSeconds) % 1f;
         var away = BobPixels * 0.5f * (1f - MathF.Cos(_bob * 2f * MathF.PI));
