@@ -253,6 +253,8 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 pointer.ToAppointPointerUI(buttonRecipe, 0f);
                 break;
             case 19:
+                // The building window would cover the quest panel the closing conversation points at.
+                UIManager.instance.CloseWindow();
                 DialogueSystem.instance.hidingBg(false);
                 TutorialDialogBlock.instance.TutorialDialogBlockState(false);
                 questBg?.SetActive(true);

@@ -58,6 +58,8 @@ public sealed class TutorialPlayTests
         Assert.False(TutorialPointer.instance.isShown);
         Assert.False(TutorialDialogBlock.instance.isShown);
         Assert.False(player.Find("HUD/Quests/" + TutorialLayerBuilder.QuestBgName).activeSelf);
+        Assert.True(player.IsVisible("HUD/Quests/Panel"), "the town is given back with the quest panel in sight");
+        Assert.False(ManufactureBuildingUpgradeView.instance.isOpen);
 
         // What the tutorial taught is done: a level, a technology, a manager at work on a recipe.
         Assert.Equal(2, PlayerStats.instance.playerLvl);
