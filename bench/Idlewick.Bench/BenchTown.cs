@@ -34,7 +34,7 @@ internal sealed class BenchTown : IDisposable
         GrowModifiers(Path.Combine(_assets, TownData.ModifiersPath + ".json"));
 
         Clock = new FakeClock(Start);
-        var services = HeadlessServices.Create(Clock, _data, new FileDataAssets(_assets), Log, seed: 7, ads: new ScriptedRewardedVideos());
+        var services = HeadlessServices.Create(Clock, _data, new FileDataAssets(_assets), Log, seed: 7, ads: new ScriptedRewardedVideos(), skipTutorial: true);
         var save = PlayerSave.NewGame(SaveTime.Format(Start));
         save.isTutorial = false;
         save.numTutorialStap = 25;

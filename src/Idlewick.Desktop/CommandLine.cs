@@ -14,7 +14,8 @@ internal static class CommandLine
         var settings = new Option<string>("--settings") { Description = "A JSON settings file (see README).", HelpName = "FILE" };
         var open = new Option<string>("--open") { Description = "Open a window at start, as its button does: " + WindowCatalogue.Names + ".", HelpName = "WINDOW" };
         var displayTest = new Option<string>("--display-test") { Description = "Photograph every window in every language to this folder, check their layout, and quit.", HelpName = "DIR" };
-        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings, open, displayTest };
+        var skipTutorial = new Option<bool>("--skip-tutorial") { Description = "Start a game that is in the tutorial with the tutorial finished (--open and --display-test do so too)." };
+        var root = new RootCommand("Idlewick, an idle production game in a fantasy town.") { dataDir, frames, screenshot, settings, open, displayTest, skipTutorial };
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -41,6 +42,7 @@ internal static class CommandLine
             return (null, 2);
         }
         var folder = parsed.GetValue(dataDir);
+        var shots = parsed.GetValue(displayTest) is { Length: > 0 } shotFolder ? Path.GetFullPath(shotFolder) : null;
         var options = new HostOptions
         {
             DataFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? HostOptions.DefaultDataFolder() : folder),
@@ -48,7 +50,8 @@ internal static class CommandLine
             Screenshot = parsed.GetValue(screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
             SettingsFile = parsed.GetValue(settings) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
             Open = window,
-            DisplayTest = parsed.GetValue(displayTest) is { Length: > 0 } shots ? Path.GetFullPath(shots) : null,
+            DisplayTest = shots,
+            SkipTutorial = parsed.GetValue(skipTutorial) || window is not null || shots is not null,
         };
         return (options, 0);
     }

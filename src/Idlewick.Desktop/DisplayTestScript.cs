@@ -28,8 +28,12 @@ internal sealed class DisplayTestScript
         _folder = folder;
         _measure = measure;
         _log = log;
+        // A row that changes the game for good is shown after every other row in every language, so the others show a new game.
         var list = windows.ToList();
-        foreach (var language in Languages) _shots.AddRange(list.Select(w => (language, w)));
+        foreach (var lasting in new[] { false, true })
+        {
+            foreach (var language in Languages) _shots.AddRange(list.Where(w => w.Lasting == lasting).Select(w => (language, w)));
+        }
     }
 
     /// <summary>English, French and Russian, in that order.</summary>
@@ -78,8 +82,10 @@ internal sealed class DisplayTestScript
     }
 
     // Everything over the main screen closes, so each picture shows one window; the bottom bar stays.
+    // A tutorial step shown by the picture before ends, or its locks would keep the next window shut.
     private static void CloseWindows(Scene scene)
     {
+        TutorialPictures.Reset();
         foreach (var canvas in scene.FindAllActive<Canvas>())
         {
             if (canvas.sortingOrder > UiLayer.Hud && canvas.sortingOrder != UiLayer.BottomBar) canvas.enabled = false;

@@ -241,6 +241,7 @@ internal sealed class GameWindow
             Audio = audio,
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
             TextMeasure = textMeasure,
+            SkipTutorial = _options.SkipTutorial,
         };
     }
 

@@ -20,6 +20,9 @@ internal sealed record HostOptions
     /// <summary>A window to open once the game has started, as its button would.</summary>
     public WindowCatalogue.Entry? Open { get; init; }
 
+    /// <summary>A game in the tutorial starts with it finished; a window opened by flag or a picture of every window needs it, as the tutorial locks the windows.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>The per-user data folder of the operating system.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Idlewick");

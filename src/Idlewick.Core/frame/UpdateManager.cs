@@ -50,6 +50,7 @@ public sealed class UpdateManager : Singleton<UpdateManager>
             UIManager.instance.StartUpdateUI();
             IdleSystem.instance.StartLoad();
             AdsBonusWindow.instance.StartLoad();
+            TutorialSystem.instance.StartTutorial();
             bootCompleted = true;
         }
     }

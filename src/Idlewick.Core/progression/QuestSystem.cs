@@ -179,6 +179,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         questView?.UpdateQuestsDescription();
         UIManager.instance.ButtonLvlUpActiv(false);
         StatisticsManager.instance.LvlUpPlayer();
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialLvlUpStep) TutorialSystem.instance.LevelledUp();
         SaveManager.instance.SavePlayerLvl();
     }
 

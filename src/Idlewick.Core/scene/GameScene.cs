@@ -22,6 +22,7 @@ public static class GameScene
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         StoreWindowBuilder.Build(scene);
         ChestWindowBuilder.Build(scene, StoreWindowBuilder.ChestTiles.Select(t => t.IdChest));
+        TutorialLayerBuilder.Build(scene);
         return scene;
     }
 

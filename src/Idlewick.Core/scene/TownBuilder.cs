@@ -12,7 +12,7 @@ using P = TownPalette;
 public static class TownBuilder
 {
     /// <summary>How far above the ground the carriers' crate rides.</summary>
-    private const float CrateHeight = 3.5f;
+    private const float CrateHeight = 3.95f;
 
     /// <summary>
     /// Puts the town's loader into the scene: the town is read and built when the scene loads, just

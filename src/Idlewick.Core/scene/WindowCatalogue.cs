@@ -10,7 +10,8 @@ using Localization;
 /// </summary>
 public static class WindowCatalogue
 {
-    public sealed record Entry(string Name, string Description, Action Open);
+    /// <summary>A window and how to open it; <paramref name="Lasting"/> marks a row that changes the game for every row after it.</summary>
+    public sealed record Entry(string Name, string Description, Action Open, bool Lasting = false);
 
     /// <summary>Not a window of the game but the host's screen of a start that failed; the host draws it for this row.</summary>
     public const string ErrorScreen = "error-screen";
@@ -66,6 +67,8 @@ public static class WindowCatalogue
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
+        .. TutorialPictures.Rows,
+        new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -98,11 +101,17 @@ public static class WindowCatalogue
         SelectFirstRow(view.storageView, 0.5f);
     }
 
-    // A recipe of the building's own trade in slot 0, with none of its inputs in the store.
+    // A recipe of the building's own trade in slot 0, with none of its inputs in the store. The slot
+    // starts afresh, as a town that has run for a while (the late town) may hold its inputs or its cycle.
     private static void ShowCraftingWaiting()
     {
         var building = BuildingSystem.instance.manufactureBuildingList[0];
         var recipe = PlayerStats.instance.recipesMass.First(r => building.charactersType.Contains(r.charactersType) && r.requiredResource.Length > 0);
+        building.ResetRecipeProduction(0);
+        foreach (var input in recipe.requiredResource)
+        {
+            building.DeleteResourceToStorage(new Resource(input.resourceType, building.ReturnCountResourceToStorage(input.resourceType)));
+        }
         building.ChangeRecipe(recipe, 0);
         ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, building);
     }

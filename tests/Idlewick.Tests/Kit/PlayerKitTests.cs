@@ -180,4 +180,28 @@ public sealed class PlayerKitTests
         label.minFontSize = 8;
         LayoutAssert.Clean(game, "a text that sizes itself down fits");
     }
+
+    // A hand pinned by its top edge just above the foot of the screen: upright it hangs off the
+    // screen, turned half a turn about that edge it points down from above and stays on it.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(180f, false)]
+    public void The_layout_check_judges_a_turned_image_by_where_it_is_drawn(float rotation, bool leaves)
+    {
+        using var game = new TestGame(build: s =>
+        {
+            var root = s.CreateObject("Layer");
+            root.AddComponent<RectTransform>().Stretch();
+            root.AddComponent<Canvas>();
+            var hand = s.CreateObject("Hand", root);
+            hand.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(64f, 64f), new Vector2(0.5f, 0f));
+            hand.AddComponent<Image>().rotation = rotation;
+        });
+        game.Load();
+        game.Host.RunFrames(1);
+
+        var problems = LayoutCheck.Run(game.Scene, ApproximateTextMeasure.Instance);
+
+        Assert.Equal(leaves, problems.Any(p => p.Contains("'Layer/Hand' leaves the screen", StringComparison.Ordinal)));
+    }
 }

@@ -18,7 +18,7 @@ public sealed class SaveFormatTests
     public void A_first_start_writes_the_new_game_and_plays_what_it_reads_back()
     {
         using var folder = new TempFolder();
-        var game = SaveGame.Start(folder);
+        var game = SaveGame.Start(folder, tutorial: true);
 
         var text = Encoding.UTF8.GetString(game.FileBytes());
         Assert.DoesNotContain('\n', text);
@@ -34,7 +34,11 @@ public sealed class SaveFormatTests
         Assert.True(root.GetProperty("isTutorial").GetBoolean());
         Assert.Equal(0, root.GetProperty("numTutorialStap").GetInt32());
         Assert.Equal("[0,0,0]", root.GetProperty("questProgress").GetRawText());
-        foreach (var empty in new[] { "mainStorage", "technology", "boostersSave", "itemsMass" })
+        // The tutorial's first step hands out its wood before the boot writes the file.
+        var wood = Assert.Single(root.GetProperty("mainStorage").EnumerateArray());
+        Assert.Equal((int)ResourceTypes.ResourceType.wood, wood.GetProperty("resourceType").GetInt32());
+        Assert.Equal(TutorialSystem.GrantedWood, wood.GetProperty("countResource").GetDouble());
+        foreach (var empty in new[] { "technology", "boostersSave", "itemsMass" })
         {
             Assert.Equal("[]", root.GetProperty(empty).GetRawText());
         }

@@ -12,11 +12,11 @@ namespace Idlewick.Tests.Save;
 /// </summary>
 internal sealed class SaveGame
 {
-    private SaveGame(string folder, DateTime now, IDataAssets? assets, string culture)
+    private SaveGame(string folder, DateTime now, IDataAssets? assets, string culture, bool tutorial)
     {
         Folder = folder;
         Clock = new FakeClock(now);
-        Services = HeadlessServices.Create(Clock, folder, assets, Log, culture: culture, analytics: Analytics);
+        Services = HeadlessServices.Create(Clock, folder, assets, Log, culture: culture, analytics: Analytics, skipTutorial: !tutorial);
         Scene = GameScene.Create(Services);
         Host = new HeadlessHost(Scene, Clock);
     }
@@ -43,10 +43,10 @@ internal sealed class SaveGame
 
     public bool BootCompleted => Scene.FindFirstActive<UpdateManager>()!.bootCompleted;
 
-    /// <summary>Starts a game (the boot runs) on the folder.</summary>
-    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null, string culture = "en-US")
+    /// <summary>Starts a game (the boot runs) on the folder; a game in the tutorial skips it unless <paramref name="tutorial"/> is set.</summary>
+    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null, string culture = "en-US", bool tutorial = false)
     {
-        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets, culture);
+        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets, culture, tutorial);
         game.Host.Load();
         return game;
     }

@@ -11,7 +11,7 @@ public sealed class SaveManagerTests
     public void The_tutorial_step_is_written_only_from_step_19_on(int step, bool written)
     {
         using var folder = new TempFolder();
-        var game = SaveGame.Start(folder);
+        var game = SaveGame.Start(folder, tutorial: true);
         var before = game.FileBytes();
 
         game.Save.SaveTutorial(step);

@@ -6,12 +6,16 @@ using Idlewick.Runtime.Headless;
 
 namespace Idlewick.Tests.Support;
 
-/// <summary>A fresh game per test: the shipped data (or a fixture folder), a fake clock, a seeded random source, a temp data folder.</summary>
+/// <summary>
+/// A fresh game per test: the shipped data (or a fixture folder), a fake clock, a seeded random
+/// source, a temp data folder. A new game starts with the tutorial finished unless the test asks
+/// for the tutorial.
+/// </summary>
 public sealed class TestGame : IDisposable
 {
     public static readonly DateTime StartTime = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null, GameSettings? settings = null)
+    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null, GameSettings? settings = null, bool tutorial = false)
     {
         DataFolder = Directory.CreateTempSubdirectory("idlewick-test-").FullName;
         Clock = new FakeClock(StartTime);
@@ -29,6 +33,7 @@ public sealed class TestGame : IDisposable
             Analytics = Analytics,
             Ads = Ads,
             Settings = settings ?? new GameSettings(),
+            SkipTutorial = !tutorial,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);

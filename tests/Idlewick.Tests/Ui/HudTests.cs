@@ -118,7 +118,8 @@ public sealed class HudTests
         using var game = new TestGame().Load();
         var hud = game.Scene.Roots.Single(r => r.Name == "HUD");
 
-        var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal))
+        // Shadows and the tutorial's lights lie behind the pieces they belong to.
+        var pieces = hud.Children.Where(c => !c.Name.EndsWith("Shadow", StringComparison.Ordinal) && c.Name != TutorialLayerBuilder.LvlBgName)
             .Select(c => (c.Name, Rect: c.GetComponent<RectTransform>()!.GetRect())).ToList();
 
         Assert.Equal(["Level", "Coins", "Diamonds", "Options", "Quests", "BottomBar"], pieces.Select(p => p.Name));

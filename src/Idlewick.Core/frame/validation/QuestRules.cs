@@ -1,6 +1,9 @@
 using Kind = QuestsConditions.Type;
 
-/// <summary>The quests: three conditions a level, each naming goods, a building, a technology or a manager that exists; rewards that can be given.</summary>
+/// <summary>
+/// The quests: three conditions a level, each naming goods, a building, a technology or a manager
+/// that exists, with a target the player has to work for; rewards that can be given.
+/// </summary>
 public sealed class QuestRules : IDataRule
 {
     public void Check(DesignedData data, DataReport report)
@@ -40,6 +43,7 @@ public sealed class QuestRules : IDataRule
         if (c is null) return "the condition is empty";
         if (!(double.IsFinite(c.conditionsValue) && c.conditionsValue >= 0d)) return $"conditionsValue {c.conditionsValue} is not a finite number of at least 0";
         if (c.minLvl < 0) return "minLvl is negative";
+        if (TargetProblem(c) is { } target) return target;
         var id = c.conditionsId;
         return c.conditionsType switch
         {
@@ -54,6 +58,17 @@ public sealed class QuestRules : IDataRule
             _ => $"{(int)c.conditionsType} is no kind of condition",
         };
     }
+
+    // A research names its technology and has no target. A goal done once counts only to 1: any other
+    // target is met at once or never; any other goal met by a target of 0 is met before it is shown.
+    private static string? TargetProblem(Conditions c) => c.conditionsType switch
+    {
+        Kind.doResearch => null,
+        Kind.takeAdvantageProductionAcceleration or Kind.openAnyRewardChest when c.conditionsValue != 1d
+            => $"conditionsValue {c.conditionsValue}: a goal done once has the target 1",
+        _ when c.conditionsValue <= 0d => "conditionsValue 0 is met before the player does anything",
+        _ => null,
+    };
 
     private static string? Problem(LvlUpRevard? revard, Known known)
     {

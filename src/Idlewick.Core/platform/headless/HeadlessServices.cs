@@ -15,7 +15,8 @@ public static class HeadlessServices
         int seed = 1,
         string culture = "en-US",
         IAnalyticsClient? analytics = null,
-        IRewardedVideoService? ads = null) => new()
+        IRewardedVideoService? ads = null,
+        bool skipTutorial = false) => new()
     {
         Clock = clock,
         Random = new SeededRandomSource(seed),
@@ -28,5 +29,6 @@ public static class HeadlessServices
         DataFolder = dataFolder,
         Analytics = analytics ?? new NullAnalyticsClient(),
         Ads = ads ?? new SampleVideoAds(),
+        SkipTutorial = skipTutorial,
     };
 }

@@ -138,7 +138,8 @@ public sealed class NavGraph
         return edge >= 0;
     }
 
-    private static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>The point of the segment from <paramref name="a"/> to <paramref name="b"/> nearest to <paramref name="p"/>.</summary>
+    public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
         var lengthSquared = ab.LengthSquared();

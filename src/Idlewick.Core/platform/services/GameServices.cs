@@ -33,6 +33,9 @@ public sealed class GameServices
 
     public GameSettings Settings { get; init; } = new();
 
+    /// <summary>A game in the tutorial starts with it finished instead: for testers, and for pictures of the windows.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>How the game's own files are read and written; tests inject failures here.</summary>
     public GameFiles Files { get; init; } = GameFiles.Real;
 

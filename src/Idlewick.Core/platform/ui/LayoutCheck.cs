@@ -23,7 +23,7 @@ public static class LayoutCheck
         {
             var graphic = visible.Graphic;
             if (graphic is LineElement || graphic.gameObject.GetComponent<RectTransform>() is not { } rectTransform) continue;
-            var rect = rectTransform.GetRect();
+            var rect = graphic is Image { rotation: not 0f } turned ? TurnedBounds(turned) : rectTransform.GetRect();
             var shown = visible.Clip is null ? rect : RectangleF.Intersect(rect, visible.Clip.ClipRect);
             if (shown.Width <= 0f || shown.Height <= 0f) continue;
             // What cannot be seen (faded out, drawn in no colour) cannot overflow or leave the screen; it may still take the pointer.
@@ -60,6 +60,14 @@ public static class LayoutCheck
         if (layout.Fits) return;
         var box = text.rectTransform.GetRect();
         problems.Add($"the text '{PathOf(text.gameObject)}' (\"{text.text}\") needs {layout.Size.Width:0}×{layout.Size.Height:0} at size {layout.FontSize:0.#} in a box of {box.Width:0}×{box.Height:0}");
+    }
+
+    // A turned image covers the box around its turned corners, not its upright rectangle.
+    private static RectangleF TurnedBounds(Image image)
+    {
+        var corners = Enumerable.Range(0, 4).Select(image.Corner).ToArray();
+        var (left, top) = (corners.Min(c => c.X), corners.Min(c => c.Y));
+        return RectangleF.FromLTRB(left, top, corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     private static bool Inside(RectangleF inner, RectangleF outer) =>

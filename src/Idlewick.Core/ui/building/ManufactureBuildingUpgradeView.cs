@@ -37,16 +37,18 @@ public sealed class ManufactureBuildingUpgradeView : BuildingUpgradeView<Manufac
         canvas.enabled = state;
     }
 
-    /// <summary>A manager slot's button: opens the manager selection for that slot, as far as the tutorial allows.</summary>
+    /// <summary>
+    /// A manager slot's button: opens the manager selection for that slot, as far as the tutorial
+    /// allows. The tutorial's step comes after the selection has filled its list, so that it can
+    /// point at the manager to pick.
+    /// </summary>
     public override void SelectNewCharacter(int numChar)
     {
         if (selectManufactureBuilding is null) return;
-        if (TutorialSystem.isTutorial)
-        {
-            if (TutorialSystem.numTutorialStap == TutorialRecipeStep) return;
-            if (TutorialSystem.numTutorialStap == TutorialManagerStep) TutorialSystem.instance.NextStap();
-        }
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialRecipeStep) return;
+        var waiting = TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialManagerStep;
         base.SelectNewCharacter(numChar);
+        if (waiting) TutorialSystem.instance.NextStap();
     }
 
     /// <summary>A recipe slot's button: the recipe chooser for that slot, offering what the building's managers bring.</summary>

@@ -41,6 +41,9 @@ public static class HudBuilder
 
     private static void BuildLevel(SceneObject root, UIManager ui)
     {
+        var glow = Theme.Space.Small;
+        TutorialGlow.Build(root, TutorialLayerBuilder.LvlBgName, Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.ScreenMargin - glow), new Vector2(LevelSize + 2f * glow)),
+            Theme.Radius.Round(LevelSize + 2f * glow));
         var ring = Widgets.Card(root, "Level", Placement.At(Anchor.TopLeft, new Vector2(Theme.Space.ScreenMargin), new Vector2(LevelSize)),
             Theme.Palette.Edge, Theme.Radius.Round(LevelSize));
         var faceSize = LevelSize - Theme.Space.Small;

@@ -140,7 +140,9 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         selectionCharacter = character;
         UpdateTextInfoForCharacter(character.charactersID);
         UpdateAbilityInfoViews(character);
-        var inSlot = selectBuilding is not null && selectBuilding.characters[numCharacter] == character;
+        // The tutorial waits for the placement even when a restart finds the manager placed already.
+        var inSlot = selectBuilding is not null && selectBuilding.characters[numCharacter] == character
+            && !(TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep);
         SwitchButtonState(character.isOwned && !inSlot ? SelectState : InfoState);
     }
 

@@ -25,6 +25,7 @@ public static class QuestPanelBuilder
     {
         var holder = Widgets.Element(parent, "Quests", place);
         var view = holder.AddComponent<QuestView>();
+        TutorialGlow.Build(holder, TutorialLayerBuilder.QuestBgName, Placement.Fill(-Theme.Space.Small), Theme.Radius.Card + Theme.Space.Small);
         var panel = Widgets.Element(holder, "Panel", Placement.Fill());
         if (ui is not null) ui.questView = panel;
         var card = Widgets.Card(panel, "Card", Placement.Fill(), Theme.Palette.Hud);

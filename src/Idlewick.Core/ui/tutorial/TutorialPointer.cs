@@ -1,0 +1,114 @@
+using System.Numerics;
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
+using Idlewick.Runtime.World;
+
+/// <summary>
+/// The tutorial's pointing hand. Attached to an element, it sits on the element's centre, under it
+/// pointing up (rotation 0) or over it pointing down (rotation 180), and goes wherever the element
+/// goes; following a building, it stays on the building's point on the screen as the camera moves.
+/// It has a canvas of its own, so it draws over the windows, and it never takes a press. While a
+/// conversation is on screen it waits, unless it points past the tutorial's closing conversation.
+/// </summary>
+public sealed class TutorialPointer : Singleton<TutorialPointer>
+{
+    /// <summary>How far the hand bobs towards its target and back, and how long one bob takes.</summary>
+    public const float BobPixels = 10f;
+    public const float BobSeconds = 0.9f;
+
+    /// <summary>True while the pointer follows a building rather than an element.</summary>
+    public bool isActiv;
+
+    /// <summary>The building followed.</summary>
+    public SceneObject? target;
+
+    // Set by the scene builder.
+    public SceneObject pointer = null!;
+    public RectTransform rectTransform = null!;
+    public SceneObject start = null!;
+    public Canvas layer = null!;
+    public Image hand = null!;
+
+    private float _bob;
+    private WorldCamera? _camera;
+
+    /// <summary>Whether the hand shows; it also goes when the window it is attached to closes.</summary>
+    public bool isShown => pointer.activeInHierarchy;
+
+    /// <summary>The element the hand is attached to, or null while it follows a building or is hidden.</summary>
+    public SceneObject? attachedTo => isShown && !ReferenceEquals(pointer.Parent, start) ? pointer.Parent : null;
+
+    public void ToAppointPointer(SceneObject? building)
+    {
+        if (building is null)
+        {
+            HidePointer();
+            return;
+        }
+        pointer.SetParent(start);
+        Show();
+        target = building;
+        isActiv = true;
+        rectTransform.anchorMin = rectTransform.anchorMax = Anchor.TopLeft;
+        Follow();
+    }
+
+    public void ToAppointPointerUI(SceneObject? element, float rotation)
+    {
+        if (element is null)
+        {
+            HidePointer();
+            return;
+        }
+        Show();
+        pointer.SetParent(element);
+        rectTransform.anchorMin = rectTransform.anchorMax = Anchor.Centre;
+        rectTransform.anchoredPosition = Vector2.Zero;
+        hand.rotation = rotation;
+    }
+
+    public void HidePointer()
+    {
+        pointer.SetActive(false);
+        pointer.SetParent(start);
+        isActiv = false;
+        target = null;
+    }
+
+    /// <summary>The point of the screen a building shows at: the middle of what takes its taps.</summary>
+    public static Vector2? ScreenPointOf(WorldCamera camera, SceneObject building)
+    {
+        var collider = building.GetComponentInChildren<BoxCollider>();
+        var centre = collider is null ? building.transform.position : (collider.Min + collider.Max) / 2f;
+        return camera.WorldToScreen(centre);
+    }
+
+    protected internal override void Update()
+    {
+        if (!isShown) return;
+        if (pointer.GetComponent<Canvas>() is { } own)
+        {
+            var drawn = !DialogueSystem.instance.isShown || TutorialSystem.numTutorialStap == TutorialSystem.ClosingStep;
+            if (own.enabled != drawn) own.enabled = drawn;
+        }
+        if (isActiv) Follow();
+        _bob = (_bob + Time.deltaTime / BobSeconds) % 1f;
+        var away = BobPixels * 0.5f * (1f - MathF.Cos(_bob * 2f * MathF.PI));
+        hand.rectTransform.anchoredPosition = new Vector2(0f, hand.rotation == 0f ? away : -away);
+    }
+
+    private void Show()
+    {
+        pointer.SetActive(true);
+        // A layer closed from outside (the display test closes every layer between pictures) opens again.
+        layer.enabled = true;
+        if (pointer.GetComponent<Canvas>() is { } own) own.enabled = true;
+    }
+
+    private void Follow()
+    {
+        if (target is null || target.IsDestroyed) return;
+        _camera ??= gameObject.Scene.FindFirstActive<WorldCamera>();
+        if (_camera is not null && ScreenPointOf(_camera, target) is { } at) rectTransform.anchoredPosition = at;
+    }
+}
