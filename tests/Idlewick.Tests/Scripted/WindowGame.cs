@@ -3,6 +3,7 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Headless;
 using Idlewick.Tests.Kit;
+using Idlewick.Tests.Play;
 using Idlewick.Tests.Save;
 
 namespace Idlewick.Tests.Scripted;
@@ -11,7 +12,7 @@ namespace Idlewick.Tests.Scripted;
 /// A new game on its own save folder, played through the windows. Time passes by the frame loop
 /// while the player plays; an absence is a real restart: the game is closed (and saves), the clock
 /// moves on, a new game starts on the same folder and shows the offline window, which the player
-/// takes.
+/// takes. The game starts with the tutorial, played as it asks.
 /// </summary>
 internal sealed class WindowGame : IPacingGame
 {
@@ -26,9 +27,6 @@ internal sealed class WindowGame : IPacingGame
     public const float HandFrameTime = 0.1f;
 
     public static readonly DateTime Start = new(2026, 3, 2, 8, 0, 0, DateTimeKind.Local);
-
-    private const int TutorialEndStep = 21;
-    private const double TutorialWood = 20;
 
     private readonly TempFolder _folder = new(inMemory: true);
     private readonly int _seed;
@@ -83,17 +81,11 @@ internal sealed class WindowGame : IPacingGame
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>
-    /// The tutorial, from a new game to its end; returns the seconds of play it took. For now the
-    /// game is left just past the tutorial, with the wood it hands out, and the run starts there.
-    /// </summary>
+    /// <summary>The tutorial, from a new game to its end, by following its pointer; returns the seconds of play it took.</summary>
     private double PlayTutorial()
     {
         var began = Clock.Now;
-        SaveManager.instance.SaveTutorial(TutorialEndStep);
-        MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
-        Scene.NotifyQuit();
-        Boot(Clock.Now);
+        new TutorialPlayer(Player, HandHost).Play();
         return (Clock.Now - began).TotalSeconds;
     }
 
