@@ -23,6 +23,12 @@ internal abstract class Schedule
         };
         result.Earned = () => player.Earned;
         result.Clock = () => game.Calendar;
+        if (game.TutorialSeconds is { } tutorial)
+        {
+            // The tutorial is played time, and the level it raises the player to is reached at its end.
+            result.PlaySeconds = tutorial;
+            if (PlayerStats.instance.playerLvl > 1) result.Milestone("level " + PlayerStats.instance.playerLvl);
+        }
         Run(game, player, result);
         result.Finished = QuestSystem.instance.noQuest;
         result.Errors = game.Errors;
