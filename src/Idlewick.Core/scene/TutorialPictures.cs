@@ -18,7 +18,11 @@ public static class TutorialPictures
     /// <summary>Ends a tutorial a picture left running, so the next window opens as in a finished game.</summary>
     public static void Reset()
     {
-        if (TutorialSystem.isTutorial) TutorialSystem.instance.EndTutor();
+        if (!TutorialSystem.isTutorial) return;
+        TutorialSystem.instance.EndTutor();
+        // The level-up step shows the button whatever the goals say; they say again.
+        UIManager.instance.ButtonLvlUpActiv(false);
+        QuestSystem.instance.CheckingQuestsForCompletion();
     }
 
     // What the step's action needs open is opened with the tutorial off, so no gate of another step is in the way.
