@@ -312,10 +312,13 @@ public abstract class Building : MonoCached
 
     // ---- Recipe operations (crafting) ----
 
+    /// <summary>How many times a recipe's inputs one cycle takes: the goods a cycle makes, counted upwards.</summary>
+    public double InputBatch(Recipe recipe) => Math.Ceiling(itemCountCycle * (double)ReturnProductionBonus(recipe.createdResource));
+
     /// <summary>Whether the local store holds the inputs of a whole batch, the batch counted upwards.</summary>
     public bool CheckForResources(Recipe recipe)
     {
-        var batch = Math.Ceiling(itemCountCycle * (double)ReturnProductionBonus(recipe.createdResource));
+        var batch = InputBatch(recipe);
         foreach (var input in recipe.requiredResource)
         {
             var need = input.countResource * batch;

@@ -182,7 +182,7 @@ public sealed class Carrier : MonoCached
         foreach (var recipe in building.recipeProduction)
         {
             if (recipe is null) continue;
-            var batch = Math.Ceiling(building.itemCountCycle * (double)building.ReturnProductionBonus(recipe.createdResource));
+            var batch = building.InputBatch(recipe);
             foreach (var input in recipe.requiredResource)
             {
                 if (input.resourceType == kind) kept += BatchesKept * input.countResource * batch;

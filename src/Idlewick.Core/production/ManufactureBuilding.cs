@@ -200,7 +200,4 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         }
         return false;
     }
-
-    // The batch the input check counts with, rounded up as the check rounds it.
-    private double InputBatch(Recipe recipe) => Math.Ceiling(itemCountCycle * (double)ReturnProductionBonus(recipe.createdResource));
 }
