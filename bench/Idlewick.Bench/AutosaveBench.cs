@@ -62,7 +62,7 @@ internal static class AutosaveBench
     private static int FillTown()
     {
         var system = BuildingSystem.instance;
-        var all = system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList).ToList();
+        var all = system.AllBuildings().ToList();
         var kinds = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).ToArray();
         var managers = CharactersManager.instance.charactersMass;
         var recipes = PlayerStats.instance.recipesMass;

@@ -52,7 +52,7 @@ internal sealed class BenchTown : IDisposable
     public Scene Scene { get; }
 
     public IEnumerable<Building> All =>
-        BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList);
+        BuildingSystem.instance.AllBuildings();
 
     /// <summary>The goods in the warehouse and in every local store and carrier.</summary>
     public double GoodsInTown() =>

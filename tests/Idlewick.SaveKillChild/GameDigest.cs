@@ -22,7 +22,7 @@ public static class GameDigest
         text.Append(" warehouse ");
         Goods(text, MainStorage.instance.storage);
         var system = BuildingSystem.instance;
-        foreach (var building in system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList))
+        foreach (var building in system.AllBuildings())
         {
             if (!building.gameObject.activeInHierarchy) continue;
             text.Append(" building ").Append(building.buildId).Append(" store ");

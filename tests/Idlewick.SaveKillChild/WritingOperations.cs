@@ -272,7 +272,7 @@ public sealed class WritingOperations
     private static IEnumerable<Building> BuiltBuildings()
     {
         var system = BuildingSystem.instance;
-        return system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList).Where(b => b.isBuild && b.gameObject.activeInHierarchy);
+        return system.AllBuildings().Where(b => b.isBuild && b.gameObject.activeInHierarchy);
     }
 }
 

@@ -6,12 +6,12 @@ internal sealed record Census(IReadOnlyList<int> Unbuilt, IReadOnlyList<int> Unr
     public static Census Take()
     {
         var buildings = BuildingSystem.instance;
-        var unbuilt = buildings.miningBuildingList.Cast<Building>().Concat(buildings.manufactureBuildingList)
+        var unbuilt = buildings.AllBuildings()
             .Where(b => !b.isBuild).Select(b => b.buildId).Order().ToList();
         // A technology not researched yet can still be, once its level is reached, the ones before it
         // are researched and the town makes every goods it costs.
         var level = PlayerStats.instance.playerLvl;
-        var made = buildings.miningBuildingList.Cast<Building>().Concat(buildings.manufactureBuildingList).Where(b => b.isBuild)
+        var made = buildings.AllBuildings().Where(b => b.isBuild)
             .SelectMany(b => b.characters.Where(c => c is not null).SelectMany(c => c!.recipesMass).Concat(b.recipeProduction.Where(r => r is not null)!))
             .Select(r => r!.createdResource).ToHashSet();
         var tree = TechnologyManager.instance;

@@ -30,7 +30,7 @@ internal static class EndState
                 string.Create(CultureInfo.InvariantCulture, $"{r.resourceType} {MainStorage.instance.ReturnCountResourceToStorage(r.resourceType):F0}/{r.countResource}")));
             text.Append(CultureInfo.InvariantCulture, $"  technology {node.idTechnology} (level {node.unlockLvl}, after {string.Join("/", node.requiredIdTechnology)}): {costs}").AppendLine();
         }
-        foreach (var building in BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList).Where(b => b.isBuild))
+        foreach (var building in BuildingSystem.instance.AllBuildings().Where(b => b.isBuild))
         {
             var staff = string.Join(",", building.characters.Where(c => c is not null).Select(c => c!.charactersID));
             var slots = string.Join(",", building.recipeProduction.Select(r => r?.recipeId.ToString(CultureInfo.InvariantCulture) ?? "-"));

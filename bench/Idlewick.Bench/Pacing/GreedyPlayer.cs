@@ -56,7 +56,7 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
     private static int Level => PlayerStats.instance.playerLvl;
 
     private static IEnumerable<Building> Built =>
-        BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList).Where(b => b.isBuild);
+        BuildingSystem.instance.AllBuildings().Where(b => b.isBuild);
 
     private static IEnumerable<Conditions> OpenConditions()
     {

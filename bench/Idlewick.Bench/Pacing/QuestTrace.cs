@@ -44,7 +44,7 @@ internal sealed class QuestTrace
     private static string Making()
     {
         var perHour = new SortedDictionary<string, double>(StringComparer.Ordinal);
-        foreach (var building in BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList).Where(b => b.isBuild))
+        foreach (var building in BuildingSystem.instance.AllBuildings().Where(b => b.isBuild))
         {
             foreach (var recipe in building.recipeProduction.Where(r => r is not null))
             {

@@ -42,6 +42,9 @@ public sealed class BuildingSystem : Singleton<BuildingSystem>
     public int ReturnLvlBuildingUpgrade(int buildingId, int numStat) =>
         ReturnBuilding(buildingId)?.lvlBuildingUpgrade[numStat] ?? 0;
 
+    /// <summary>Every building of the town, built or not, extracting buildings first.</summary>
+    public IEnumerable<Building> AllBuildings() => miningBuildingList.Cast<Building>().Concat(manufactureBuildingList);
+
     /// <summary>The building with that id, extracting buildings first; null when none has it.</summary>
     public Building? ReturnBuilding(int idBuild)
     {

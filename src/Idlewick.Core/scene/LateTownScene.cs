@@ -139,7 +139,7 @@ public static class LateTownScene
     private static IEnumerable<Building> BuiltBuildings()
     {
         var system = BuildingSystem.instance;
-        return system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList).Where(b => b.isBuild);
+        return system.AllBuildings().Where(b => b.isBuild);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed class LateTownSceneTests
         game.Host.RunFrames(1);
         var row = WindowCatalogue.Find("town-late")!;
         var system = BuildingSystem.instance;
-        var all = system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList).ToList();
+        var all = system.AllBuildings().ToList();
         var graph = NavMesh.Current!.graph!;
         // The player had panned to a far corner of the town.
         var camera = CameraMove.instance;

@@ -55,7 +55,7 @@ public sealed class LiveTownTests
     private static double CountEverywhere(ResourceTypes.ResourceType kind)
     {
         var total = MainStorage.instance.ReturnCountResourceToStorage(kind);
-        foreach (Building building in BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList))
+        foreach (Building building in BuildingSystem.instance.AllBuildings())
         {
             total += building.ReturnCountResourceToStorage(kind);
             total += building.carrier.resourcesList.Where(r => r.resourceType == kind).Sum(r => r.countResource);

@@ -138,5 +138,5 @@ public sealed class RosterTests
     }
 
     private static IEnumerable<Building> AllBuildings() =>
-        BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList);
+        BuildingSystem.instance.AllBuildings();
 }

@@ -105,7 +105,7 @@ public sealed class ShippedProgressionDataTests : IDisposable
         int MakerOf(ResourceTypes.ResourceType goods)
         {
             var trade = recipes.First(r => r.createdResource == goods).charactersType;
-            return roster.miningBuildingList.Cast<Building>().Concat(roster.manufactureBuildingList).First(b => b.charactersType.Contains(trade)).buildId;
+            return roster.AllBuildings().First(b => b.charactersType.Contains(trade)).buildId;
         }
     }
 

@@ -60,7 +60,7 @@ internal sealed class SaveGame
     public void HideBuilding(int id)
     {
         var system = BuildingSystem.instance;
-        foreach (var building in system.miningBuildingList.Cast<Building>().Concat(system.manufactureBuildingList))
+        foreach (var building in system.AllBuildings())
         {
             if (building.buildId == id) building.gameObject.SetActive(false);
         }

@@ -265,7 +265,7 @@ internal sealed class WindowHands(WindowGame game) : IPlayerHands
     {
         // A tap does not open a window while the camera still flies to the last building shown.
         game.HandHost.RunUntil(() => !CameraMove.blockCamera, 30, "the camera's flight ends");
-        var built = BuildingSystem.instance.miningBuildingList.Cast<Building>().Concat(BuildingSystem.instance.manufactureBuildingList)
+        var built = BuildingSystem.instance.AllBuildings()
             .Where(b => b.isBuild).OrderBy(b => ReferenceEquals(b, wanted) ? 0 : 1).ToList();
         for (var pans = 0; pans < 5; pans++)
         {
