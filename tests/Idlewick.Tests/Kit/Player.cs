@@ -113,9 +113,7 @@ public sealed class Player(Scene scene, HeadlessHost host)
     public Vector2 ScreenPointOf(SceneObject worldObject)
     {
         var camera = Scene.FindFirstActive<WorldCamera>() ?? throw new PlayerCannotException("The scene has no camera to look at the town with.");
-        var collider = worldObject.GetComponentInChildren<BoxCollider>();
-        var centre = collider is null ? worldObject.transform.position : (collider.Min + collider.Max) / 2f;
-        return camera.WorldToScreen(centre) ?? throw new PlayerCannotException($"'{worldObject.Name}' is behind the camera.");
+        return camera.ScreenPointOf(worldObject) ?? throw new PlayerCannotException($"'{worldObject.Name}' is behind the camera.");
     }
 
     public string TextOf(string nameOrPath) =>

@@ -106,11 +106,11 @@ public sealed class TutorialSystemTests : IDisposable
 
         pointer.ToAppointPointer(sawmill);
         _game.Host.RunFrames(1);
-        Assert.Equal(TutorialPointer.ScreenPointOf(camera, sawmill), pointer.rectTransform.anchoredPosition);
+        Assert.Equal(camera.ScreenPointOf(sawmill), pointer.rectTransform.anchoredPosition);
         camera.transform.position += new Vector3(4f, 0f, 0f);
         camera.target += new Vector3(4f, 0f, 0f);
         _game.Host.RunFrames(1);
-        Assert.Equal(TutorialPointer.ScreenPointOf(camera, sawmill), pointer.rectTransform.anchoredPosition);
+        Assert.Equal(camera.ScreenPointOf(sawmill), pointer.rectTransform.anchoredPosition);
 
         // Under a button of the bottom bar it would leave the screen: turned, it points down from above.
         pointer.HidePointer();

@@ -40,6 +40,13 @@ public sealed class WorldCamera : Component
         return new Vector2((ndc.X + 1f) * 0.5f * RectTransform.ReferenceWidth, (1f - ndc.Y) * 0.5f * RectTransform.ReferenceHeight);
     }
 
+    /// <summary>Where an object shows on the screen: the middle of what takes its taps, or its position; null behind the camera.</summary>
+    public Vector2? ScreenPointOf(SceneObject worldObject)
+    {
+        var collider = worldObject.GetComponentInChildren<BoxCollider>();
+        return WorldToScreen(collider is null ? worldObject.transform.position : (collider.Min + collider.Max) / 2f);
+    }
+
     /// <summary>The ray from the camera through a reference-screen point.</summary>
     public Ray3 ScreenToRay(Vector2 screen)
     {

@@ -36,7 +36,8 @@ public static class TutorialLayerBuilder
         view.layer = layer;
         view.start = Widgets.Element(root, "Start", Placement.Fill());
         var pointer = Widgets.Element(view.start, "Pointer", Placement.At(Anchor.Centre, Vector2.Zero, Vector2.Zero));
-        pointer.AddComponent<Canvas>().sortingOrder = UiLayer.TutorialPointer;
+        view.canvas = pointer.AddComponent<Canvas>();
+        view.canvas.sortingOrder = UiLayer.TutorialPointer;
         view.pointer = pointer;
         view.rectTransform = pointer.GetComponent<RectTransform>()!;
         // The hand's pivot is its fingertip, so turning it about the pivot points it the other way at the same spot.

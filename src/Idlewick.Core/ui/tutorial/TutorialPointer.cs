@@ -27,6 +27,9 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
     public RectTransform rectTransform = null!;
     public SceneObject start = null!;
     public Canvas layer = null!;
+
+    /// <summary>The pointer's own canvas, which draws it over the windows wherever it is attached.</summary>
+    public Canvas canvas = null!;
     public Image hand = null!;
 
     private float _bob;
@@ -75,22 +78,11 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         target = null;
     }
 
-    /// <summary>The point of the screen a building shows at: the middle of what takes its taps.</summary>
-    public static Vector2? ScreenPointOf(WorldCamera camera, SceneObject building)
-    {
-        var collider = building.GetComponentInChildren<BoxCollider>();
-        var centre = collider is null ? building.transform.position : (collider.Min + collider.Max) / 2f;
-        return camera.WorldToScreen(centre);
-    }
-
     protected internal override void Update()
     {
         if (!isShown) return;
-        if (pointer.GetComponent<Canvas>() is { } own)
-        {
-            var drawn = !DialogueSystem.instance.isShown || TutorialSystem.numTutorialStap == TutorialSystem.ClosingStep;
-            if (own.enabled != drawn) own.enabled = drawn;
-        }
+        var drawn = !DialogueSystem.instance.isShown || TutorialSystem.numTutorialStap == TutorialSystem.ClosingStep;
+        if (canvas.enabled != drawn) canvas.enabled = drawn;
         if (isActiv) Follow();
         _bob = (_bob + Time.deltaTime / BobSeconds) % 1f;
         var away = BobPixels * 0.5f * (1f - MathF.Cos(_bob * 2f * MathF.PI));
@@ -102,13 +94,13 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         pointer.SetActive(true);
         // A layer closed from outside (the display test closes every layer between pictures) opens again.
         layer.enabled = true;
-        if (pointer.GetComponent<Canvas>() is { } own) own.enabled = true;
+        canvas.enabled = true;
     }
 
     private void Follow()
     {
         if (target is null || target.IsDestroyed) return;
         _camera ??= gameObject.Scene.FindFirstActive<WorldCamera>();
-        if (_camera is not null && ScreenPointOf(_camera, target) is { } at) rectTransform.anchoredPosition = at;
+        if (_camera?.ScreenPointOf(target) is { } at) rectTransform.anchoredPosition = at;
     }
 }
