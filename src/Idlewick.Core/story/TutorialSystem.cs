@@ -76,9 +76,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         if (!isTutorial) return;
         if (gameObject.Scene.Services.SkipTutorial)
         {
-            isTutorial = false;
-            numTutorialStap = FinishedStep;
-            SaveManager.instance.SaveTutorial(FinishedStep);
+            MarkFinished();
             return;
         }
         NextStap();
@@ -119,12 +117,17 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         CameraMove.cameraFix = false;
         UIManager.blockUI = false;
         CameraMove.blockBuildingSelect = false;
-        isTutorial = false;
         questBg?.SetActive(false);
         lvlBg?.SetActive(false);
         TutorialPointer.instance.HidePointer();
         TutorialDialogBlock.instance.TutorialDialogBlockState(false);
         StatisticsManager.instance.Tutorial(20);
+        MarkFinished();
+    }
+
+    private static void MarkFinished()
+    {
+        isTutorial = false;
         numTutorialStap = FinishedStep;
         SaveManager.instance.SaveTutorial(FinishedStep);
     }

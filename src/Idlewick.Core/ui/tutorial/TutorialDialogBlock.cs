@@ -26,9 +26,6 @@ public sealed class TutorialDialogBlock : Singleton<TutorialDialogBlock>
 
     public bool isShown => dialogBlock.activeInHierarchy && layer.enabled;
 
-    /// <summary>The key of the text shown last.</summary>
-    public string key => _key;
-
     public void OpenTutorialDialogBlock(string key, string pos)
     {
         if (!start)
