@@ -80,7 +80,7 @@ internal sealed class GameWindow
 
     private int Play()
     {
-        _log.Info($"Idlewick starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
+        _log.Info($"Idlewick {GameVersion.Build} starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -242,6 +242,7 @@ internal sealed class GameWindow
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
             TextMeasure = textMeasure,
             SkipTutorial = _options.SkipTutorial,
+            Version = GameVersion.Number,
         };
     }
 

@@ -5,7 +5,7 @@ using Localization;
 
 /// <summary>
 /// Builds the options window (the music and effects sliders, the three language buttons with the
-/// line that says when a new language takes effect, the privacy policy page and quitting) and the
+/// line that says when a new language takes effect, the privacy policy page and quitting, the version at its foot) and the
 /// heads-up display's button that opens it.
 /// </summary>
 public static class OptionsWindowBuilder
@@ -54,6 +54,8 @@ public static class OptionsWindowBuilder
         var half = (FooterSize.X + Theme.Space.Medium) / 2f;
         Widgets.Button(panel, "Privacy", Placement.At(Anchor.Bottom, new Vector2(-half, footer), FooterSize), "options_privacy", view.PrivacyPolicy, Theme.Controls.Offer);
         Widgets.Button(panel, "Quit", Placement.At(Anchor.Bottom, new Vector2(half, footer), FooterSize), "options_quit", view.QuittingTheGame, Theme.Controls.Offer);
+        Widgets.Label(panel, "Version", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Tight), new Vector2(Size.X - 2f * margin, Theme.Space.Medium)), Theme.Type.Small, color: Theme.Palette.TextMuted)
+            .gameObject.AddComponent<VersionText>();
         return view;
     }
 
