@@ -1,17 +1,27 @@
+using System.IO.Compression;
+
 namespace Idlewick.Release;
 
-/// <summary>`icons DIR`: writes the game's icon files into DIR for the release script.</summary>
+/// <summary>
+/// The release script's helper: `icons DIR` writes the game's icon files into DIR; `zip FOLDER FILE`
+/// packs FOLDER (itself, with everything in it) into FILE, so the script needs no zip program.
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args is not ["icons", var folder])
+        switch (args)
         {
-            Console.Error.WriteLine("usage: Idlewick.Release icons DIR");
-            return 2;
+            case ["icons", var folder]:
+                IconFiles.Write(folder);
+                Console.WriteLine($"Icon written to {Path.Combine(folder, IconFiles.PngName)} and {Path.Combine(folder, IconFiles.IcoName)}");
+                return 0;
+            case ["zip", var source, var file]:
+                ZipFile.CreateFromDirectory(source, file, CompressionLevel.SmallestSize, includeBaseDirectory: true);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Idlewick.Release icons DIR | zip FOLDER FILE");
+                return 2;
         }
-        IconFiles.Write(folder);
-        Console.WriteLine($"Icon written to {Path.Combine(folder, IconFiles.PngName)} and {Path.Combine(folder, IconFiles.IcoName)} ({string.Join(", ", Desktop.Sprites.GameIcon.FileSizes)} px)");
-        return 0;
     }
 }
