@@ -77,7 +77,7 @@ runtime_version=$(property BundledNETCoreAppPackageVersion)
 players_text() {
     local rid=$1 text
     text=$(<release/players/README.txt)
-    local platform start save fonts font
+    local platform start save fonts font extract='~/.net'
     case $rid in
         linux-*)
             platform="Linux (x64)"
@@ -89,6 +89,7 @@ players_text() {
             platform="Windows (x64)"
             save='%LOCALAPPDATA%\Idlewick   (C:\Users\YOU\AppData\Local\Idlewick)'
             font='C:\\Windows\\Fonts\\arial.ttf'
+            extract='%TEMP%\.net'
             start=$(<release/players/start-windows.txt)
             fonts=$(<release/players/fonts-windows.txt) ;;
         osx-*)
@@ -104,6 +105,7 @@ players_text() {
     text=${text//@SAVE@/$save}
     text=${text//@FONTS@/$fonts}
     text=${text//@FONTEXAMPLE@/$font}
+    text=${text//@EXTRACT@/$extract}
     printf '%s\n' "$text"
 }
 
