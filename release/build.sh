@@ -57,6 +57,7 @@ trap 'rm -rf "$work"' EXIT
 helper=(dotnet run -c Release --project release/Idlewick.Release --)
 "${helper[@]}" icons "$work/icons" >/dev/null || fail "the icon could not be written"
 helper=(dotnet run -c Release --no-build --project release/Idlewick.Release --)
+windows=$("${helper[@]}" windows)
 
 publish=(-c Release --self-contained -nologo -v:quiet
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true
@@ -78,6 +79,7 @@ players_text() {
     local rid=$1 text
     text=$(<release/players/README.txt)
     local platform start save fonts font extract='~/.net'
+    local terminal='Started from a terminal, the game takes these flags (--help lists them too):'
     case $rid in
         linux-*)
             platform="Linux (x64)"
@@ -90,6 +92,8 @@ players_text() {
             save='%LOCALAPPDATA%\Idlewick   (C:\Users\YOU\AppData\Local\Idlewick)'
             font='C:\\Windows\\Fonts\\arial.ttf'
             extract='%TEMP%\.net'
+            terminal='Started from a Command Prompt, the game takes these flags; it writes nothing there (what it
+has to say goes to game.log), and a start refused for a bad flag ends with exit code 2.'
             start=$(<release/players/start-windows.txt)
             fonts=$(<release/players/fonts-windows.txt) ;;
         osx-*)
@@ -106,6 +110,8 @@ players_text() {
     text=${text//@FONTS@/$fonts}
     text=${text//@FONTEXAMPLE@/$font}
     text=${text//@EXTRACT@/$extract}
+    text=${text//@TERMINAL@/$terminal}
+    text=${text//@WINDOWS@/$windows}
     printf '%s\n' "$text"
 }
 

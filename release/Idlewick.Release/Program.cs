@@ -4,7 +4,8 @@ namespace Idlewick.Release;
 
 /// <summary>
 /// The release script's helper: `icons DIR` writes the game's icon files into DIR; `zip FOLDER FILE`
-/// packs FOLDER (itself, with everything in it) into FILE, so the script needs no zip program.
+/// packs FOLDER (itself, with everything in it) into FILE, so the script needs no zip program;
+/// `windows` prints the names --open takes, for the players' text.
 /// </summary>
 internal static class Program
 {
@@ -19,8 +20,11 @@ internal static class Program
             case ["zip", var source, var file]:
                 ZipFile.CreateFromDirectory(source, file, CompressionLevel.SmallestSize, includeBaseDirectory: true);
                 return 0;
+            case ["windows"]:
+                Console.WriteLine(WindowCatalogue.Names);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Idlewick.Release icons DIR | zip FOLDER FILE");
+                Console.Error.WriteLine("usage: Idlewick.Release icons DIR | zip FOLDER FILE | windows");
                 return 2;
         }
     }
