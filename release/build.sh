@@ -57,7 +57,8 @@ trap 'rm -rf "$work"' EXIT
 helper=(dotnet run -c Release --project release/Idlewick.Release --)
 "${helper[@]}" icons "$work/icons" >/dev/null || fail "the icon could not be written"
 helper=(dotnet run -c Release --no-build --project release/Idlewick.Release --)
-windows=$("${helper[@]}" windows)
+# Wrapped under the flag's column of the players' text.
+windows=$("${helper[@]}" windows | fold -s -w 76 | sed 's/ *$//; 2,$s/^/                       /')
 
 publish=(-c Release --self-contained -nologo -v:quiet
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true
