@@ -13,8 +13,11 @@ internal sealed record IconImage(int Size, byte[] Rgba);
 /// </summary>
 internal static class GameIcon
 {
-    /// <summary>The sizes the window is given: the title bar, the task bar and the task switcher pick theirs.</summary>
-    public static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
+    /// <summary>
+    /// The sizes the window is given (the title bar, the task bar and the task switcher pick theirs):
+    /// all divide 128, so the start paints the icon once at 128 pixels (a few milliseconds).
+    /// </summary>
+    public static readonly int[] WindowSizes = [16, 32, 64, 128];
 
     /// <summary>The sizes of the icon file of the Windows program.</summary>
     public static readonly int[] FileSizes = [16, 24, 32, 48, 64, 128, 256];
