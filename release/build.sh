@@ -75,6 +75,24 @@ fi
 runtime_packs=$(property NuGetPackageRoot)
 runtime_version=$(property BundledNETCoreAppPackageVersion)
 
+# The platform a program is for, read from its header (the Windows one must be a windowed program).
+header() { od -An -tx1 -j"$2" -N"$3" "$1" | tr -d ' \n'; }
+platform_of() {
+    local file=$1 pe
+    case $(header "$file" 0 4) in
+        7f454c46) [[ $(header "$file" 18 2) == 3e00 ]] && echo linux-x64 ;;
+        cffaedfe)
+            case $(header "$file" 4 4) in
+                07000001) echo osx-x64 ;;
+                0c000001) echo osx-arm64 ;;
+            esac ;;
+        4d5a*)
+            pe=$((16#$(header "$file" 60 4 | sed 's/\(..\)\(..\)\(..\)\(..\)/\4\3\2\1/')))
+            [[ $(header "$file" $((pe + 4)) 2) == 6486 && $(header "$file" $((pe + 92)) 2) == 0200 ]] && echo win-x64 ;;
+    esac
+    return 0
+}
+
 # The players' text, with the parts that differ by platform filled in.
 players_text() {
     local rid=$1 text
@@ -148,6 +166,7 @@ for rid in "${platforms[@]}"; do
     program=$stage/Idlewick
     [[ $rid == win-* ]] && program=$stage/Idlewick.exe
     [[ -f $program ]] || fail "$rid: no program in the publish folder"
+    [[ $(platform_of "$program") == "$rid" ]] || fail "$rid: $(basename "$program") is not a $rid program"
     leftover=$(cd "$stage" && ls -A | grep -vxE 'Idlewick(\.exe)?|Assets' || true)
     [[ -z $leftover ]] || fail "$rid: the program is not one file; beside it: $leftover"
 
