@@ -34,12 +34,12 @@ internal static class GameIcon
         // A painting every size divides evenly: each icon pixel is the mean of a square block.
         var side = sizes.Aggregate(SpritePainter.Units, Lcm);
         var canvas = new PixelCanvas(SpritePainter.Units, SpritePainter.Units, side / SpritePainter.Units);
-        Paint(canvas);
+        Draw(canvas);
         var painted = canvas.ToPremultipliedRgba();
         return [.. sizes.Select(size => new IconImage(size, Shrink(painted, side, size)))];
     }
 
-    public static void Paint(PixelCanvas c)
+    private static void Draw(PixelCanvas c)
     {
         SpriteStyle.Badge(c, Dusk);
         Glow(c);
@@ -71,7 +71,7 @@ internal static class GameIcon
     private static void Flame(PixelCanvas c)
     {
         var outer = Drop(64, 42, 12, 24);
-        c.Polygon(outer, Sprites.Paint.Vertical(FlameInner, FlameOuter, 18, 54));
+        c.Polygon(outer, Paint.Vertical(FlameInner, FlameOuter, 18, 54));
         c.PolygonOutline(outer, 3, SpriteStyle.Outline.WithAlpha(0.8f));
         c.Polygon(Drop(64, 45, 6, 14), FlameInner.Scale(1.1f));
     }
