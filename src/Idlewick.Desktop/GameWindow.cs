@@ -52,6 +52,8 @@ internal sealed class GameWindow
         // A log that cannot be written goes to standard error; it never stops the game.
         var logPath = Path.Combine(options.DataFolder, FileLog.FileName);
         using var log = new FileLog(logPath, Console.Out, Console.Error, () => DateTime.Now);
+        // The first line, whatever follows it: a bug report's log says which build made it.
+        log.Info($"Idlewick {GameVersion.Build} starting: data folder {LogText.Outside(options.DataFolder)}; {settings}");
         if (folderState == DataFolderState.ReadOnly)
         {
             log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
@@ -80,7 +82,6 @@ internal sealed class GameWindow
 
     private int Play()
     {
-        _log.Info($"Idlewick {GameVersion.Build} starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
