@@ -14,10 +14,10 @@
 set -euo pipefail
 # The players' text is filled in with ${text//@KEY@/value}: an "&" or "\" in a value stays as written.
 shopt -u patsub_replacement 2>/dev/null || true
-cd "$(dirname "$0")/.."
+repository=$(cd "$(dirname "$0")/.." && pwd)
 
 all=(linux-x64 win-x64 osx-x64 osx-arm64)
-out=release/out
+out=$repository/release/out
 trim=true
 platforms=()
 while (($#)); do
@@ -30,8 +30,10 @@ while (($#)); do
     shift
 done
 ((${#platforms[@]})) || platforms=("${all[@]}")
+# --out is taken from where the script was called; everything else from the repository.
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
+cd "$repository"
 
 fail() { echo "release: $*" >&2; exit 1; }
 megabytes() { awk -v b="$1" 'BEGIN { printf "%.1f MB", b / 1048576 }'; }
