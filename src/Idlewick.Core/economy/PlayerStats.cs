@@ -23,7 +23,7 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeCoins(double value)
     {
-        coins += value;
+        coins = CountCeiling.Add(coins, value);
         UIManager.instance.UpdateCoinsCount();
         QuestSystem.instance.CheckingHaveCoinsOnAccount();
         if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);
