@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>
 /// Decides whether a record read from the file can be played, after the parser has accepted it.
 /// Everything this program writes passes (per-slot arrays shorter than the building's slots, ids

@@ -87,7 +87,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         _loadStarted = true;
         _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
-        foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
+        foreach (var temp in StaleTemps.Sweep(File.Folder)) GameLog.Warning($"Removed the unfinished write {temp}.");
         if (File.SaveExists || File.BackupExists)
         {
             playerSave = PlayerSave.NewGame(NowText());
@@ -230,6 +230,8 @@ public sealed class SaveManager : Singleton<SaveManager>
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
         if (!Runtime.Services.DataFolderWritable) return;
+        // The write makes the folder again; the player's other files went with it, and the log says so.
+        if (!Directory.Exists(File.Folder)) GameLog.Warning($"The data folder {File.Folder} was gone (deleted while the game ran?); it is made again with this save.");
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
         {

@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>
 /// Mends the places of a record that the game reads one way and a file may say two: a building
 /// slot labelled with another building, a manager id no manager slot can hold, one manager working

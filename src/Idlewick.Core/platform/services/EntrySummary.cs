@@ -1,3 +1,5 @@
+namespace Idlewick.Runtime;
+
 /// <summary>
 /// A warning about many entries of one file: one line with the count and the first few entries,
 /// never one line each, so a file with a million faulty entries gives a short log at once.
