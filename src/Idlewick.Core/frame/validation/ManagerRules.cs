@@ -1,12 +1,17 @@
-/// <summary>The managers: ids inside their save slots, known kinds, recipes that exist.</summary>
+/// <summary>
+/// The managers: ids inside their save slots and given once, known kinds, recipes that exist, and
+/// no id missing below the highest: the level rewards, the chests and the store give managers by
+/// id and rarity from this folder, so a manager whose file is gone would silently never come.
+/// </summary>
 public sealed class ManagerRules : IDataRule
 {
     public void Check(DesignedData data, DataReport report)
     {
         var recipes = RecipeRules.Ids(data);
-        var ids = new HashSet<int>();
+        var seen = new Dictionary<int, string>();
         var managers = data.ReadFolder<CharactersAsset>(CharactersManager.CharactersFolder);
-        if (managers.Count == 0) report.Add(data.FileOf(CharactersManager.CharactersFolder), "folder", "there are no managers");
+        var folder = data.FolderOf(CharactersManager.CharactersFolder);
+        if (managers.Count == 0) report.Add(folder, "folder", "there are no managers");
         foreach (var (path, manager) in managers)
         {
             var file = data.FileOf(path);
@@ -17,12 +22,17 @@ public sealed class ManagerRules : IDataRule
                 continue;
             }
             if (manager.Problem() is { } problem) report.Add(file, where, problem);
-            if (!ids.Add(manager.charactersID)) report.Add(file, where + ".charactersID", "is used by another manager too");
+            IdRules.Once(seen, manager.charactersID, file, where + ".charactersID", "manager", report);
             if (manager.unlockLvl < 0) report.Add(file, where + ".unlockLvl", "is negative");
             foreach (var recipe in manager.recipesMass)
             {
                 if (!recipes.Contains(recipe)) report.Add(file, where + ".recipesMass", $"names recipe {recipe}, which does not exist");
             }
+        }
+        if (seen.Count == 0) return;
+        for (var id = 0; id < seen.Keys.Max(); id++)
+        {
+            if (!seen.ContainsKey(id)) report.Add(folder, $"manager {id}", $"no file holds this manager, though the ids run to {seen.Keys.Max()}: a file is missing");
         }
     }
 
@@ -32,5 +42,13 @@ public sealed class ManagerRules : IDataRule
         var byId = new Dictionary<int, CharactersAsset>();
         foreach (var (_, manager) in data.ReadFolder<CharactersAsset>(CharactersManager.CharactersFolder)) byId.TryAdd(manager.charactersID, manager);
         return byId;
+    }
+
+    /// <summary>The file of each manager that can be read, by id, for messages.</summary>
+    public static Dictionary<int, string> Files(DesignedData data)
+    {
+        var files = new Dictionary<int, string>();
+        foreach (var (path, manager) in data.ReadFolder<CharactersAsset>(CharactersManager.CharactersFolder)) files.TryAdd(manager.charactersID, data.FileOf(path));
+        return files;
     }
 }
