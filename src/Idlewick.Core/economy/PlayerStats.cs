@@ -31,7 +31,7 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeDiamond(float value)
     {
-        diamonds += value;
+        diamonds = CountCeiling.AddDiamonds(diamonds, value);
         UIManager.instance.UpdateDiamondsCount();
         SaveManager.instance.SaveDiamond();
     }

@@ -110,6 +110,11 @@ public static class SaveCheck
             limited.Add("coins");
             save.coins = CountCeiling.Value;
         }
+        if (save.diamonds > CountCeiling.DiamondValue)
+        {
+            limited.Add("diamonds");
+            save.diamonds = CountCeiling.DiamondValue;
+        }
         for (var i = 0; i < save.questProgress.Length; i++)
         {
             if (save.questProgress[i] <= CountCeiling.Value) continue;

@@ -87,7 +87,9 @@ public sealed class SaveManager : Singleton<SaveManager>
         _loadStarted = true;
         _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
-        foreach (var temp in StaleTemps.Sweep(File.Folder)) GameLog.Warning($"Removed the unfinished write {temp}.");
+        var temps = new EntrySummary();
+        foreach (var temp in StaleTemps.Sweep(File.Folder)) temps.Add(temp);
+        if (temps.Count > 0) GameLog.Warning($"Removed {temps.Count} unfinished writes left by a game that stopped while writing: {temps}.");
         if (File.SaveExists || File.BackupExists)
         {
             playerSave = PlayerSave.NewGame(NowText());

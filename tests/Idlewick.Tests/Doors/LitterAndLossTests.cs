@@ -19,7 +19,7 @@ public sealed class LitterAndLossTests
 
         Assert.All(litter, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
         Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
-        Assert.Equal(litter.Length, game.Log.Warnings.Count(w => w.StartsWith("Removed the unfinished write", StringComparison.Ordinal)));
+        Assert.Contains($"Removed {litter.Length} unfinished writes", Assert.Single(game.Log.Warnings, w => w.Contains("unfinished writes", StringComparison.Ordinal)));
     }
 
     [Theory]

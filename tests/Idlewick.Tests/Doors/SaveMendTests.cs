@@ -20,6 +20,10 @@ public sealed class SaveMendTests
             s => s.mainStorage[0].countResource == CountCeiling.Value && s.buildingSaves[0].carrierStorage[0].countResource == CountCeiling.Value
         },
         {
+            "diamonds past their ceiling", [("diamonds", "3e38")],
+            s => s.diamonds == CountCeiling.DiamondValue
+        },
+        {
             "a quest counter past the ceiling", [("questProgress", "[0,1e300,0]")],
             s => s.questProgress[1] == CountCeiling.Value
         },

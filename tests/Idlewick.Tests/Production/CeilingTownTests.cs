@@ -25,9 +25,12 @@ public sealed class CeilingTownTests
         view.sliderSellResourceValue.value = 1f;
         MainStorageView.instance.SellingResourceMainStorage();
         PlayerStats.instance.ChangeCoins(CountCeiling.Value);
+        PlayerStats.instance.diamonds = CountCeiling.DiamondValue;
+        PlayerStats.instance.ChangeDiamond(CountCeiling.DiamondValue);
         game.Save.AutoSave();
 
         Assert.Equal(CountCeiling.Value, PlayerStats.instance.coins);
+        Assert.Equal(CountCeiling.DiamondValue, PlayerStats.instance.diamonds);
         Assert.All(Counts(), c => Assert.True(double.IsFinite(c) && c <= CountCeiling.Value, $"a count of {c}"));
         Assert.Equal(0, game.Save.failedWritesInRow);
         var again = SaveGame.Start(folder);
