@@ -15,7 +15,6 @@ namespace Idlewick.Desktop;
 /// </summary>
 internal static class AlreadyRunningNotice
 {
-    public const string Key = "game_already_running";
     public const string English = "Idlewick is already running with this data folder. Close the other window first, or start with another --data-dir.";
 
     private const int Width = 720;
@@ -27,7 +26,7 @@ internal static class AlreadyRunningNotice
     {
         using var quiet = new FileLog(null, TextWriter.Null, TextWriter.Null, () => DateTime.Now);
         var preferences = new JsonFilePreferences(Path.Combine(folder, "preferences.json"), quiet);
-        return PlayerLanguageText.Get(preferences, new SystemLanguage(), FileDataAssets.BesideProgram(), Key, English);
+        return PlayerLanguageText.Get(preferences, new SystemLanguage(), FileDataAssets.BesideProgram(), PlayerLanguageText.GameAlreadyRunningKey, English);
     }
 
     /// <summary>Shows the message; returns when its window is closed, after the frames of --frames, or at once without a display.</summary>

@@ -10,6 +10,9 @@ namespace Localization;
 /// </summary>
 public static class PlayerLanguageText
 {
+    /// <summary>What a second copy of the game on a data folder in use tells the player.</summary>
+    public const string GameAlreadyRunningKey = "game_already_running";
+
     public static string Get(IPreferences preferences, ISystemLanguage system, IDataAssets assets, string key, string english)
     {
         try

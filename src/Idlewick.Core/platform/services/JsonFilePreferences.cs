@@ -29,6 +29,8 @@ public sealed class JsonFilePreferences : IPreferences
         _values[key] = value;
         try
         {
+            // The data folder may have been deleted while the game ran; the preferences go back into it.
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             _files.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
