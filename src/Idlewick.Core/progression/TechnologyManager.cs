@@ -23,8 +23,8 @@ public sealed class TechnologyManager : Singleton<TechnologyManager>
         var repeated = new EntrySummary();
         foreach (var id in technology)
         {
-            if (!nodes.TryGetValue(id, out var node)) unknown.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            else if (kept.Contains(id)) repeated.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!nodes.TryGetValue(id, out var node)) unknown.Add(id);
+            else if (kept.Contains(id)) repeated.Add(id);
             else
             {
                 kept.Add(id);

@@ -18,6 +18,13 @@ public sealed class EntrySummary
         if (_first.Count < Shown) _first.Add(entry);
     }
 
+    /// <summary>An id: written out only when it is one of the first, so a million of them cost no text.</summary>
+    public void Add(int id)
+    {
+        Count++;
+        if (_first.Count < Shown) _first.Add(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The first entries, and how many more there were.</summary>
     public override string ToString() =>
         string.Join(", ", _first) + (Count > Shown ? $" and {Count - Shown} more" : "");
