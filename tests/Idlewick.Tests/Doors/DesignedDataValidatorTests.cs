@@ -65,6 +65,7 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Deleted("Characters/manager_10_tanner_shop"), "Characters", "manager 10: no file holds this manager" },
         { DataDamage.Deleted("Characters/manager_13_kitchen"), "Characters", "manager 13: no file holds this manager" },
         { DataDamage.Deleted("Characters/manager_20_weapon_workshop"), "Characters", "manager 20: no file holds this manager" },
+        { DataDamage.Deleted("Characters/manager_39_carpenter_workshop"), "Characters", "manager 39: no file holds this manager, though the texts name it" },
         { DataDamage.Set("Recipes/10_dubina", "requiredResource", "null"), "10_dubina.json", "recipe 10.requiredResource: is null" },
         { DataDamage.Set("Recipes/10_dubina", "requiredResource", "[]"), "10_dubina.json", "recipe 10.requiredResource: is empty" },
         // A repeated id is named in both files: either may be the one that was changed.

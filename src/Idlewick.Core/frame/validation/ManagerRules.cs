@@ -1,7 +1,8 @@
 /// <summary>
 /// The managers: ids inside their save slots and given once, known kinds, recipes that exist, and
-/// no id missing below the highest: the level rewards, the chests and the store give managers by
-/// id and rarity from this folder, so a manager whose file is gone would silently never come.
+/// no manager missing: the level rewards, the chests and the store give managers by id and rarity
+/// from this folder, so a manager whose file is gone would silently never come. A manager is missing
+/// when an id below the highest has no file, or when the English texts name a manager no file holds.
 /// </summary>
 public sealed class ManagerRules : IDataRule
 {
@@ -30,9 +31,25 @@ public sealed class ManagerRules : IDataRule
             }
         }
         if (seen.Count == 0) return;
-        for (var id = 0; id < seen.Keys.Max(); id++)
+        var highest = seen.Keys.Max();
+        for (var id = 0; id < highest; id++)
         {
-            if (!seen.ContainsKey(id)) report.Add(folder, $"manager {id}", $"no file holds this manager, though the ids run to {seen.Keys.Max()}: a file is missing");
+            if (!seen.ContainsKey(id)) report.Add(folder, $"manager {id}", $"no file holds this manager, though the ids run to {highest}: a file is missing");
+        }
+        foreach (var id in NamedInTexts(data).Where(id => id > highest))
+        {
+            report.Add(folder, $"manager {id}", "no file holds this manager, though the texts name it: a file is missing");
+        }
+    }
+
+    // The managers the English texts give a name to; a broken language file is the language rule's to report.
+    private static IEnumerable<int> NamedInTexts(DesignedData data)
+    {
+        const string prefix = "character_name_";
+        var texts = data.TryRead<Localization.LocalizationData>(Localization.LocalizationManager.LanguageFolder + Localization.LocalizationManager.English, (_, _) => { });
+        foreach (var item in texts?.items ?? [])
+        {
+            if (item?.key is { } key && key.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(key.AsSpan(prefix.Length), out var id)) yield return id;
         }
     }
 
