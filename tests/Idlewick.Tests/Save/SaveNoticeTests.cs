@@ -75,6 +75,23 @@ public sealed class SaveNoticeTests
         Assert.Equal([SaveManager.NoticeWriteNoSpace], game.Save.pendingNotices);
     }
 
+    [Fact]
+    public void After_a_recovery_on_a_full_disk_the_next_start_still_finds_the_good_save()
+    {
+        using var folder = new TempFolder();
+        var first = SaveGame.Start(folder);
+        PlayerStats.instance.coins = 321;
+        first.Save.AutoSave();
+        first.Save.AutoSave();
+        File.WriteAllText(first.SavePath, "damaged");
+        var full = SaveGame.Start(folder, files: new BrokenDisk { Failure = BrokenDisk.NoSpace });
+        FailWrites(full, SaveManager.FailuresBeforeNotice);
+
+        SaveGame.Start(folder);
+
+        Assert.Equal(321d, PlayerStats.instance.coins);
+    }
+
     private static void FailWrites(SaveGame game, int count)
     {
         var before = game.Save.failedWritesInRow;
