@@ -69,8 +69,10 @@ public static class SaveCheck
 
     /// <summary>
     /// Mends what a playable record may hold and the game would not write: values with a documented
-    /// range brought into it, repeated ids kept once, date-times of a reset clock replaced by
-    /// <paramref name="now"/>. Returns one line per kind of change, for the log.
+    /// range brought into it, counts above the ceiling brought to it, repeated ids kept once, manager
+    /// slots and building slots that say two things made to say one, date-times of a reset clock
+    /// replaced by <paramref name="now"/> and a video bonus taken later than now counted as taken now.
+    /// Returns one line per kind of change, for the log.
     /// </summary>
     public static List<string> Mend(PlayerSave save, DateTime now)
     {
@@ -81,8 +83,8 @@ public static class SaveCheck
         save.timeLastLession = Dated(save.timeLastLession, now, "timeLastLession", changed);
         save.timeLastADS = Dated(save.timeLastADS, now, "timeLastADS", changed);
         save.timeLastADS = NotLater(save.timeLastADS, now, changed);
-        LimitCounts(save, changed);
         SaveSlotMends.Mend(save, changed);
+        LimitCounts(save, changed);
         save.technology = Once(save.technology, id => id, "technology", changed);
         save.boostersSave = Once(save.boostersSave, b => b.boosterType, "boostersSave", changed);
         save.itemsMass = Once(save.itemsMass, item => (item.itemType, item.itemId), "itemsMass", changed);
