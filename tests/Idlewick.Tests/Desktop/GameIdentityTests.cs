@@ -15,15 +15,7 @@ public sealed partial class GameIdentityTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var program = new DesktopProgram();
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = program.DataFolder,
-        };
-        foreach (var arg in new[] { DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder }) info.ArgumentList.Add(arg);
-        using var process = Process.Start(info)!;
+        using var process = program.Start(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
 
