@@ -146,6 +146,9 @@ internal sealed class GameWindow
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        var keys = new KeyFeed();
+        var hotkeys = scene.FindFirstActive<HotkeyMap>();
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -154,11 +157,17 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
+            keys.Read();
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
+                {
+                    _pointer.Feed(scene.Pointer);
+                    keys.Feed(hotkeys);
+                }))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
             }
+            windowSettings.Apply();
             var paused = driver.Paused;
             if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;

@@ -57,5 +57,6 @@ public static class GameScene
         managers.AddComponent<PlayerSettings>();
         managers.AddComponent<HotkeyMap>();
         managers.AddComponent<TownStatisticsKeeper>();
+        managers.AddComponent<SaveClock>();
     }
 }

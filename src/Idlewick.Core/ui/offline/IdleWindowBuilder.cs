@@ -9,7 +9,7 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class IdleWindowBuilder
 {
-    private static readonly Vector2 Size = new(Theme.Space.Of(100), Theme.Space.Of(76));
+    private static readonly Vector2 Size = new(Theme.Space.Of(100), Theme.Space.Of(64));
     private static readonly float RowHeight = Theme.Space.Of(5);
     private static readonly float CaptionHeight = Theme.Space.Of(3);
     private static readonly float ChangeWidth = Theme.Space.Of(21);

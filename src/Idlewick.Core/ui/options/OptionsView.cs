@@ -1,10 +1,79 @@
 using Idlewick.Runtime;
+using System.Globalization;
 using Idlewick.Runtime.UI;
+using Localization;
 
-/// <summary>The options window: the volumes, the language, the privacy policy page and quitting.</summary>
+/// <summary>
+/// The options window: the volumes, the language, the player's settings of the game, the
+/// statistics, the privacy policy page and quitting. A setting is stored and applied on the press.
+/// </summary>
 public sealed class OptionsView : Component
 {
     public Canvas? optionsWindow;
+
+    /// <summary>The pages the tabs show, one at a time.</summary>
+    public SceneObject[] pages = [];
+    public Text? notationValue;
+    public Text? fullscreenValue;
+    public Text? muteValue;
+    public Text? frameRateValue;
+
+    /// <summary>"Saved N s ago": the time since the game was last written to disk.</summary>
+    public Text? savedAgo;
+
+    public int page { get; private set; }
+
+    public void ShowPage(int shown)
+    {
+        page = Math.Clamp(shown, 0, Math.Max(0, pages.Length - 1));
+        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
+    }
+
+    public void CycleNotation() => Changed(() => Settings.notation = PlayerSettings.Next(Enum.GetValues<Notation>(), Settings.notation));
+
+    public void ToggleFullscreen() => Changed(() => Settings.fullscreen = !Settings.fullscreen);
+
+    public void ToggleMuteInBackground() => Changed(() => Settings.muteInBackground = !Settings.muteInBackground);
+
+    public void CycleBackgroundFrameRate() => Changed(() => Settings.backgroundFrameRate = PlayerSettings.Next(PlayerSettings.BackgroundFrameRates, Settings.backgroundFrameRate));
+
+    /// <summary>The statistics open over the options, which stay behind them.</summary>
+    public void OpenStatistics()
+    {
+        SoundManager.instance.PlayButtonPressEffect();
+        StatisticsView.instance.OpenWindow(true);
+    }
+
+    /// <summary>Writes the current choices on the page's buttons and the line of the last save.</summary>
+    public void UpdateTexts()
+    {
+        var texts = LocalizationManager.instance;
+        var settings = Settings;
+        if (notationValue is not null) notationValue.text = texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant());
+        if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
+        if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");
+        if (frameRateValue is not null) frameRateValue.text = texts.GetLocalizedValue("options_frame_rate").Replace("{0}", settings.backgroundFrameRate.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (savedAgo is not null)
+        {
+            savedAgo.text = SaveClock.instance?.lastSaved is { } saved
+                ? texts.GetLocalizedValue("options_saved_ago").Replace("{0}", ValueConverter.TimeConversion(Math.Max(0d, Math.Floor((Runtime.Services.Clock.Now - saved).TotalSeconds))), StringComparison.Ordinal)
+                : texts.GetLocalizedValue("options_not_saved_yet");
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (isOpen) UpdateTexts();
+    }
+
+    private static PlayerSettings Settings => PlayerSettings.instance;
+
+    private void Changed(Action change)
+    {
+        change();
+        SoundManager.instance.PlayButtonPressEffect();
+        UpdateTexts();
+    }
 
     public bool isOpen => optionsWindow?.enabled == true;
 
