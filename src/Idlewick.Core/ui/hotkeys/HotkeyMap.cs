@@ -42,7 +42,7 @@ public sealed class HotkeyMap : Singleton<HotkeyMap>
         foreach (var window in new Canvas?[] { MiningBuildingUpgradeView.instance?.canvas, ManufactureBuildingUpgradeView.instance?.canvas })
         {
             if (window is not { isActiveAndEnabled: true }) continue;
-            if (FindButton(window.gameObject, name) is { } button) return PressIfReachable(button);
+            if (PressIfReachable(FindButton(window.gameObject, name))) return true;
         }
         return false;
     }
@@ -69,7 +69,7 @@ public sealed class HotkeyMap : Singleton<HotkeyMap>
         if (button is null || !button.IsInteractable() || button.gameObject.GetComponent<RectTransform>() is not { } rect) return false;
         var place = rect.GetRect();
         var centre = new Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f);
-        for (var hit = Scene.Current?.EventSystem.RaycastUi(centre); hit is not null; hit = hit.Parent)
+        for (var hit = button.gameObject.Scene.EventSystem.RaycastUi(centre); hit is not null; hit = hit.Parent)
         {
             if (ReferenceEquals(hit, button.gameObject)) return true;
         }
