@@ -20,6 +20,9 @@ public sealed class SaveClock : Singleton<SaveClock>
 
     private DateTime? _lastSaved;
 
+    /// <summary>Told once of each write that went through, with its moment (at the latest in the frame after it).</summary>
+    public event Action<DateTime>? Saved;
+
     protected internal override void Awake() => SaveManager.instance.WholeGameWriting += () =>
     {
         Settle();
@@ -32,7 +35,9 @@ public sealed class SaveClock : Singleton<SaveClock>
     private void Settle()
     {
         if (_writing is not { } moment || SaveManager.instance.inOperation) return;
-        if (SaveManager.instance.failedWritesInRow == 0 && Runtime.Services.DataFolderWritable) _lastSaved = moment;
         _writing = null;
+        if (SaveManager.instance.failedWritesInRow != 0 || !Runtime.Services.DataFolderWritable) return;
+        _lastSaved = moment;
+        Saved?.Invoke(moment);
     }
 }

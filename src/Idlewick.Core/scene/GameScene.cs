@@ -58,5 +58,7 @@ public static class GameScene
         managers.AddComponent<HotkeyMap>();
         managers.AddComponent<TownStatisticsKeeper>();
         managers.AddComponent<SaveClock>();
+        managers.AddComponent<BackupKeeper>();
+        managers.AddComponent<PendingImport>();
     }
 }

@@ -21,6 +21,11 @@ public sealed class OptionsView : Component
     /// <summary>"Saved N s ago": the time since the game was last written to disk.</summary>
     public Text? savedAgo;
 
+    /// <summary>The name of the file to export to or import from, the full path it stands for, and what the last transfer did.</summary>
+    public InputField? fileName;
+    public Text? filePath;
+    public Text? transferMessage;
+
     public int page { get; private set; }
 
     public void ShowPage(int shown)
@@ -44,6 +49,22 @@ public sealed class OptionsView : Component
         StatisticsView.instance.OpenWindow(true);
     }
 
+    public void ExportSave() => Transfer(SaveTransfer.Export);
+
+    /// <summary>A file that fails the save's check is refused and nothing changes; the message says why.</summary>
+    public void ImportSave() => Transfer(SaveTransfer.Import);
+
+    private void Transfer(Func<string, SaveTransferResult> transfer)
+    {
+        InputField.Unfocus();
+        var result = transfer(fileName?.text ?? "");
+        if (result.Done) SoundManager.instance.PlayPurchaseEffect();
+        else SoundManager.instance.PlayButtonPressEffect();
+        if (transferMessage is null) return;
+        transferMessage.color = result.Done ? Theme.Palette.Text : Theme.Palette.TextWarning;
+        transferMessage.text = LocalizationManager.instance.GetLocalizedValue(result.MessageKey).Replace("{0}", result.Path, StringComparison.Ordinal);
+    }
+
     /// <summary>Writes the current choices on the page's buttons and the line of the last save.</summary>
     public void UpdateTexts()
     {
@@ -53,6 +74,7 @@ public sealed class OptionsView : Component
         if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
         if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");
         if (frameRateValue is not null) frameRateValue.text = texts.GetLocalizedValue("options_frame_rate").Replace("{0}", settings.backgroundFrameRate.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (filePath is not null && fileName is not null) filePath.text = SaveTransfer.Resolve(fileName.text) ?? "";
         if (savedAgo is not null)
         {
             savedAgo.text = SaveClock.instance?.lastSaved is { } saved
@@ -82,6 +104,7 @@ public sealed class OptionsView : Component
     {
         if (UIManager.blockUI || optionsWindow is null) return;
         optionsWindow.enabled = state;
+        if (!state) InputField.Unfocus();
     }
 
     /// <summary>Opens the privacy policy page of the settings in the system's browser, if its address is a plain web address.</summary>

@@ -14,7 +14,7 @@ public static class OptionsWindowBuilder
 {
     private static readonly Vector2 Size = new(Theme.Space.Of(80), Theme.Space.Of(64));
     private static readonly float PageTop = Theme.Space.Of(16);
-    private static readonly Vector2 TabSize = new(Theme.Space.Of(24), Theme.Space.Of(5));
+    private static readonly Vector2 TabSize = new(Theme.Space.Of(22), Theme.Space.Of(5));
     private static readonly float LabelWidth = Theme.Space.Of(22);
     private static readonly float RowHeight = Theme.Space.Of(5);
     private static readonly Vector2 LanguageSize = new(Theme.Space.Of(20), Theme.Space.Of(6));
@@ -56,6 +56,7 @@ public static class OptionsWindowBuilder
             Theme.Type.Caption, color: Theme.Palette.TextMuted, wrap: true);
 
         GamePage(pages[1], view);
+        SavePage(pages[2], view);
 
         panel = frame.Panel;
         var footer = -Theme.Space.Large;
@@ -83,7 +84,7 @@ public static class OptionsWindowBuilder
     // The two tabs under the title and the page each shows; the first page is shown when the window is built.
     private static SceneObject[] Pages(SceneObject panel, OptionsView view)
     {
-        var keys = new[] { ("General", "options_page_sound"), ("Game", "options_page_game") };
+        var keys = new[] { ("General", "options_page_sound"), ("Game", "options_page_game"), ("Save", "options_page_save") };
         var pages = new SceneObject[keys.Length];
         for (var i = 0; i < keys.Length; i++)
         {
@@ -107,10 +108,26 @@ public static class OptionsWindowBuilder
         view.muteValue = SettingRow(page, "MuteInBackground", "options_mute_background", 2f * step, view.ToggleMuteInBackground);
         view.frameRateValue = SettingRow(page, "BackgroundFrameRate", "options_background_rate", 3f * step, view.CycleBackgroundFrameRate);
         var margin = Theme.Space.Wide;
-        var statisticsTop = 4f * step + Theme.Space.Small;
-        Widgets.Button(page, "Statistics", Placement.At(Anchor.TopLeft, new Vector2(margin, statisticsTop), new Vector2(Theme.Space.Of(28), Theme.Space.Of(6))), "options_statistics", view.OpenStatistics, Theme.Controls.Offer);
-        view.savedAgo = Widgets.Label(page, "SavedAgo", Placement.At(Anchor.TopRight, new Vector2(-margin, statisticsTop), new Vector2(Size.X - 2f * margin - Theme.Space.Of(30), Theme.Space.Of(6))),
-            Theme.Type.Caption, align: TextAlign.Right, color: Theme.Palette.TextMuted);
+        Widgets.Button(page, "Statistics", Placement.At(Anchor.TopLeft, new Vector2(margin, 4f * step + Theme.Space.Small), new Vector2(Theme.Space.Of(28), Theme.Space.Of(6))), "options_statistics", view.OpenStatistics, Theme.Controls.Offer);
+    }
+
+    // The file's name to type, where it will go, export and import, what the last of them did, and the last save.
+    private static void SavePage(SceneObject page, OptionsView view)
+    {
+        var margin = Theme.Space.Wide;
+        Widgets.KeyLabel(page, "FileCaption", "options_save_file", Placement.Across(0f, Theme.Space.Of(4), margin), Theme.Type.Body, TextAlign.Left);
+        var box = Widgets.Panel(page, "FileName", Placement.Across(Theme.Space.Of(4.5f), Theme.Space.Of(6), margin), Theme.Palette.Inset, Theme.Radius.Small);
+        var field = box.gameObject.AddComponent<InputField>();
+        field.textComponent = Widgets.Label(box.gameObject, "Text", Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Body, align: TextAlign.Left);
+        field.text = SaveTransfer.DefaultName;
+        view.fileName = field;
+        view.filePath = Widgets.Label(page, "FilePath", Placement.Across(Theme.Space.Of(11), Theme.Space.Of(4), margin), Theme.Type.Small, align: TextAlign.Left, color: Theme.Palette.TextMuted);
+        var buttonSize = new Vector2(Theme.Space.Of(24), Theme.Space.Of(6));
+        var half = (buttonSize.X + Theme.Space.Medium) / 2f;
+        Widgets.Button(page, "Export", Placement.At(Anchor.Top, new Vector2(-half, Theme.Space.Of(16)), buttonSize), "options_export", view.ExportSave, Theme.Controls.Offer);
+        Widgets.Button(page, "Import", Placement.At(Anchor.Top, new Vector2(half, Theme.Space.Of(16)), buttonSize), "options_import", view.ImportSave, Theme.Controls.Offer);
+        view.transferMessage = Widgets.Label(page, "Message", Placement.Across(Theme.Space.Of(23), Theme.Space.Of(8), margin), Theme.Type.Caption, color: Theme.Palette.Text, wrap: true);
+        view.savedAgo = Widgets.Label(page, "SavedAgo", Placement.Across(Theme.Space.Of(32), Theme.Space.Of(4), margin), Theme.Type.Caption, color: Theme.Palette.TextMuted);
     }
 
     private static Text SettingRow(SceneObject page, string name, string captionKey, float top, Action onClick)
