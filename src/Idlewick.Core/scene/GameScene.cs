@@ -60,5 +60,6 @@ public static class GameScene
         managers.AddComponent<SaveClock>();
         managers.AddComponent<BackupKeeper>();
         managers.AddComponent<PendingImport>();
+        managers.AddComponent<TownEnding>();
     }
 }
