@@ -18,7 +18,7 @@ public static class HotkeyListBuilder
 
     private static readonly float RowHeight = Theme.Space.Of(6);
     private static readonly float KeyWidth = Theme.Space.Of(14);
-    private static readonly Vector2 Size = new(Theme.Space.Of(80), Theme.Space.Of(14) + Rows.Length * (Theme.Space.Of(6) + Theme.Space.Small));
+    private static readonly Vector2 Size = new(Theme.Space.Of(92), Theme.Space.Of(14) + Rows.Length * (Theme.Space.Of(6) + Theme.Space.Small));
 
     public static HotkeyListView Build(Scene scene)
     {

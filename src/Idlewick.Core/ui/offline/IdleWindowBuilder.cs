@@ -22,22 +22,24 @@ public static class IdleWindowBuilder
         var view = frame.Root.AddComponent<IdleView>();
         view.canvas = frame.Canvas;
         var margin = Theme.Space.Wide;
-        view.idleTimer = Widgets.Label(panel, "IdleTimer", Placement.Across(Theme.Space.Of(9), Theme.Space.Of(6), margin), Theme.Type.Display, color: Theme.Palette.TextGold);
-        view.maxIdleTimer = Widgets.Label(panel, "MaxIdleTimer", Placement.Across(Theme.Space.Of(15), Theme.Space.Of(3.5f), margin), Theme.Type.Body, color: Theme.Palette.TextMuted);
-        view.cutShort = Widgets.Label(panel, "CutShort", Placement.Across(Theme.Space.Of(18.5f), Theme.Space.Of(3.5f), margin), Theme.Type.Body, color: Theme.Palette.TextWarning);
+        view.idleTimer = Widgets.Label(panel, "IdleTimer", Placement.Across(Theme.Space.Of(10.5f), Theme.Space.Of(6), margin), Theme.Type.Display, color: Theme.Palette.TextGold);
+        view.maxIdleTimer = Widgets.Label(panel, "MaxIdleTimer", Placement.Across(Theme.Space.Of(16.5f), Theme.Space.Of(3.5f), margin), Theme.Type.Body, color: Theme.Palette.TextMuted);
+        view.cutShort = Widgets.Label(panel, "CutShort", Placement.Across(Theme.Space.Of(20f), Theme.Space.Of(3.5f), margin), Theme.Type.Body, color: Theme.Palette.TextWarning);
         view.cutShort.gameObject.SetActive(false);
 
-        var listTop = Theme.Space.Of(23);
-        var listBottom = Theme.Space.Of(17);
+        var listTop = Theme.Space.Of(24.5f);
+        var listBottom = Theme.Space.Of(11);
         BuildList(scene, panel, view, new Vector2(Size.X - 2f * margin, Size.Y - listTop - listBottom), margin, listTop,
             TownWindowsBuilder.KindsOfGoods(scene.Services.Assets));
 
+        // The worth on the left of the foot, OK on its right.
+        var okSize = new Vector2(Theme.Space.Of(25), Theme.Space.Of(7));
         var coinSize = Theme.Space.Of(4);
-        var worth = Widgets.Element(panel, "Worth", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Of(11)), new Vector2(Size.X - 2f * margin, coinSize)));
+        var worth = Widgets.Element(panel, "Worth", Placement.At(Anchor.BottomLeft, new Vector2(margin, -Theme.Space.Large - (okSize.Y - coinSize) / 2f), new Vector2(Size.X - 3f * margin - okSize.X, coinSize)));
         Widgets.Icon(worth, "Coin", Placement.At(Anchor.Left, Vector2.Zero, new Vector2(coinSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard));
         view.coinsWorth = Widgets.Label(worth, "Text", Placement.Fill(coinSize + Theme.Space.Small, 0f, 0f, 0f), Theme.Type.Body, align: TextAlign.Left, color: Theme.Palette.TextGold);
 
-        Widgets.Button(panel, "Ok", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))), "button_ok", () => view.OpenWindow(false));
+        Widgets.Button(panel, "Ok", Placement.At(Anchor.BottomRight, new Vector2(-margin, -Theme.Space.Large), okSize), "button_ok", () => view.OpenWindow(false));
         Widgets.ClosesOnBack(frame.Canvas, () => view.OpenWindow(false));
         scene.FindFirstActive<IdleSystem>()!.idleView = view;
     }

@@ -12,9 +12,9 @@ using Localization;
 /// </summary>
 public static class OptionsWindowBuilder
 {
-    private static readonly Vector2 Size = new(Theme.Space.Of(80), Theme.Space.Of(64));
+    private static readonly Vector2 Size = new(Theme.Space.Of(84), Theme.Space.Of(64));
     private static readonly float PageTop = Theme.Space.Of(16);
-    private static readonly Vector2 TabSize = new(Theme.Space.Of(22), Theme.Space.Of(5));
+    private static readonly Vector2 TabSize = new(Theme.Space.Of(25), Theme.Space.Of(5));
     private static readonly float LabelWidth = Theme.Space.Of(22);
     private static readonly float RowHeight = Theme.Space.Of(5);
     private static readonly Vector2 LanguageSize = new(Theme.Space.Of(20), Theme.Space.Of(6));
