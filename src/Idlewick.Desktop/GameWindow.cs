@@ -175,9 +175,11 @@ internal sealed class GameWindow
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
             if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
             {
-                text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
+            // The interface's space follows the UI scale and the window's size; the text is drawn for it.
+            windowSettings.LayOutInterface(scene, box);
+            text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) target.ShowKept(box);
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
@@ -207,7 +209,7 @@ internal sealed class GameWindow
     }
 
     private void ReadPointer(Letterbox box) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()),
+        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.GetMouseWheelMove(),
@@ -221,7 +223,7 @@ internal sealed class GameWindow
         target.Begin(intoTexture: box is null);
         if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
         parts.Lap(1);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();

@@ -1,3 +1,4 @@
+using Idlewick.Runtime.UI;
 using Raylib_cs;
 using Idlewick.Desktop.Audio;
 
@@ -19,6 +20,13 @@ internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio
     /// <summary>The frames per second for the window now: the player's background rate while unfocused, else the foreground's.</summary>
     public static int FrameRate(bool focused, PlayerSettings? settings) =>
         focused || settings is null ? ForegroundFrameRate : settings.backgroundFrameRate;
+
+    /// <summary>Lays the interface out for the window's picture at the player's UI scale.</summary>
+    public void LayOutInterface(Idlewick.Runtime.Scene scene, Letterbox box)
+    {
+        if (settings is null) return;
+        InterfaceSpace.Apply(scene, new System.Numerics.Vector2(box.Width, box.Height), settings.uiScale);
+    }
 
     public void Apply()
     {

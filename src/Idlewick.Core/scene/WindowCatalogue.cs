@@ -76,6 +76,9 @@ public static class WindowCatalogue
         new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
         new("offline-report", "the offline window of the late town after three hours away with a two-hour cap", ShowOfflineReport, Lasting: true),
         new("statistics", "the statistics window once the late town has run", static () => StatisticsView.instance.OpenWindow(true), Lasting: true),
+        // The scale stays chosen for the rows after; 200 % in the 1280×720 window of the test is the window filled, as at first.
+        new("options-80", "the options window's game page at an interface scale of 80 %", static () => ShowScaledOptions(80), Lasting: true),
+        new("options-200", "the options window's game page at an interface scale of 200 %", static () => ShowScaledOptions(200), Lasting: true),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -240,6 +243,12 @@ public static class WindowCatalogue
         var options = Scene.Current!.FindFirstActive<OptionsView>()!;
         options.OpenOptions(true);
         options.ShowPage(page);
+    }
+
+    private static void ShowScaledOptions(int scale)
+    {
+        PlayerSettings.instance.uiScale = scale;
+        ShowOptionsPage(1);
     }
 
     // As a press on Import shows it with a name that is no file.

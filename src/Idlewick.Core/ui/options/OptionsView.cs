@@ -13,6 +13,7 @@ public sealed class OptionsView : Component
 
     /// <summary>The pages the tabs show, one at a time.</summary>
     public SceneObject[] pages = [];
+    public Text? uiScaleValue;
     public Text? notationValue;
     public Text? fullscreenValue;
     public Text? muteValue;
@@ -33,6 +34,13 @@ public sealed class OptionsView : Component
         page = Math.Clamp(shown, 0, Math.Max(0, pages.Length - 1));
         for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
     }
+
+    /// <summary>The UI scale one step smaller or larger, laid out at once; the value's own button goes back to filling the window.</summary>
+    public void ScaleDown() => Changed(() => Settings.StepUiScale(-1));
+
+    public void ScaleUp() => Changed(() => Settings.StepUiScale(+1));
+
+    public void FitToWindow() => Changed(() => Settings.uiScale = InterfaceSpace.FitToWindow);
 
     public void CycleNotation() => Changed(() => Settings.notation = PlayerSettings.Next(Enum.GetValues<Notation>(), Settings.notation));
 
@@ -70,6 +78,12 @@ public sealed class OptionsView : Component
     {
         var texts = LocalizationManager.instance;
         var settings = Settings;
+        if (uiScaleValue is not null)
+        {
+            uiScaleValue.text = settings.uiScale == InterfaceSpace.FitToWindow
+                ? texts.GetLocalizedValue("options_ui_scale_fit")
+                : texts.GetLocalizedValue("options_percent").Replace("{0}", settings.uiScale.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
         if (notationValue is not null) notationValue.text = texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant());
         if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
         if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");

@@ -12,8 +12,9 @@ using Localization;
 /// </summary>
 public static class OptionsWindowBuilder
 {
-    private static readonly Vector2 Size = new(Theme.Space.Of(84), Theme.Space.Of(64));
+    private static readonly Vector2 Size = new(Theme.Space.Of(84), Theme.Space.Of(67));
     private static readonly float PageTop = Theme.Space.Of(16);
+    private static readonly float SettingValueWidth = Theme.Space.Of(30);
     private static readonly Vector2 TabSize = new(Theme.Space.Of(25), Theme.Space.Of(5));
     private static readonly float LabelWidth = Theme.Space.Of(22);
     private static readonly float RowHeight = Theme.Space.Of(5);
@@ -103,12 +104,18 @@ public static class OptionsWindowBuilder
     private static void GamePage(SceneObject page, OptionsView view)
     {
         var step = RowHeight + Theme.Space.Small;
-        view.notationValue = SettingRow(page, "Notation", "options_notation", 0f, view.CycleNotation);
-        view.fullscreenValue = SettingRow(page, "Fullscreen", "options_fullscreen", step, view.ToggleFullscreen);
-        view.muteValue = SettingRow(page, "MuteInBackground", "options_mute_background", 2f * step, view.ToggleMuteInBackground);
-        view.frameRateValue = SettingRow(page, "BackgroundFrameRate", "options_background_rate", 3f * step, view.CycleBackgroundFrameRate);
+        // The scale's value stands after its two steps: [−] [+] [value]; a press on the value fits the window again.
+        var stepSize = new Vector2(RowHeight);
+        view.uiScaleValue = SettingRow(page, "UiScale", "options_ui_scale", 0f, view.FitToWindow, 2f * (stepSize.X + Theme.Space.Small));
+        var row = view.uiScaleValue.gameObject.Parent!.Parent!;
+        Widgets.Button(row, "Larger", Placement.At(Anchor.Right, new Vector2(-SettingValueWidth - Theme.Space.Small, 0f), stepSize), "options_larger", view.ScaleUp, Theme.Controls.Offer);
+        Widgets.Button(row, "Smaller", Placement.At(Anchor.Right, new Vector2(-SettingValueWidth - 2f * Theme.Space.Small - stepSize.X, 0f), stepSize), "options_smaller", view.ScaleDown, Theme.Controls.Offer);
+        view.notationValue = SettingRow(page, "Notation", "options_notation", step, view.CycleNotation);
+        view.fullscreenValue = SettingRow(page, "Fullscreen", "options_fullscreen", 2f * step, view.ToggleFullscreen);
+        view.muteValue = SettingRow(page, "MuteInBackground", "options_mute_background", 3f * step, view.ToggleMuteInBackground);
+        view.frameRateValue = SettingRow(page, "BackgroundFrameRate", "options_background_rate", 4f * step, view.CycleBackgroundFrameRate);
         var margin = Theme.Space.Wide;
-        Widgets.Button(page, "Statistics", Placement.At(Anchor.TopLeft, new Vector2(margin, 4f * step + Theme.Space.Small), new Vector2(Theme.Space.Of(28), Theme.Space.Of(6))), "options_statistics", view.OpenStatistics, Theme.Controls.Offer);
+        Widgets.Button(page, "Statistics", Placement.At(Anchor.TopLeft, new Vector2(margin, 5f * step + Theme.Space.Small), new Vector2(Theme.Space.Of(28), Theme.Space.Of(6))), "options_statistics", view.OpenStatistics, Theme.Controls.Offer);
     }
 
     // The file's name to type, where it will go, export and import, what the last of them did, and the last save.
@@ -130,13 +137,12 @@ public static class OptionsWindowBuilder
         view.savedAgo = Widgets.Label(page, "SavedAgo", Placement.Across(Theme.Space.Of(32), Theme.Space.Of(4), margin), Theme.Type.Caption, color: Theme.Palette.TextMuted);
     }
 
-    private static Text SettingRow(SceneObject page, string name, string captionKey, float top, Action onClick)
+    private static Text SettingRow(SceneObject page, string name, string captionKey, float top, Action onClick, float besideValue = 0f)
     {
         var margin = Theme.Space.Wide;
         var row = Widgets.Element(page, name, Placement.Across(top, RowHeight, margin));
-        var valueWidth = Theme.Space.Of(30);
-        Widgets.KeyLabel(row, "Caption", captionKey, Placement.Fill(0f, 0f, valueWidth + Theme.Space.Small, 0f), Theme.Type.Body, TextAlign.Left);
-        var button = Widgets.Button(row, "Value", Placement.At(Anchor.Right, Vector2.Zero, new Vector2(valueWidth, RowHeight)), "", onClick, Theme.Controls.Tab);
+        Widgets.KeyLabel(row, "Caption", captionKey, Placement.Fill(0f, 0f, SettingValueWidth + besideValue + Theme.Space.Small, 0f), Theme.Type.Body, TextAlign.Left);
+        var button = Widgets.Button(row, "Value", Placement.At(Anchor.Right, Vector2.Zero, new Vector2(SettingValueWidth, RowHeight)), "", onClick, Theme.Controls.Offer);
         return Widgets.Label(button.gameObject, "Caption", Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Body);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 
 /// <summary>
 /// The player's settings, kept in the preferences (never in the save, whose format stays as it is)
@@ -17,7 +18,9 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     public const int MinUiScale = 80;
     public const int MaxUiScale = 200;
     public const int UiScaleStep = 10;
-    public const int DefaultUiScale = 100;
+
+    /// <summary>By default the interface fills the window, as it always did; a chosen scale replaces that.</summary>
+    public const int DefaultUiScale = InterfaceSpace.FitToWindow;
 
     /// <summary>The frame rates the player may choose for a window in the background; 10 by default.</summary>
     public static readonly int[] BackgroundFrameRates = [5, 10, 15, 30, 60];
@@ -31,7 +34,7 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     /// <summary>Read before the boot, so the first numbers the HUD writes are in the chosen notation.</summary>
     public override int ExecutionOrder => -2500;
 
-    /// <summary>The interface's scale in per cent, 80 to 200 in steps of 10.</summary>
+    /// <summary>The interface's scale in per cent, 80 to 200 in steps of 10, or <see cref="InterfaceSpace.FitToWindow"/>.</summary>
     public int uiScale
     {
         get => _uiScale;
@@ -85,8 +88,16 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
         NumberNotation.Current = Enum.TryParse<Notation>(preferences.GetString(NotationKey), out var chosen) && Enum.IsDefined(chosen) ? chosen : Notation.Suffixes;
     }
 
-    private static int ClampScale(int value) =>
-        (int)Math.Round(Math.Clamp(value, MinUiScale, MaxUiScale) / (double)UiScaleStep, MidpointRounding.AwayFromZero) * UiScaleStep;
+    /// <summary>The scale one step smaller (-1) or larger (+1); from fitting the window, the step starts at the scale that fitting gives now.</summary>
+    public int StepUiScale(int direction)
+    {
+        var from = _uiScale == InterfaceSpace.FitToWindow ? InterfaceSpace.FittingPercent(UiScaleStep, MinUiScale, MaxUiScale) : _uiScale;
+        return uiScale = from + Math.Sign(direction) * UiScaleStep;
+    }
+
+    private static int ClampScale(int value) => value == InterfaceSpace.FitToWindow
+        ? value
+        : (int)Math.Round(Math.Clamp(value, MinUiScale, MaxUiScale) / (double)UiScaleStep, MidpointRounding.AwayFromZero) * UiScaleStep;
 
     private static int? ReadInt(IPreferences preferences, string key) =>
         int.TryParse(preferences.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
