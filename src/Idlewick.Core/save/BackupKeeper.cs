@@ -16,7 +16,15 @@ public sealed class BackupKeeper : Singleton<BackupKeeper>
 
     public SaveBackups backups => new(Runtime.Services.DataFolder, Runtime.Services.Files);
 
-    protected internal override void Awake() => SaveClock.instance.Saved += Copy;
+    protected internal override void Awake()
+    {
+        // A copy cut short by a killed process leaves its temporary file; it is never a backup.
+        if (Directory.Exists(backups.Folder))
+        {
+            foreach (var temp in Directory.EnumerateFiles(backups.Folder, "*.tmp")) GameFiles.TryDelete(temp);
+        }
+        SaveClock.instance.Saved += Copy;
+    }
 
     protected internal override void Update()
     {
