@@ -58,32 +58,20 @@ public static class IdleWindowBuilder
         right -= MadeWidth;
         Caption(area, "CaptionGoods", "offline_report_goods", nameLeft, right - nameLeft, TextAlign.Left);
 
-        var viewport = Widgets.Panel(area, "Viewport", Placement.Fill(0f, CaptionHeight + Theme.Space.Tight, 0f, 0f), Theme.Palette.Inset, Theme.Radius.Small).gameObject;
-        viewport.AddComponent<Mask>();
-        var content = Widgets.Element(viewport, "Content", Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(width, 0f)));
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.padding = Padding.All(Theme.Space.Tight);
-        column.spacing = Theme.Space.Tight;
-        column.fitHeight = true;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.content = content.GetComponent<RectTransform>()!;
-        scroll.viewport = viewport.GetComponent<RectTransform>();
-        scroll.scrollSensitivity = RowHeight;
-        view.scroll = scroll;
-        view.rows = [.. Enumerable.Range(0, rows).Select(i => Row(content, i, width - 2f * Theme.Space.Tight))];
-        view.nothingMade = Widgets.KeyLabel(viewport, "Nothing", "offline_report_nothing", Placement.Fill(Theme.Space.Medium), Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true).gameObject;
+        var list = ScrollColumn.Build(area, CaptionHeight, width, RowHeight);
+        view.scroll = list.Scroll;
+        view.rows = [.. Enumerable.Range(0, rows).Select(i => Row(list, i))];
+        view.nothingMade = Widgets.KeyLabel(list.Viewport, "Nothing", "offline_report_nothing", Placement.Fill(Theme.Space.Medium), Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true).gameObject;
         view.nothingMade.SetActive(false);
     }
 
     private static void Caption(SceneObject area, string name, string key, float left, float width, TextAlign align = TextAlign.Right) =>
-        Widgets.KeyLabel(area, name, key, Placement.At(Anchor.TopLeft, new Vector2(left, 0f), new Vector2(width, CaptionHeight)), Theme.Type.Small, align, Theme.Palette.TextMuted);
+        ScrollColumn.Caption(area, name, key, left, width, CaptionHeight, align);
 
-    private static OfflineGoodsRow Row(SceneObject content, int index, float width)
+    private static OfflineGoodsRow Row(ScrollColumn list, int index)
     {
-        var fill = Widgets.ListRow(content, "Row_" + index, Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(width, RowHeight)), index);
-        fill.raycastTarget = false;
-        var obj = fill.gameObject;
-        obj.AddComponent<LayoutElement>().preferredHeight = RowHeight;
+        var obj = list.Row(index, RowHeight);
+        var width = list.RowWidth;
         var row = obj.AddComponent<OfflineGoodsRow>();
         var icon = RowHeight - Theme.Space.Small;
         row.icon = Widgets.Slot(obj, "Icon", Placement.At(Anchor.Left, new Vector2(Theme.Space.Small, 0f), new Vector2(icon)));
@@ -101,5 +89,5 @@ public static class IdleWindowBuilder
     }
 
     private static Text Value(SceneObject row, string name, float left, float width, Rgba color, TextAlign align = TextAlign.Right) =>
-        Widgets.Label(row, name, Placement.At(Anchor.TopLeft, new Vector2(left, 0f), new Vector2(width, RowHeight)), Theme.Type.Body, align: align, color: color);
+        ScrollColumn.Cell(row, name, left, width, RowHeight, align, color);
 }

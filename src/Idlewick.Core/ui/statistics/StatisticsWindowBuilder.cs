@@ -35,20 +35,10 @@ public static class StatisticsWindowBuilder
         Caption(area, "CaptionSold", "statistics_sold", right - CountWidth, CountWidth, TextAlign.Right);
         Caption(area, "CaptionMade", "statistics_made", right - 2f * CountWidth, CountWidth, TextAlign.Right);
         Caption(area, "CaptionGoods", "statistics_goods", nameLeft, right - 2f * CountWidth - nameLeft, TextAlign.Left);
-        var viewport = Widgets.Panel(area, "Viewport", Placement.Fill(0f, CaptionHeight + Theme.Space.Tight, 0f, 0f), Theme.Palette.Inset, Theme.Radius.Small).gameObject;
-        viewport.AddComponent<Mask>();
-        var content = Widgets.Element(viewport, "Content", Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(width, 0f)));
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.padding = Padding.All(Theme.Space.Tight);
-        column.spacing = Theme.Space.Tight;
-        column.fitHeight = true;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.content = content.GetComponent<RectTransform>()!;
-        scroll.viewport = viewport.GetComponent<RectTransform>();
-        scroll.scrollSensitivity = RowHeight;
+        var list = ScrollColumn.Build(area, CaptionHeight, width, RowHeight);
         var rows = TownWindowsBuilder.KindsOfGoods(scene.Services.Assets);
-        view.goodsRows = [.. Enumerable.Range(0, rows).Select(i => Row(content, i, width - 2f * Theme.Space.Tight))];
-        view.noGoods = Widgets.KeyLabel(viewport, "Nothing", "statistics_no_goods", Placement.Fill(Theme.Space.Medium), Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true).gameObject;
+        view.goodsRows = [.. Enumerable.Range(0, rows).Select(i => Row(list, i))];
+        view.noGoods = Widgets.KeyLabel(list.Viewport, "Nothing", "statistics_no_goods", Placement.Fill(Theme.Space.Medium), Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true).gameObject;
         return view;
     }
 
@@ -62,14 +52,12 @@ public static class StatisticsWindowBuilder
     }
 
     private static void Caption(SceneObject area, string name, string key, float left, float width, TextAlign align) =>
-        Widgets.KeyLabel(area, name, key, Placement.At(Anchor.TopLeft, new Vector2(left, 0f), new Vector2(width, CaptionHeight)), Theme.Type.Small, align, Theme.Palette.TextMuted);
+        ScrollColumn.Caption(area, name, key, left, width, CaptionHeight, align);
 
-    private static (SceneObject, Image, Text, Text, Text) Row(SceneObject content, int index, float width)
+    private static (SceneObject, Image, Text, Text, Text) Row(ScrollColumn list, int index)
     {
-        var fill = Widgets.ListRow(content, "Row_" + index, Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(width, RowHeight)), index);
-        fill.raycastTarget = false;
-        var obj = fill.gameObject;
-        obj.AddComponent<LayoutElement>().preferredHeight = RowHeight;
+        var obj = list.Row(index, RowHeight);
+        var width = list.RowWidth;
         var iconSize = RowHeight - Theme.Space.Small;
         var icon = Widgets.Slot(obj, "Icon", Placement.At(Anchor.Left, new Vector2(Theme.Space.Small, 0f), new Vector2(iconSize)));
         var right = width - Theme.Space.Small;
@@ -82,5 +70,5 @@ public static class StatisticsWindowBuilder
     }
 
     private static Text Value(SceneObject row, string name, float left, float width, TextAlign align, Rgba color) =>
-        Widgets.Label(row, name, Placement.At(Anchor.TopLeft, new Vector2(left, 0f), new Vector2(width, RowHeight)), Theme.Type.Body, align: align, color: color);
+        ScrollColumn.Cell(row, name, left, width, RowHeight, align, color);
 }
