@@ -145,7 +145,8 @@ internal sealed class GameWindow
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        const double step = 1.0 / 60.0;
+        var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
         var keys = new KeyFeed();
         var hotkeys = scene.FindFirstActive<HotkeyMap>();
         var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);

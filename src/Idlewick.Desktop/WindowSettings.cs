@@ -17,6 +17,12 @@ internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio
     private bool? _muted;
     private int _frameRate = ForegroundFrameRate;
 
+    /// <summary>
+    /// The most fixed steps one drawn frame may run: enough for a frame at the slowest background
+    /// rate (a fifth of a second at 5 fps), so the game keeps its pace in the background, and one more.
+    /// </summary>
+    public static int MaxStepsPerFrame(double step) => (int)Math.Ceiling(1.0 / step / PlayerSettings.BackgroundFrameRates.Min()) + 1;
+
     /// <summary>The frames per second for the window now: the player's background rate while unfocused, else the foreground's.</summary>
     public static int FrameRate(bool focused, PlayerSettings? settings) =>
         focused || settings is null ? ForegroundFrameRate : settings.backgroundFrameRate;

@@ -43,4 +43,16 @@ public sealed class InputAndWindowSettingsTests
         PlayerSettings.instance.backgroundFrameRate = background;
         Assert.Equal(expected, WindowSettings.FrameRate(focused, PlayerSettings.instance));
     }
+
+    [Fact]
+    public void A_frame_at_the_slowest_background_rate_runs_all_its_steps_so_the_game_keeps_its_pace()
+    {
+        const double step = 1.0 / 60.0;
+        var stepper = new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step));
+        var slowest = PlayerSettings.BackgroundFrameRates.Min();
+
+        var steps = Enumerable.Range(0, slowest).Sum(_ => stepper.Advance(1.0 / slowest));
+
+        Assert.Equal(60, steps);
+    }
 }
