@@ -12,8 +12,8 @@ using Localization;
 /// </summary>
 public static class OptionsWindowBuilder
 {
-    private static readonly Vector2 Size = new(Theme.Space.Of(84), Theme.Space.Of(67));
-    private static readonly float PageTop = Theme.Space.Of(16);
+    private static readonly Vector2 Size = new(Theme.Space.Of(84), Theme.Space.Of(68));
+    private static readonly float PageTop = Theme.Space.Of(17.5f);
     private static readonly float SettingValueWidth = Theme.Space.Of(30);
     private static readonly Vector2 TabSize = new(Theme.Space.Of(25), Theme.Space.Of(5));
     private static readonly float LabelWidth = Theme.Space.Of(22);
@@ -92,7 +92,7 @@ public static class OptionsWindowBuilder
             var page = i;
             pages[i] = Widgets.Element(panel, keys[i].Item1, Placement.Fill(0f, PageTop, 0f, Theme.Space.Of(10)));
             var x = (i - (keys.Length - 1) / 2f) * (TabSize.X + Theme.Space.Small);
-            Widgets.Tab(panel, "Tab" + keys[i].Item1, Placement.At(Anchor.Top, new Vector2(x, Theme.Space.Of(9)), TabSize), keys[i].Item2, () => view.ShowPage(page))
+            Widgets.Tab(panel, "Tab" + keys[i].Item1, Placement.At(Anchor.Top, new Vector2(x, Theme.Space.Of(10.5f)), TabSize), keys[i].Item2, () => view.ShowPage(page))
                 .selectedWhile = () => view.page == page;
         }
         view.pages = pages;
