@@ -69,7 +69,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
             if (PlayerStats.instance.ReturnLvlItem(resource.resourceType) < condition.minLvl) continue;
             if (questProgress[row] < condition.conditionsValue)
             {
-                questProgress[row] += resource.countResource;
+                questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
                 questView?.UpdateInfoQuest(row);
             }
             if (IsMet(row)) CheckingQuestsForCompletion();
@@ -144,7 +144,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         GoodsSold?.Invoke(resource);
         foreach (var row in Rows(Kind.sellAmountOfResource, (int)resource.resourceType))
         {
-            questProgress[row] += resource.countResource;
+            questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
             questView?.UpdateInfoQuest(row);
             if (IsMet(row)) CheckingQuestsForCompletion();
             Store(row);
@@ -276,7 +276,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     private void AddCapped(int row, double amount)
     {
         var target = Condition(row).conditionsValue;
-        questProgress[row] += amount;
+        questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         if (questProgress[row] > target) questProgress[row] = target;
         questView?.UpdateInfoQuest(row);
         if (IsMet(row)) CheckingQuestsForCompletion();
@@ -293,7 +293,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         }
         else
         {
-            questProgress[row] += amount;
+            questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         }
         Store(row);
         questView?.UpdateInfoQuest(row);
