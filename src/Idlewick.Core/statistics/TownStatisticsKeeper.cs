@@ -18,8 +18,6 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
 
     protected internal override void Awake()
     {
-        // A write cut short by a killed process leaves its temporary file; it is never read.
-        foreach (var temp in Directory.Exists(Runtime.Services.DataFolder) ? Directory.EnumerateFiles(Runtime.Services.DataFolder, TownStatistics.FileName + ".*.tmp") : []) GameFiles.TryDelete(temp);
         statistics = ReadFile();
         var quests = QuestSystem.instance;
         quests.GoodsProduced += r => Add(statistics.goodsMade, r);
