@@ -28,6 +28,13 @@ public sealed class InputAndWindowSettingsTests
         field.text = new string('x', 1000);
         Assert.Equal(InputField.MaxLength, field.text.Length);
 
+        var player = new Player(game);
+        player.Press("OptionsWindow/Panel/Save/FileName");
+        Assert.Same(field, InputField.focused);
+        player.Press("OptionsWindow/Panel/TabSave");
+        Assert.Null(InputField.focused);
+
+        player.Press("OptionsWindow/Panel/Save/FileName");
         options.OpenOptions(false);
         Assert.Null(InputField.focused);
         Assert.Equal(field.text, field.textComponent.text);

@@ -99,7 +99,20 @@ public sealed class OptionsView : Component
 
     protected internal override void Update()
     {
-        if (isOpen) UpdateTexts();
+        if (!isOpen) return;
+        UnfocusOnPressElsewhere();
+        UpdateTexts();
+    }
+
+    // A press anywhere but on the file name ends the typing, as in any text field.
+    private void UnfocusOnPressElsewhere()
+    {
+        if (fileName is not { isFocused: true } || !gameObject.Scene.Pointer.WentDown) return;
+        for (var hit = gameObject.Scene.EventSystem.RaycastUi(gameObject.Scene.Pointer.Position); hit is not null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, fileName.gameObject)) return;
+        }
+        InputField.Unfocus();
     }
 
     private static PlayerSettings Settings => PlayerSettings.instance;
