@@ -194,6 +194,7 @@ public sealed class WidgetTests
             game.Host.RunFrames(1);
         }
     }
+
     // A card's shadow is a sibling drawn before it: hiding the card, before the game starts or
     // while it runs, must not leave an empty shadow where the card was.
     [Theory]
