@@ -137,7 +137,7 @@ public static class SpriteCatalogue
         var nodes = TechnologyPrefixes.SelectMany(p => TechnologyStates.Values.SelectMany(s => new[] { p + s.Frame, p + s.Background }));
         var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), CardShirt(id) });
         return fixedNames.Concat(BottomBar).Concat(BoosterOffers.Select(Booster)).Concat(goods).Concat(abilities)
-            .Concat(frames).Concat(nodes).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();
+            .Concat(frames).Concat(nodes).Concat(TechnologyNodeLooks.All.Select(TechnologyNodeLooks.Badge)).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();
     }
 
     // The data files are read again here only for their names; a file that cannot be read is

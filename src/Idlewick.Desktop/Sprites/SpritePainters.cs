@@ -50,6 +50,7 @@ internal static class SpritePainters
         foreach (var (name, paint) in AbilityIcons.All) painters[name] = paint;
         foreach (var (name, paint) in BoosterIcons.All) painters[name] = paint;
         foreach (var (name, paint) in GoodsIcons.All) painters[name] = paint;
+        foreach (var (name, paint) in TechnologyBadges.All) painters[name] = paint;
         return painters;
     }
 
