@@ -117,6 +117,8 @@ public static class TechnologyTreeBuilder
         Placement IconPlace(float inset) => Placement.At(Anchor.TopLeft, new Vector2(iconPlace.X + inset, iconPlace.Y + inset), new Vector2(iconPlace.Width - 2f * inset, iconPlace.Height - 2f * inset));
         var background = Widgets.Picture(obj, "Background", IconPlace(Theme.Space.Tight / 2f));
         background.raycastTarget = true;
+        // The picture is a button of its own on the card's button: either opens the node.
+        background.gameObject.AddComponent<AllowOverlap>();
         var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture));
         var frame = Widgets.Picture(obj, "Frame", IconPlace(0f));
         var badgeSize = Theme.Space.Of(3);

@@ -8,8 +8,8 @@ using System.Drawing;
 public static class TechnologyTreeLayout
 {
     public const float CardWidth = 128f;
-    public const float CardHeight = 96f;
-    public const float IconSize = 56f;
+    public const float CardHeight = 98f;
+    public const float IconSize = 54f;
     public const float ColumnGap = 24f;
     public const float RowGap = 20f;
     public const float ColumnStep = CardWidth + ColumnGap;
@@ -20,7 +20,7 @@ public static class TechnologyTreeLayout
     public const float TreeTop = 136f;
 
     private const float Left = 40f;
-    private const float Top = TreeTop + 10f;
+    private const float Top = TreeTop + 6f;
     private const float IconTop = 4f;
 
     /// <summary>The card of the node in a cell.</summary>
