@@ -12,10 +12,11 @@ internal static class SpritePainters
 {
     private static readonly IReadOnlyDictionary<string, Action<PixelCanvas>> Gui = BuildGui();
 
-    public static SpritePainter? For(string atlas, string name) => atlas switch
+    /// <summary>The painter of a sprite; a manager's portrait is painted from its look in <paramref name="looks"/>.</summary>
+    public static SpritePainter? For(string atlas, string name, ManagerLookBook looks) => atlas switch
     {
         SpriteCatalogue.GUI => GuiPainter(name),
-        SpriteCatalogue.Portrait => PortraitPainter(name),
+        SpriteCatalogue.Portrait => PortraitPainter(name, looks),
         SpriteCatalogue.CharacterBG => SpecialisationBackgrounds.For(name) is { } paint ? SpritePainter.Square(paint) : null,
         _ => null,
     };
@@ -33,11 +34,17 @@ internal static class SpritePainters
         return family is null ? null : SpritePainter.Square(family);
     }
 
-    private static SpritePainter? PortraitPainter(string name)
+    private static SpritePainter? PortraitPainter(string name, ManagerLookBook looks)
     {
         if (name == SpriteCatalogue.CharacterNull) return SpritePainter.Square(EmptySlot.Paint);
-        if (Number(SpriteCatalogue.BigPortrait, name) is { } big) return new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => ManagerPortraits.Paint(c, big));
-        if (Number(SpriteCatalogue.ManagerPortrait, name) is { } id) return SpritePainter.Square(c => ManagerPortraits.Paint(c, id));
+        if (Number(SpriteCatalogue.BigPortrait, name) is { } big)
+        {
+            return looks.Of(big) is { } large ? new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => FacePainter.Paint(c, ManagerPortraits.Look(large))) : null;
+        }
+        if (Number(SpriteCatalogue.ManagerPortrait, name) is { } id)
+        {
+            return looks.Of(id) is { } small ? SpritePainter.Square(c => FacePainter.Paint(c, ManagerPortraits.Look(small))) : null;
+        }
         // Speakers are shown large beside their lines.
         return SpeakerPortraits.Looks.TryGetValue(name, out var look) ? new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => FacePainter.Paint(c, look)) : null;
     }
