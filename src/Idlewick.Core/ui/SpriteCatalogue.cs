@@ -34,6 +34,8 @@ public static class SpriteCatalogue
     /// <summary>The three textures of the technology tree's lines.</summary>
     public const string PathOpen = "technology_path_open";
     public const string PathClose = "technology_path_close";
+    public const string BurstGlow = "burst_glow";
+    public const string BurstSpark = "burst_spark";
     public const string PathResearched = "technology_path_researched";
 
     /// <summary>The looks of the manager list's two sort buttons, pressed and not.</summary>
@@ -129,7 +131,7 @@ public static class SpriteCatalogue
             QuestDone,
             ButtonAdd, ButtonClose, ButtonLvlUp, SkillPoint, SkillPointNull, CoinsRevard, CoinsRevardBg, ShopGem,
             TutorialPointer, RevardDiamonds, RevardCoins, PathOpen, PathClose, PathResearched, SortRarityActiv,
-            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious,
+            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious, BurstGlow, BurstSpark,
         ];
         var goods = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).Select(Goods);
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);

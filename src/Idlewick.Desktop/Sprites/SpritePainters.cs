@@ -58,6 +58,7 @@ internal static class SpritePainters
         foreach (var (name, paint) in BoosterIcons.All) painters[name] = paint;
         foreach (var (name, paint) in GoodsIcons.All) painters[name] = paint;
         foreach (var (name, paint) in TechnologyBadges.All) painters[name] = paint;
+        foreach (var (name, paint) in BurstSprites.All) painters[name] = paint;
         return painters;
     }
 
