@@ -103,6 +103,9 @@ public static class SpriteCatalogue
 
     public static string CardShirt(int id) => "card_shirt_" + id;
 
+    /// <summary>A chest with its lid thrown open, by the same ids as <see cref="Chest"/>.</summary>
+    public static string ChestOpen(int id) => "chast_open_" + id;
+
     public static string Booster(string offer) => "booster_" + offer;
 
     public static string TechnologyPrefix(TechnologiesTypes.TechnologiesType kind) => kind switch
@@ -137,7 +140,7 @@ public static class SpriteCatalogue
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);
         var frames = Enum.GetValues<CharactersTyps.CharactersRarity>().Select(Frame);
         var nodes = TechnologyPrefixes.SelectMany(p => TechnologyStates.Values.SelectMany(s => new[] { p + s.Frame, p + s.Background }));
-        var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), CardShirt(id) });
+        var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), ChestOpen(id), CardShirt(id) });
         return fixedNames.Concat(BottomBar).Concat(BoosterOffers.Select(Booster)).Concat(goods).Concat(abilities)
             .Concat(frames).Concat(nodes).Concat(TechnologyNodeLooks.All.Select(TechnologyNodeLooks.Badge)).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();
     }

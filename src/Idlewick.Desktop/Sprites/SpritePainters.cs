@@ -29,6 +29,7 @@ internal static class SpritePainters
             return new SpritePainter(SpritePainter.Units, 16, 1, c => TechnologyPainters.Line(c, name));
         }
         if (Number(SpriteCatalogue.CardShirt, name) is { } shirt) return new SpritePainter(96, 128, 1, c => CardPainters.CardShirt(c, shirt));
+        if (Number(SpriteCatalogue.ChestOpen, name) is { } open) return SpritePainter.Square(c => ChestPainters.PaintOpen(c, open));
         if (Number(SpriteCatalogue.Chest, name) is { } chest) return SpritePainter.Square(c => ChestPainters.Paint(c, chest));
         var family = TechnologyPainters.For(name) ?? CardPainters.Frame(name);
         return family is null ? null : SpritePainter.Square(family);
