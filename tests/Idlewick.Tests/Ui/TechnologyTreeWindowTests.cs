@@ -101,4 +101,27 @@ public sealed class TechnologyTreeWindowTests
                 .Replace("_explored_bg", "_available_research_bg", StringComparison.Ordinal), explained);
         }
     }
+
+    // A card can carry a short line under its name (what an era opens); the name keeps to one line
+    // above it, both inside the card, and an empty line hides it again.
+    [Fact]
+    public void A_cards_note_shows_under_a_one_line_name_and_an_empty_one_hides()
+    {
+        using var game = new TestGame().Load();
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        var era = TechnologyManager.instance.technologyMass.First(n => n.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra);
+        var card = era.gameObject.GetComponent<TechnologyNodeCard>()!;
+
+        card.ShowNote("Opens item-level upgrades");
+        game.Host.RunFrames(1);
+        Assert.True(card.note.gameObject.activeInHierarchy);
+        Assert.False(card.caption.wrap);
+        Assert.True(Card(era).Contains(card.note.rectTransform.GetRect()));
+        Kit.LayoutAssert.Clean(game, "the technology window with a note on a card");
+
+        card.ShowNote("");
+        game.Host.RunFrames(1);
+        Assert.False(card.note.gameObject.activeInHierarchy);
+        Assert.True(card.caption.wrap);
+    }
 }

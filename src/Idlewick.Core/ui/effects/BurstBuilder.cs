@@ -21,7 +21,7 @@ public static class BurstBuilder
         var glow = Widgets.Icon(root, "Glow", Placement.Fill(), sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.BurstGlow));
         glow.color = Theme.Palette.Picture with { A = 0 };
         burst.glow = glow.gameObject.AddComponent<Animator>().Clip(Burst.Trigger, new AnimationClip("glow")
-            .Alpha(0f, 0f).Alpha(0.12f, 1f).Alpha(0.6f, 0.8f).Alpha(Seconds, 0f)
+            .Alpha(0f, 0f).Alpha(0.12f, 0.6f).Alpha(0.6f, 0.45f).Alpha(Seconds, 0f)
             .Scale(0f, 0.4f).Scale(0.35f, 1.05f).Scale(Seconds, 1.2f));
 
         burst.sparks = new Animator[sparkCount];

@@ -107,14 +107,15 @@ public static class TechnologyTreeBuilder
 
     // A node is a card that takes the press: its state's background with the technology's picture
     // and the state's frame over both, its badge in the corner and its name under the picture.
-    // The card's lower edge is left free for a line about what the node opens.
+    // A short line about what the node opens can go under the name (TechnologyNodeCard.ShowNote).
     private static Technology BuildNode(SceneObject parent, TechnologyNodeData data)
     {
         var card = NodeCard(data);
         var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, new Vector2(card.X, card.Y), new Vector2(card.Width, card.Height)));
         var plate = Widgets.Panel(obj, "Plate", Placement.Fill(), Theme.Controls.Tab.Normal, Theme.Radius.Control);
         var iconPlace = TechnologyTreeLayout.Icon;
-        Placement IconPlace(float inset) => Placement.At(Anchor.TopLeft, new Vector2(iconPlace.X + inset, iconPlace.Y + inset), new Vector2(iconPlace.Width - 2f * inset, iconPlace.Height - 2f * inset));
+        // Pivoted at their top middle, so a card that makes room for a note can shrink them in place.
+        Placement IconPlace(float inset) => Placement.At(Anchor.Top, new Vector2(0f, iconPlace.Y + inset), new Vector2(iconPlace.Width - 2f * inset, iconPlace.Height - 2f * inset));
         var background = Widgets.Picture(obj, "Background", IconPlace(Theme.Space.Tight / 2f));
         background.raycastTarget = true;
         // The picture is a button of its own on the card's button: either opens the node.
@@ -127,6 +128,11 @@ public static class TechnologyTreeBuilder
         var name = Widgets.KeyLabel(obj, "Name", "technology_name_" + data.idTechnology,
             Placement.Fill(Theme.Space.Tight, nameTop, Theme.Space.Tight, Theme.Space.Tight / 2f), Theme.Type.Small, wrap: true);
         name.raycastTarget = false;
+        var noteTop = nameTop - TechnologyNodeCard.NoteRoom + Theme.Type.Small + Theme.Space.Tight;
+        var note = Widgets.Label(obj, "Note", Placement.Fill(Theme.Space.Tight, noteTop, Theme.Space.Tight, Theme.Space.Tight / 2f),
+            Theme.Type.Small, color: Theme.Palette.TextMuted, wrap: true);
+        note.raycastTarget = false;
+        note.gameObject.SetActive(false);
 
         var technology = obj.AddComponent<Technology>();
         technology.idTechnology = data.idTechnology;
@@ -141,7 +147,8 @@ public static class TechnologyTreeBuilder
         Widgets.Operable(background, null, Theme.Controls.Picture, technology.OpenTechnologyInfo);
 
         var look = obj.AddComponent<TechnologyNodeCard>();
-        (look.technology, look.badge, look.caption) = (technology, badge, name);
+        (look.technology, look.badge, look.caption, look.note) = (technology, badge, name, note);
+        look.pictures = [background.rectTransform, frame.rectTransform];
         return technology;
     }
 }
