@@ -10,12 +10,10 @@ public sealed class FeedbackTests
 {
     private const string Warehouse = "MainStorageView/Panel/";
 
+    // A game past the tutorial, as the manager windows' tests start one.
     private static (TestGame Game, Player Player) Town()
     {
-        var game = new TestGame().Load();
-        TutorialSystem.isTutorial = false;
-        TutorialSystem.numTutorialStap = 21;
-        game.Host.RunFrames(1);
+        var game = ManagerWindowKit.Boot();
         return (game, new Player(game));
     }
 

@@ -41,7 +41,7 @@ public static class FeedbackBuilder
         root.AddComponent<AllowOverlap>();
         var floaters = root.AddComponent<ProductionFloaters>();
         var clip = new AnimationClip(ProductionFloaters.Trigger)
-            .Position(0f, Vector2.Zero).Position(1.4f, new Vector2(0f, -Theme.Space.Of(5)))
+            .Position(0f, Vector2.Zero).Position(1.4f, new Vector2(0f, -Theme.Space.Of(4)))
             .Alpha(0f, 0f).Alpha(0.1f, 1f).Alpha(1f, 1f).Alpha(1.4f, 0f)
             .Scale(0f, 0.6f).Scale(0.15f, 1.15f).Scale(0.3f, 1f);
         floaters.pool = new (RectTransform, Text, Image, Animator)[Floaters];

@@ -70,5 +70,5 @@ public sealed class ProductionFloaters : Component
         if (_camera?.ScreenPointOf(building.gameObject) is { } at) anchor.anchoredPosition = at - new Vector2(0f, FloaterLift);
     }
 
-    private const float FloaterLift = 40f;
+    private const float FloaterLift = 16f;
 }
