@@ -124,4 +124,21 @@ public sealed class TechnologyTreeWindowTests
         Assert.False(card.note.gameObject.activeInHierarchy);
         Assert.True(card.caption.wrap);
     }
+
+    // Far into the tree, the window opens on the leftmost node open for research, not on the start.
+    [Fact]
+    public void The_window_opens_scrolled_to_the_leftmost_node_open_for_research()
+    {
+        using var game = new TestGame().Load();
+        var tree = TechnologyManager.instance;
+        foreach (var id in Enumerable.Range(0, 18)) tree.technology.Add(id);
+        var frontier = tree.technologyMass.Where(n => n.State() == Technology.Research).MinBy(n => Card(n).X)!;
+
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        game.Host.RunFrames(1);
+
+        var scroll = game.Scene.Roots.Single(r => r.Name == "TechnologyWindow").Find("Tree")!.GetComponent<ScrollRect>()!;
+        Assert.True(scroll.offset.X > 0f);
+        Assert.Null(new Kit.Player(game).WhyNotVisible(frontier.gameObject));
+    }
 }

@@ -28,7 +28,7 @@ public sealed class CoinFlight : Component
     {
         var coins = PlayerStats.instance.coins;
         var pointer = gameObject.Scene.Pointer;
-        if (_coins is { } before && coins > before && pointer.WentUp) Fly(pointer.Position);
+        if (_coins is { } before && coins > before && pointer.WentUp && CounterShown()) Fly(pointer.Position);
         _coins = coins;
     }
 
@@ -49,6 +49,16 @@ public sealed class CoinFlight : Component
                 .Alpha(0f, 0f).Alpha(leave, 1f).Alpha(leave + Seconds * 0.85f, 1f).Alpha(leave + Seconds, 0f)
                 .Scale(0f, 0.6f).Scale(leave + Seconds * 0.3f, 1.1f).Scale(leave + Seconds, 0.7f));
         }
+    }
+
+    // Coins won in the chest window, which hides the heads-up display, have no counter to fly to.
+    private bool CounterShown()
+    {
+        foreach (var visible in UiTree.DrawOrder(gameObject.Scene))
+        {
+            if (ReferenceEquals(visible.Graphic.gameObject, target.gameObject)) return visible.Alpha > 0f;
+        }
+        return false;
     }
 
     private static Vector2 Centre(System.Drawing.RectangleF r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);

@@ -2,9 +2,9 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
 /// <summary>
-/// The press look every control shares: while a press is held on a control, a soft shade lies over
-/// it, on a layer of its own that takes no press, so the control's size, place and answer to the
-/// release stay as they are.
+/// The press look every button and toggle shares: while a press is held on one, a soft shade lies
+/// over it, on a layer of its own that takes no press, so the control's size, place and answer to
+/// the release stay as they are. A slider being dragged keeps its own look.
 /// </summary>
 public sealed class PressLook : Component
 {
@@ -18,7 +18,7 @@ public sealed class PressLook : Component
         var scene = gameObject.Scene;
         pressed = null;
         if (scene.Pointer.IsDown && scene.EventSystem.RaycastUi(scene.Pointer.Position) is { } over
-            && EventSystem.Handler<Selectable>(over) is { isPressed: true } control && control.IsInteractable())
+            && EventSystem.Handler<Selectable>(over) is { isPressed: true } control and (Button or Toggle) && control.IsInteractable())
         {
             pressed = control;
         }

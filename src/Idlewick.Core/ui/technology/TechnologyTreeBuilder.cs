@@ -55,7 +55,7 @@ public static class TechnologyTreeBuilder
         TechnologyLegendBuilder.Build(root);
 
         var top = TechnologyTreeLayout.TreeTop;
-        var tree = TreeView(root, data);
+        var tree = TreeView(root, data, frame.Canvas);
         var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -top, 0f, top));
         var nodesRoot = Widgets.Element(tree, "Nodes", Placement.Fill(0f, -top, 0f, top));
 
@@ -91,7 +91,7 @@ public static class TechnologyTreeBuilder
     private const float LineWidth = 5f;
 
     // The tree grows wider than the screen: it scrolls sideways under the legend, clipped to its view.
-    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data)
+    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data, Canvas canvas)
     {
         var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TechnologyTreeLayout.TreeTop, 0f, BottomBarBuilder.BarHeight));
         view.AddComponent<Mask>();
@@ -102,6 +102,8 @@ public static class TechnologyTreeBuilder
         scroll.content = content.AddComponent<RectTransform>();
         var columns = data.nodes.Length == 0 ? 0 : data.nodes.Max(n => n.column) + 1;
         scroll.content.sizeDelta = new Vector2(TechnologyTreeLayout.Width(columns), 0f);
+        var frontier = view.AddComponent<TechnologyTreeFrontier>();
+        (frontier.canvas, frontier.scroll) = (canvas, scroll);
         return content;
     }
 
