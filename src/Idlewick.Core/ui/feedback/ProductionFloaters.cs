@@ -60,9 +60,6 @@ public sealed class ProductionFloaters : Component
         animator.SetTrigger(Trigger);
     }
 
-    /// <summary>How many floaters are in the air now.</summary>
-    public int flying => _targets.Count(t => t is not null);
-
     // Above the building's middle; one off the screen waits there unseen.
     private void Place(RectTransform anchor, Building building)
     {

@@ -16,9 +16,6 @@ public static class TechnologyTreeBuilder
         TechnologyInfoWindowBuilder.Build(scene);
     }
 
-    /// <summary>The card of a node in the window's reference space.</summary>
-    public static System.Drawing.RectangleF NodeCard(TechnologyNodeData node) => TechnologyTreeLayout.Card(node.column, node.row);
-
     // A tree that repeats an id or names a missing prerequisite cannot be drawn or researched sensibly.
     private static void Validate(TechnologyTreeData data, string file)
     {
@@ -112,7 +109,7 @@ public static class TechnologyTreeBuilder
     // A short line about what the node opens can go under the name (TechnologyNodeCard.ShowNote).
     private static Technology BuildNode(SceneObject parent, TechnologyNodeData data)
     {
-        var card = NodeCard(data);
+        var card = TechnologyTreeLayout.Card(data.column, data.row);
         var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, new Vector2(card.X, card.Y), new Vector2(card.Width, card.Height)));
         var plate = Widgets.Panel(obj, "Plate", Placement.Fill(), Theme.Controls.Tab.Normal, Theme.Radius.Control);
         var iconPlace = TechnologyTreeLayout.Icon;

@@ -19,7 +19,7 @@ public sealed class TechnologyTreeFrontier : Component
         _wasOpen = open;
     }
 
-    public void ScrollToFrontier()
+    private void ScrollToFrontier()
     {
         var frontier = TechnologyManager.instance.technologyMass
             .Where(n => n.State() == Technology.Research)
