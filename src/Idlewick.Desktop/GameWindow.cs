@@ -69,6 +69,7 @@ internal sealed class GameWindow
 
     private readonly FrameTimes _times = new(DrawingParts);
     private readonly PointerFeed _pointer = new();
+    private readonly KeyFeed _keys = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
     {
@@ -197,12 +198,16 @@ internal sealed class GameWindow
         return frames;
     }
 
-    private void ReadPointer(Letterbox box) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.GetMouseWheelMove(),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+    private void ReadPointer(Letterbox box)
+    {
+        _keys.Read();
+        _pointer.Read(
+            box.ToReference(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.GetMouseWheelMove(),
+            _keys.WentDown(KeyboardKey.Escape));
+    }
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)

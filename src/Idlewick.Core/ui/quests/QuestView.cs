@@ -29,6 +29,13 @@ public sealed class QuestView : Singleton<QuestView>
         questInfoMass[numQuest].UpdateCount(text, fraction);
     }
 
+    /// <summary>A press on a row: goes to where its goal is met (<see cref="QuestPlace"/>).</summary>
+    public void GoToQuest(int row)
+    {
+        if (CurrentQuest() is not { } quest || row >= quest.lvlQuestConditions.Length) return;
+        QuestPlace.GoTo(quest.lvlQuestConditions[row]);
+    }
+
     /// <summary>A new quest set: every completion mark goes and the three counts are rewritten.</summary>
     public void UpdateAllCountInfoQuest()
     {
