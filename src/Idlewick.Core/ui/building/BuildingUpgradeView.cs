@@ -142,6 +142,9 @@ public abstract class BuildingUpgradeView<T> : Singleton<T> where T : BuildingUp
 
     public void SellingResourceLocalStorage() => LocalStorageSale.Sell(Shown, storageView, UpdateListView);
 
+    /// <summary>The sell panel's "sell all": the whole entry of the selected goods, through the one sale.</summary>
+    public void SellAllLocalStorage() => storageView.SellWhole(SellingResourceLocalStorage);
+
     /// <summary>The writing common to both windows when they open on a building: header, production sub-window, rows, portraits, cover.</summary>
     protected void ShowBuilding(Building building)
     {

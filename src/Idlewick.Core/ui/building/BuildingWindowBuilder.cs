@@ -101,7 +101,7 @@ public static class BuildingWindowBuilder
         view.storageView = StorageListBuilder.Build(storage,
             Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(ContentWidth - sellWidth - Theme.Space.Wide, ContentHeight)),
             Placement.At(Anchor.TopRight, Vector2.Zero, new Vector2(sellWidth, Theme.Space.Of(33))),
-            goodsRows, view.SellingResourceLocalStorage);
+            goodsRows, view.SellingResourceLocalStorage, view.SellAllLocalStorage);
         storage.SetActive(false);
         return (view, production);
     }
