@@ -48,7 +48,7 @@ public static class MainStorageWindowBuilder
         var listTop = togglesTop + toggleSize.Y + Theme.Space.Medium;
         var listHeight = Size.Y - listTop - Theme.Space.Large;
         var sellWidth = Theme.Space.Of(45);
-        var sellHeight = Theme.Space.Of(31);
+        var sellHeight = Theme.Space.Of(28);
         var area = Widgets.Element(panel, "Storage", Placement.Fill(Margin, listTop, Margin, Theme.Space.Large));
         view.storageView = StorageListBuilder.Build(area,
             Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(Size.X - 2f * Margin - sellWidth - Theme.Space.Wide, listHeight)),

@@ -115,9 +115,9 @@ public static class StorageListBuilder
         view.selectedName = Widgets.Label(panel, "Title", Placement.At(Anchor.TopLeft, new Vector2(nameLeft, Theme.Space.Medium), new Vector2(width - nameLeft - margin, icon)), Theme.Type.Heading, "", TextAlign.Left, Theme.Palette.TextGold);
         view.selectedName.overflow = TextOverflow.BestFit;
         view.selectedName.minFontSize = Theme.Type.Small;
-        view.sliderSellResourceValue = Widgets.Slider(panel, "Slider", Placement.Across(Theme.Space.Of(8), Theme.Space.Large, margin + Theme.Space.Small));
+        view.sliderSellResourceValue = Widgets.Slider(panel, "Slider", Placement.Across(Theme.Space.Of(7), Theme.Space.Large, margin + Theme.Space.Small));
         var half = (width - 2f * margin - Theme.Space.Medium) / 2f;
-        var figuresTop = Theme.Space.Of(11);
+        var figuresTop = Theme.Space.Of(10.5f);
         Widgets.KeyLabel(panel, "AmountCaption", "storage_sell_amount", Placement.At(Anchor.TopLeft, new Vector2(margin, figuresTop), new Vector2(half, CaptionHeight)), Theme.Type.Small, TextAlign.Left, Theme.Palette.TextMuted);
         Widgets.KeyLabel(panel, "MoneyCaption", "storage_sell_money", Placement.At(Anchor.TopRight, new Vector2(-margin, figuresTop), new Vector2(half, CaptionHeight)), Theme.Type.Small, TextAlign.Right, Theme.Palette.TextMuted);
         var valueTop = figuresTop + CaptionHeight;
@@ -125,7 +125,7 @@ public static class StorageListBuilder
         view.sellingPrice = Widgets.Label(panel, "Price", Placement.At(Anchor.TopRight, new Vector2(-margin, valueTop), new Vector2(half, Theme.Space.Of(5))), Theme.Type.Title, "", TextAlign.Right, Theme.Palette.TextGold);
         view.countSellResource.overflow = TextOverflow.BestFit;
         view.sellingPrice.overflow = TextOverflow.BestFit;
-        var button = new Vector2(half, Theme.Space.Of(6));
+        var button = new Vector2(half, Theme.Space.Of(5));
         FitCaption(Widgets.Button(panel, "Sell", Placement.At(Anchor.BottomLeft, new Vector2(margin, -Theme.Space.Large), button), "button_sell", onSell));
         FitCaption(Widgets.Button(panel, "SellAll", Placement.At(Anchor.BottomRight, new Vector2(-margin, -Theme.Space.Large), button), "button_sell_all", onSellAll));
         view.sellResourcePanel = panel;
