@@ -21,9 +21,13 @@ public sealed class PlayerStats : Singleton<PlayerStats>
             .ToList();
     }
 
+    /// <summary>Every coin gained since the start of this run (not saved): what the income meter reads.</summary>
+    public double coinsEarned;
+
     public void ChangeCoins(double value)
     {
         coins += value;
+        if (value > 0) coinsEarned += value;
         UIManager.instance.UpdateCoinsCount();
         QuestSystem.instance.CheckingHaveCoinsOnAccount();
         if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);
