@@ -18,6 +18,7 @@ public static class GameScene
         TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
+        PlotInfoBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         StoreWindowBuilder.Build(scene);

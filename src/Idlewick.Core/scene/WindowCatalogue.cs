@@ -34,6 +34,14 @@ public static class WindowCatalogue
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
         new("mining-store", "the store of the first extracting building, its goods selected for sale", ShowMiningStore),
         new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
+        new("mining-upgrade-max", "the window of the first extracting building buying as many levels as the coins pay for", static () =>
+        {
+            PlayerStats.instance.coins = Math.Max(PlayerStats.instance.coins, 5000d);
+            MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0]);
+            MiningBuildingUpgradeView.instance.ChooseUpgradeCount(MiningBuildingUpgradeView.UpgradeAll);
+        }),
+        new("plot-info", "the window of a building site: what it will be and the technology that opens it", static () =>
+            PlotInfoView.instance.OpenPlotInfo(BuildingSystem.instance.AllBuildings().First(b => !b.isBuild && QuestPlace.OpenerOf(b.buildId) is not null))),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
         new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
         new("options", "the options window, as its button on the main screen opens it", static () =>

@@ -80,7 +80,8 @@ public static class QuestPlace
         SoundManager.instance.PlayButtonPressEffect();
     }
 
-    private static void OpenTechnology(Technology? node)
+    /// <summary>The technology tree, opened at a technology's card, through the tree's own button and the node's press.</summary>
+    public static void OpenTechnology(Technology? node)
     {
         if (node is null) return;
         UIManager.instance.OpenTechnologyTreeWindow(true);
