@@ -11,6 +11,9 @@ public sealed class PlayerStats : Singleton<PlayerStats>
     public List<Recipe> recipesMass = [];
     public int numEra;
 
+    /// <summary>The era from which the item level of goods can be upgraded.</summary>
+    public const int ItemLvlEra = 2;
+
     /// <summary>Loads every recipe asset and sorts them by id (stable: equal ids keep their listing order).</summary>
     public void StartLoad()
     {

@@ -252,8 +252,22 @@ public abstract class BuildingUpgradeView<T> : Singleton<T> where T : BuildingUp
         UpdateAllParameters();
     }
 
-    /// <summary>The item-level row is covered until the second era.</summary>
-    protected void CoverItemLvlRow() => blockUpgradLvlItem?.SetActive(PlayerStats.instance.numEra < 2);
+    /// <summary>The cover's text: which research opens the item-level upgrades.</summary>
+    public Text? itemLvlLockedText;
+
+    /// <summary>The item-level row is covered until the second era; the cover names the technology that starts it.</summary>
+    protected void CoverItemLvlRow()
+    {
+        var covered = PlayerStats.instance.numEra < PlayerStats.ItemLvlEra;
+        blockUpgradLvlItem?.SetActive(covered);
+        if (!covered || itemLvlLockedText is null) return;
+        var texts = LocalizationManager.instance;
+        var opener = TechnologyManager.instance.technologyMass.FirstOrDefault(node =>
+            node.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)node.unlockableTechnology.valueModifier == PlayerStats.ItemLvlEra);
+        itemLvlLockedText.text = opener is null
+            ? texts.GetLocalizedValue("building_item_lvl_locked")
+            : texts.GetLocalizedValue("building_item_lvl_locked_by").Replace("{0}", texts.GetLocalizedValue("technology_name_" + opener.idTechnology), StringComparison.Ordinal);
+    }
 
     protected abstract void UpdateTimers();
 

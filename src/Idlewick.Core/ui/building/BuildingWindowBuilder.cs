@@ -92,7 +92,7 @@ public static class BuildingWindowBuilder
             var row = BuildingUpgradeView<T>.RowOrder[shown];
             var place = Placement.At(Anchor.TopLeft, new Vector2(0f, shown * (RowHeight + gap)), new Vector2(RowsWidth, RowHeight));
             UpgradeRow(view, production, row, place, () => view.ButtonUpgrade(row));
-            if (row == BuildingUpgradeView<T>.ItemLvlRow) view.blockUpgradLvlItem = Cover(production, place);
+            if (row == BuildingUpgradeView<T>.ItemLvlRow) (view.blockUpgradLvlItem, view.itemLvlLockedText) = Cover(production, place);
         }
         Portraits(view, production, managerSlots);
 
@@ -183,15 +183,15 @@ public static class BuildingWindowBuilder
     }
 
     // The cover over the item-level row until the second era: it takes the presses meant for the row.
-    private static SceneObject Cover(SceneObject parent, Placement place)
+    private static (SceneObject Cover, Text Label) Cover(SceneObject parent, Placement place)
     {
         var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Locked, Theme.Radius.Card);
-        var label = Widgets.KeyLabel(cover.gameObject, "Locked", "building_item_lvl_locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
-            Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
+        var label = Widgets.Label(cover.gameObject, "Locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
+            Theme.Type.Body, "", color: Theme.Palette.TextWarning, wrap: true);
         label.overflow = TextOverflow.BestFit;
         label.minFontSize = Theme.Type.Small;
         cover.gameObject.SetActive(false);
-        return cover.gameObject;
+        return (cover.gameObject, label);
     }
 
     private static void Portraits<T>(BuildingUpgradeView<T> view, SceneObject parent, int slots)
