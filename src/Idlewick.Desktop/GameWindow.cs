@@ -89,6 +89,7 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
         Raylib.SetTargetFPS(60);
         try
         {
@@ -204,7 +205,7 @@ internal sealed class GameWindow
         _pointer.Read(
             box.ToReference(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
             Raylib.GetMouseWheelMove(),
             _keys.WentDown(KeyboardKey.Escape));
     }
