@@ -21,6 +21,7 @@ public static class WindowCatalogue
         new("hud", "the main screen with nothing open", static () => { }),
         new("technology", "the technology tree", static () => UIManager.instance.OpenTechnologyTreeWindow(true)),
         new("technology-info", "the information window of the first technology", OpenFirstTechnology),
+        new("technology-info-missing", "the information window of a technology whose goods the warehouse lacks, its button disabled", ShowTechnologyLacking),
         new("boosters", "the booster window", static () => UIManager.instance.OpenBoosterWindow(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
@@ -78,6 +79,20 @@ public static class WindowCatalogue
         .. TutorialPictures.Rows,
         new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
     ];
+
+    // The first technology with the warehouse short of its goods: what the card says it still lacks.
+    private static void ShowTechnologyLacking()
+    {
+        var node = TechnologyManager.instance.ReturnTechnology(0)!;
+        foreach (var required in node.resourcesRequired)
+        {
+            var held = MainStorage.instance.ReturnCountResourceToStorage(required.resourceType);
+            if (held > 0) MainStorage.instance.DeleteResourceToStorage(new Resource(required.resourceType, held));
+            MainStorage.instance.AddResourceToStorage(new Resource(required.resourceType, Math.Floor(required.countResource / 3)));
+        }
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        node.OpenTechnologyInfo();
+    }
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
