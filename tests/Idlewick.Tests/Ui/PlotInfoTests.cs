@@ -1,4 +1,4 @@
-using System.Numerics;
+using Idlewick.Tests.Camera;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 
@@ -15,9 +15,7 @@ public sealed class PlotInfoTests
         var player = new Player(game);
         var site = BuildingSystem.instance.ReturnBuilding(1)!;
         Assert.False(site.isBuild);
-        var camera = CameraMove.instance.camera;
-        var at = site.transform.position;
-        CameraMove.instance.MoveCameraTo(new Vector3(at.X + CameraMove.FlightOffsetX, camera.transform.position.Y, at.Z + CameraMove.FlightOffsetZ));
+        TownFinger.LookAt(site.transform.position);
 
         player.Tap(site.gameObject);
 
@@ -41,9 +39,7 @@ public sealed class PlotInfoTests
         using var game = new TestGame().Load();
         game.Host.RunFrames(1);
         var site = BuildingSystem.instance.ReturnBuilding(1)!;
-        var camera = CameraMove.instance.camera;
-        var at = site.transform.position;
-        CameraMove.instance.MoveCameraTo(new Vector3(at.X + CameraMove.FlightOffsetX, camera.transform.position.Y, at.Z + CameraMove.FlightOffsetZ));
+        TownFinger.LookAt(site.transform.position);
         CameraMove.blockBuildingSelect = true;
 
         new Player(game).Tap(site.gameObject);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
@@ -12,26 +11,7 @@ namespace Idlewick.Tests.Ui;
 public sealed class QuestPanelTapTests
 {
     private const string Card = "HUD/Quests/Panel/Card";
-    private const string Pending = """{ "conditionsType": 2, "conditionsId": 0, "minLvl": 0, "conditionsValue": 1e12 }""";
-
-    private sealed record Booted(FixtureAssets Files, TestGame Game) : IDisposable
-    {
-        public void Dispose()
-        {
-            Game.Dispose();
-            Files.Dispose();
-        }
-    }
-
-    private static Booted Boot(Kind kind = Kind.haveCoinsOnAccount, int id = 0)
-    {
-        var row = $$"""{ "conditionsType": {{(int)kind}}, "conditionsId": {{id.ToString(CultureInfo.InvariantCulture)}}, "minLvl": 0, "conditionsValue": 1e12 }""";
-        var level = $$"""{ "lvlQuestConditions": [{{row}}, {{Pending}}, {{Pending}}], "lvlUpRevards": [] }""";
-        var files = FixtureAssets.CopyOfShipped().Write(QuestSystem.QuestConfigPath, $$"""{ "lvlQuestInfoMass": [{{level}}, {{level}}] }""");
-        var game = new TestGame(files.Assets).Load();
-        game.Host.RunFrames(1);
-        return new Booted(files, game);
-    }
+    private static QuestLevelGame Boot(Kind kind = Kind.haveCoinsOnAccount, int id = 0) => QuestLevelGame.Boot(QuestLevelGame.Row(kind, id, 1e12));
 
     // Moves the camera so that the sawmill stands right under a point of the screen.
     private static void SawmillUnder(Vector2 screen)

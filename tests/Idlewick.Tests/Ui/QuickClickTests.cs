@@ -1,4 +1,4 @@
-using System.Numerics;
+using Idlewick.Tests.Camera;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 
@@ -27,9 +27,7 @@ public sealed class QuickClickTests
         using var game = new TestGame().Load();
         game.Host.RunFrames(1);
         var sawmill = BuildingSystem.instance.ReturnBuilding(0)!;
-        var camera = CameraMove.instance.camera;
-        var at = sawmill.transform.position;
-        CameraMove.instance.MoveCameraTo(new Vector3(at.X + CameraMove.FlightOffsetX, camera.transform.position.Y, at.Z + CameraMove.FlightOffsetZ));
+        TownFinger.LookAt(sawmill.transform.position);
 
         new Player(game).ClickWorld(sawmill.gameObject);
 

@@ -13,27 +13,15 @@ public sealed class WarehouseSaleTests
     private const string Warehouse = "MainStorageView/Panel/Storage/";
     private const string Rows = Warehouse + "List/Viewport/Content/Row_";
 
-    private sealed record Booted(FixtureAssets Files, TestGame Game) : IDisposable
-    {
-        public void Dispose()
-        {
-            Game.Dispose();
-            Files.Dispose();
-        }
-    }
-
     // Level 1's goals: hold meat, sell glue, and one nothing moves.
-    private static Booted Boot(params (Goods Kind, double Count)[] goods)
+    private static QuestLevelGame Boot(params (Goods Kind, double Count)[] goods)
     {
-        const string Hold = """{ "conditionsType": 1, "conditionsId": 25, "minLvl": 0, "conditionsValue": 1e12 }""";
-        const string Sell = """{ "conditionsType": 12, "conditionsId": 10, "minLvl": 0, "conditionsValue": 1e12 }""";
-        const string Pending = """{ "conditionsType": 2, "conditionsId": 0, "minLvl": 0, "conditionsValue": 1e12 }""";
-        var level = $$"""{ "lvlQuestConditions": [{{Hold}}, {{Sell}}, {{Pending}}], "lvlUpRevards": [] }""";
-        var files = FixtureAssets.CopyOfShipped().Write(QuestSystem.QuestConfigPath, $$"""{ "lvlQuestInfoMass": [{{level}}, {{level}}] }""");
-        var game = new TestGame(files.Assets).Load();
+        var booted = QuestLevelGame.Boot(
+            QuestLevelGame.Row(QuestsConditions.Type.haveAmountResourcesMainWarehouse, (int)Goods.meat, 1e12),
+            QuestLevelGame.Row(QuestsConditions.Type.sellAmountOfResource, (int)Goods.glue, 1e12));
         foreach (var (kind, count) in goods) MainStorage.instance.AddResourceToStorage(new Resource(kind, count));
-        game.Host.RunFrames(1);
-        return new Booted(files, game);
+        booted.Game.Host.RunFrames(1);
+        return booted;
     }
 
     private static double Worth(Goods kind, double count) => count * (double)MainStorage.instance.Find(kind)!.ReturnCurrentResourcePrice();
