@@ -37,9 +37,6 @@ public sealed class BuildingTap
     public bool ReleaseOnProduction(Vector2 screen, bool isBuild) =>
         !CameraMove.blockBuildingSelect && Release(screen) && isBuild;
 
-    /// <summary>Whether the release on a building site shows what it will be: as a tap on a production building, taps may be blocked.</summary>
-    public bool ReleaseOnPlot(Vector2 screen) => !CameraMove.blockBuildingSelect && Release(screen);
-
     /// <summary>After a tap opened a building's window: the button sound, and the tutorial's advance when it waits for this tap.</summary>
     public static void WindowOpened(int tutorialStep)
     {

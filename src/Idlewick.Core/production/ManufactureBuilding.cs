@@ -141,11 +141,6 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
     public void OnWorldPointerUp(Vector2 screen)
     {
-        if (!isBuild)
-        {
-            if (tap.ReleaseOnPlot(screen)) PlotInfoView.instance.OpenPlotInfo(this);
-            return;
-        }
         if (!tap.ReleaseOnProduction(screen, isBuild)) return;
         ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
         BuildingTap.WindowOpened(TutorialTapStep);

@@ -43,11 +43,6 @@ public sealed class MiningBuilding : Building, IWorldPointerHandler
     /// <summary>A tap opens the building's window, unless taps on buildings are blocked or it is still a building site.</summary>
     public void OnWorldPointerUp(Vector2 screen)
     {
-        if (!isBuild)
-        {
-            if (tap.ReleaseOnPlot(screen)) PlotInfoView.instance.OpenPlotInfo(this);
-            return;
-        }
         if (!tap.ReleaseOnProduction(screen, isBuild)) return;
         MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, this);
         BuildingTap.WindowOpened(TutorialTapStep);

@@ -4,23 +4,36 @@ using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Ui;
 
-/// <summary>A tap on an empty plot says what it will be and which technology opens it, with the way to that technology.</summary>
+/// <summary>
+/// An empty plot carries a sign with the goods it will make; the sign says which technology opens it
+/// and leads to that technology. A tap on the plot itself still does nothing.
+/// </summary>
 public sealed class PlotInfoTests
 {
-    [Fact]
-    public void A_tap_on_a_building_site_names_the_building_and_its_technology_and_leads_to_its_card()
-    {
-        using var game = new TestGame().Load();
-        game.Host.RunFrames(1);
-        var player = new Player(game);
-        var site = BuildingSystem.instance.ReturnBuilding(1)!;
-        Assert.False(site.isBuild);
-        TownFinger.LookAt(site.transform.position);
+    private const string Sign = "PlotSigns/Sign_1";
 
-        player.Tap(site.gameObject);
+    private static (TestGame Game, Player Player, Building Site) Town()
+    {
+        var game = new TestGame().Load();
+        game.Host.RunFrames(1);
+        var site = BuildingSystem.instance.ReturnBuilding(1)!;
+        TownFinger.LookAt(site.transform.position);
+        game.Host.RunFrames(1);
+        return (game, new Player(game), site);
+    }
+
+    [Fact]
+    public void The_sign_over_a_building_site_shows_its_goods_and_names_the_building_and_its_technology()
+    {
+        var (game, player, site) = Town();
+        using var _ = game;
+        Assert.False(site.isBuild);
+        Assert.Equal(SpriteCatalogue.Goods(PlotSigns.GoodsOf(site)), player.SpriteOf(Sign));
+        Assert.False(player.IsVisible("PlotSigns/Sign_0"), "a building that stands has no sign");
+
+        player.Press(Sign);
 
         Assert.True(PlotInfoView.instance.isOpen);
-        Assert.False(ManufactureBuildingUpgradeView.instance.canvas.enabled);
         var opener = QuestPlace.OpenerOf(1)!;
         Assert.Equal("Carpenter's Workshop", player.TextOf("PlotInfoView/Panel/Name"));
         Assert.Equal($"Research Carpentry to open it (from level {opener.unlockLvl}).", player.TextOf("PlotInfoView/Panel/OpenedBy"));
@@ -34,16 +47,19 @@ public sealed class PlotInfoTests
     }
 
     [Fact]
-    public void While_building_taps_are_blocked_a_building_site_shows_nothing()
+    public void Once_the_building_stands_its_sign_goes_and_while_building_taps_are_blocked_a_sign_opens_nothing()
     {
-        using var game = new TestGame().Load();
-        game.Host.RunFrames(1);
-        var site = BuildingSystem.instance.ReturnBuilding(1)!;
-        TownFinger.LookAt(site.transform.position);
+        var (game, player, site) = Town();
+        using var _ = game;
         CameraMove.blockBuildingSelect = true;
-
-        new Player(game).Tap(site.gameObject);
-
+        player.Press(Sign);
         Assert.False(PlotInfoView.instance.isOpen);
+        CameraMove.blockBuildingSelect = false;
+
+        BuildingSystem.instance.BuildingActivation(1);
+        game.Host.RunFrames(1);
+
+        Assert.False(player.IsVisible(Sign));
+        LayoutAssert.Clean(game, "the town with its building sites' signs");
     }
 }

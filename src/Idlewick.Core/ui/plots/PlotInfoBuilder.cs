@@ -27,6 +27,24 @@ public static class PlotInfoBuilder
             caption.minFontSize = Theme.Type.Small;
         }
         view.researchButton = button.gameObject;
+        BuildSigns(scene);
         return view;
+    }
+
+    // The signs are made once the town stands (it is built when the scene starts), one a building, on
+    // the town's layer under every window. A sign is a button of the interface: the tap on the plot
+    // itself still does nothing.
+    private static void BuildSigns(Scene scene)
+    {
+        var layer = Widgets.Layer(scene, "PlotSigns", UiLayer.Town, open: true);
+        var signs = layer.gameObject.AddComponent<PlotSigns>();
+        var size = new Vector2(Theme.Space.Of(5));
+        signs.makeSign = building =>
+        {
+            var button = Widgets.IconButton(layer.gameObject, "Sign_" + building.buildId, Placement.At(Anchor.TopLeft, Vector2.Zero, size), PlotSigns.GoodsSprite(building),
+                () => PlotInfoView.instance.OpenPlotInfo(building));
+            button.gameObject.SetActive(false);
+            return new PlotSigns.Sign(building, button.gameObject.GetComponent<RectTransform>()!);
+        };
     }
 }

@@ -4,7 +4,7 @@ using Idlewick.Runtime.UI;
 using Localization;
 
 /// <summary>
-/// What a building site will become: a tap on an empty plot opens this small window with the
+/// What a building site will become: the sign over an empty plot opens this small window with the
 /// building's name and the technology that opens it, and a button that shows that technology's card.
 /// </summary>
 public sealed class PlotInfoView : Singleton<PlotInfoView>
@@ -19,10 +19,14 @@ public sealed class PlotInfoView : Singleton<PlotInfoView>
 
     public bool isOpen => canvas.enabled;
 
-    /// <summary>Opens the window on a building site, closing any other window first; refused while the interface is locked.</summary>
+    /// <summary>Opens the window on a building site, closing any other window first; refused while the tutorial locks the interface or the buildings.</summary>
     public void OpenPlotInfo(Building plot)
     {
-        if (UIManager.blockUI || plot.isBuild) return;
+        if (UIManager.blockUI || CameraMove.blockBuildingSelect || plot.isBuild)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
         UIManager.instance.CloseWindow();
         shownPlot = plot;
         var texts = LocalizationManager.instance;
