@@ -29,8 +29,8 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeCoins(double value)
     {
-        coins += value;
-        if (value > 0) coinsEarned += value;
+        coins = CountCeiling.Add(coins, value);
+        if (value > 0) coinsEarned = CountCeiling.Add(coinsEarned, value);
         UIManager.instance.UpdateCoinsCount();
         QuestSystem.instance.CheckingHaveCoinsOnAccount();
         if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);
@@ -38,7 +38,7 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeDiamond(float value)
     {
-        diamonds += value;
+        diamonds = CountCeiling.AddDiamonds(diamonds, value);
         UIManager.instance.UpdateDiamondsCount();
         SaveManager.instance.SaveDiamond();
     }
