@@ -133,13 +133,13 @@ public sealed class CameraMove : Singleton<CameraMove>
 
     /// <summary>
     /// The house button: flies the camera back to the warehouse at the town's heart, as a flight to a
-    /// building does. Refused (the button's sound) while the camera is fixed, flying or the interface
-    /// is locked, as the tutorial holds the view then.
+    /// building does. Refused (the button's sound) while the tutorial runs, which holds the view, and
+    /// while the camera is fixed, flying or the interface is locked.
     /// </summary>
     public void ReturnHome()
     {
         var home = BuildingSystem.instance.mainStorageBuilding;
-        if (home is null || cameraFix || blockCamera || UIManager.blockUI)
+        if (home is null || TutorialSystem.isTutorial || cameraFix || blockCamera || UIManager.blockUI)
         {
             SoundManager.instance.PlayButtonPressEffect();
             return;

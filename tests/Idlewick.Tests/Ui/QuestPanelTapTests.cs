@@ -123,16 +123,21 @@ public sealed class QuestPanelTapTests
         Assert.True(TechnologyInfoView.instance.canvas.enabled);
     }
 
-    [Fact]
-    public void While_the_interface_is_locked_a_tap_on_a_goal_goes_nowhere()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_the_interface_is_locked_or_the_tutorial_runs_a_tap_on_a_goal_goes_nowhere(bool tutorial)
     {
         using var booted = Boot(Kind.haveLevelProductionUpgradeAtBuilding, 0);
         var player = new Player(booted.Game);
-        UIManager.blockUI = true;
+        if (tutorial) TutorialSystem.isTutorial = true;
+        else UIManager.blockUI = true;
+        var sounds = SoundManager.instance.buttonPressCount;
 
         player.Press(Card + "/Row_0");
 
         Assert.False(MiningBuildingUpgradeView.instance.canvas.enabled);
         Assert.False(CameraMove.blockCamera);
+        if (tutorial) Assert.Equal(sounds + 1, SoundManager.instance.buttonPressCount);
     }
 }

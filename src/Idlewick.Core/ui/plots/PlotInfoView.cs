@@ -19,10 +19,10 @@ public sealed class PlotInfoView : Singleton<PlotInfoView>
 
     public bool isOpen => canvas.enabled;
 
-    /// <summary>Opens the window on a building site, closing any other window first; refused while the tutorial locks the interface or the buildings.</summary>
+    /// <summary>Opens the window on a building site, closing any other window first; refused while the tutorial runs.</summary>
     public void OpenPlotInfo(Building plot)
     {
-        if (UIManager.blockUI || CameraMove.blockBuildingSelect || plot.isBuild)
+        if (TutorialSystem.isTutorial || UIManager.blockUI || CameraMove.blockBuildingSelect || plot.isBuild)
         {
             SoundManager.instance.PlayButtonPressEffect();
             return;
