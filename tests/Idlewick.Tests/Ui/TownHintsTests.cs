@@ -93,6 +93,25 @@ public sealed class TownHintsTests
     }
 
     [Fact]
+    public void An_extracting_building_whose_store_holds_a_whole_carrier_load_names_its_carrier_as_the_limit()
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        var sawmill = (MiningBuilding)BuildingSystem.instance.ReturnBuilding(0)!;
+        const string Line = "MiningBuildingUpgradeView/Panel/WindowProduction/TimerView/Waiting";
+        sawmill.resourcesLocalStorage.Clear();
+        MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, sawmill);
+        game.Host.RunFrames(1);
+        Assert.Equal("", player.TextOf(Line));
+
+        sawmill.CreateResource(sawmill.recipeProduction[0]!, sawmill.carrier.cargo);
+        game.Host.RunFrames(1);
+
+        Assert.Equal($"Wood: the carrier can't keep up ({ValueConverter.ValueConversion(sawmill.carrier.cargo)} a trip)", player.TextOf(Line));
+        LayoutAssert.Clean(game, "the sawmill whose carrier is its limit");
+    }
+
+    [Fact]
     public void The_technology_that_opens_item_levels_says_so_on_its_card_and_every_building_cover_names_it()
     {
         using var game = Boot();

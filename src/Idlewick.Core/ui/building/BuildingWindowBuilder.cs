@@ -38,7 +38,7 @@ public static class BuildingWindowBuilder
     private static void BuildMining(Scene scene, int managerSlots, int goodsRows)
     {
         var (view, production) = Window<MiningBuildingUpgradeView>(scene, "MiningBuildingUpgradeView", managerSlots, goodsRows);
-        view.timerView = TimerView(production, "TimerView", SlotsTop, Theme.Space.Of(11), withReason: false);
+        view.timerView = TimerView(production, "TimerView", SlotsTop, Theme.Space.Of(11), withReason: true);
     }
 
     private static void BuildManufacture(Scene scene, int managerSlots, int goodsRows)

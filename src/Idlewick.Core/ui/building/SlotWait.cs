@@ -3,7 +3,8 @@ using Localization;
 /// <summary>
 /// Why a crafting building's recipe slot waits, in the words of its window: the slot's turn behind
 /// a slot that waited longer, the warehouse short of an input, or the carrier that cannot keep up
-/// (the warehouse holds the batch's input, the building's store does not).
+/// (the warehouse holds the batch's input, the building's store does not). An extracting building
+/// never waits, but its carrier can be its limit too: its store then holds a whole load or more.
 /// </summary>
 public static class SlotWait
 {
@@ -48,6 +49,19 @@ public static class SlotWait
             Reason.warehouse => Format(texts.GetLocalizedValue("recipe_slot_waiting_warehouse"), goods, ValueConverter.ValueConversion(cause.Held), ValueConverter.ValueConversion(cause.Needed)),
             _ => Format(texts.GetLocalizedValue("recipe_slot_waiting_carrier"), goods, ValueConverter.ValueConversion(cause.Load)),
         };
+    }
+
+    /// <summary>
+    /// An extracting building's line: while its store holds a whole carrier load or more of what it
+    /// makes, the carrier is what holds the building back; empty otherwise.
+    /// </summary>
+    public static string OutputText(MiningBuilding building)
+    {
+        if (building.recipeProduction[0] is not { } recipe) return "";
+        var load = building.carrier.cargo;
+        if (load <= 0 || building.ReturnCountResourceToStorage(recipe.createdResource) < load) return "";
+        var texts = LocalizationManager.instance;
+        return Format(texts.GetLocalizedValue("recipe_slot_waiting_carrier"), texts.GetLocalizedValue("resource_name_" + recipe.createdResource), ValueConverter.ValueConversion(load));
     }
 
     private static string Format(string format, params object[] values) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, values);
