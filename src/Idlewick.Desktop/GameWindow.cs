@@ -82,7 +82,6 @@ internal sealed class GameWindow
 
     private readonly FrameTimes _times = new(DrawingParts);
     private readonly PointerFeed _pointer = new();
-    private readonly KeyFeed _keys = new();
 
     private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable, WindowApplication application, ExitSignals signals)
     {
@@ -162,7 +161,11 @@ internal sealed class GameWindow
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        const double step = 1.0 / 60.0;
+        var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
+        var keys = new KeyFeed();
+        var hotkeys = scene.FindFirstActive<HotkeyMap>();
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -170,12 +173,18 @@ internal sealed class GameWindow
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
+            keys.Read();
+            ReadPointer(box, keys.BackPressed);
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
+                {
+                    _pointer.Feed(scene.Pointer);
+                    keys.Feed(hotkeys);
+                }))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
             }
+            windowSettings.Apply();
             var paused = driver.Paused;
             if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;
@@ -183,9 +192,11 @@ internal sealed class GameWindow
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
             if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
             {
-                text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
+            // The interface's space follows the UI scale and the window's size; the text is drawn for it.
+            windowSettings.LayOutInterface(scene, box);
+            text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) target.ShowKept(box);
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
@@ -216,16 +227,12 @@ internal sealed class GameWindow
         return frames;
     }
 
-    private void ReadPointer(Letterbox box)
-    {
-        _keys.Read();
-        _pointer.Read(
-            box.ToReference(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
-            Raylib.GetMouseWheelMove(),
-            _keys.WentDown(KeyboardKey.Escape));
-    }
+    private void ReadPointer(Letterbox box, bool back) => _pointer.Read(
+        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
+        Raylib.GetMouseWheelMove(),
+        back);
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
@@ -235,7 +242,7 @@ internal sealed class GameWindow
         target.Begin(intoTexture: box is null);
         if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
         parts.Lap(1);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();

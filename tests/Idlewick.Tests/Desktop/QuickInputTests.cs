@@ -15,7 +15,7 @@ public sealed class QuickInputTests
     public void A_key_tapped_between_two_frames_is_read_from_the_queue_and_only_for_that_frame()
     {
         var queue = new Queue<int>([(int)KeyboardKey.Escape, (int)KeyboardKey.One]);
-        var keys = new KeyFeed(() => queue.Count > 0 ? queue.Dequeue() : 0);
+        var keys = new KeyPresses(() => queue.Count > 0 ? queue.Dequeue() : 0);
 
         keys.Read();
         Assert.True(keys.WentDown(KeyboardKey.Escape));
@@ -33,7 +33,7 @@ public sealed class QuickInputTests
         UIManager.instance.OpenMainStorage(true);
         game.Host.RunFrames(1);
         var queue = new Queue<int>([(int)KeyboardKey.Escape]);
-        var keys = new KeyFeed(() => queue.Count > 0 ? queue.Dequeue() : 0);
+        var keys = new KeyPresses(() => queue.Count > 0 ? queue.Dequeue() : 0);
         var feed = new PointerFeed();
 
         keys.Read();
