@@ -45,6 +45,8 @@ public sealed class TownHintsTests
 
         Assert.InRange(meter.coinsPerSecond, 6d, 6.01d);
         Assert.Equal("+6/s", player.TextOf("HUD/Coins/Income"));
+        global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.Russian);
+        Assert.Equal("+6/с", player.TextOf("HUD/Coins/Income"));
     }
 
     [Fact]

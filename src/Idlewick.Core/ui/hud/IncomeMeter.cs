@@ -20,6 +20,19 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
     /// <summary>Coins gained a second over the samples kept; 0 before the second sample.</summary>
     public double coinsPerSecond { get; private set; }
 
+    private LocalizationManager? _texts;
+
+    protected internal override void Start()
+    {
+        _texts = LocalizationManager.instance;
+        _texts.OnLanguageChanged += ShowRate;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_texts is not null) _texts.OnLanguageChanged -= ShowRate;
+    }
+
     protected internal override void Update()
     {
         _untilSample -= Time.deltaTime;
@@ -35,8 +48,14 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
         _samples.Enqueue(earned);
         while (_samples.Count > WindowSeconds + 1) _samples.Dequeue();
         coinsPerSecond = _samples.Count < 2 ? 0d : (earned - _samples.Peek()) / (_samples.Count - 1);
+        ShowRate();
+    }
+
+    // Also on a change of language, so the unit follows at once.
+    private void ShowRate()
+    {
         if (incomeText is null) return;
-        incomeText.text = LocalizationManager.instance.GetLocalizedValue("hud_income")
+        incomeText.text = (_texts ?? LocalizationManager.instance).GetLocalizedValue("hud_income")
             .Replace("{0}", ValueConverter.ValueConversion(coinsPerSecond), StringComparison.Ordinal);
     }
 }
