@@ -238,6 +238,9 @@ public static class BuildingWindowBuilder
         view.imageTimer.fillAmount = 0f;
         view.textCreateCount = Widgets.Label(card, "Made", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Small), new Vector2(popup, textHeight)),
             Theme.Type.Heading, "", TextAlign.Right, Theme.Palette.TextGold);
+        // Beside a line of why the slot waits, the pop-up has a line's height only.
+        view.textCreateCount.overflow = TextOverflow.BestFit;
+        view.textCreateCount.minFontSize = Theme.Type.Small;
         // The pop-up starts faded out; each batch made plays it once.
         view.textCreateCount.color = Theme.Palette.TextGold.WithAlpha(0f);
         view.animCounter = view.textCreateCount.gameObject.AddComponent<Animator>().With(StandardClips.Play);
