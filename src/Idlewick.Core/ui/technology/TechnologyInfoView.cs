@@ -15,6 +15,9 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     public ResourceRequiredView[] resourceRequiredViews = [];
     public Technology? selectTechnology;
 
+    /// <summary>Names the recipe slot that uses up goods the research lacks.</summary>
+    public ResearchHintView? researchHint;
+
     /// <summary>Closing is refused while the tutorial waits for the research.</summary>
     public void OpenTechnologyInfoView(bool state)
     {
@@ -26,6 +29,7 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     {
         var localization = LocalizationManager.instance;
         selectTechnology = technology;
+        researchHint?.Show(technology);
         imageTechnology.sprite = technology.imageTechnology;
         nameTechnology.text = localization.GetLocalizedValue("technology_name_" + technology.idTechnology);
         descriptionTechnology.text = localization.GetLocalizedValue("technology_description_" + technology.idTechnology);
