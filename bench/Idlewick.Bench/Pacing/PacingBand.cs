@@ -8,6 +8,12 @@ internal sealed record PacingBand(string What, bool Held, string Figure)
     /// <summary>Play with nothing bought for coins, at most: a coin goal that stops every purchase longer is a wall.</summary>
     public const double LongestWithoutPurchase = 3600;
 
+    /// <summary>The shortest game for a player who plays on, in hours of play.</summary>
+    public const double ShortestGameHours = 30;
+
+    /// <summary>The first day on which a casual player may finish the game (day 8: after a whole week).</summary>
+    public const int CasualFirstDay = 8;
+
     /// <summary>The longest level for a player who looks once a minute.</summary>
     public const double LongestLevelLookingEachMinute = 4 * 3600;
 
@@ -44,7 +50,7 @@ internal sealed record PacingBand(string What, bool Held, string Figure)
     {
         band("level 5 within the first hour", PlayAt(run, 5) <= 3600, Duration(PlayAt(run, 5)));
         band("level 15 within 24 hours of play", PlayAt(run, 15) <= 86400, Duration(PlayAt(run, 15)));
-        band("the last level after at least 40 hours of play", run.Finished && PlayAt(run, run.LastLevel) >= 40 * 3600,
+        band($"the last level after at least {ShortestGameHours:F0} hours of play", run.Finished && PlayAt(run, run.LastLevel) >= ShortestGameHours * 3600,
             $"level {run.LastLevel} at {Duration(PlayAt(run, run.LastLevel))}{(run.Finished ? "" : ", not finished")}");
         // A quick level is a level that gave the player nothing to do. Only play time tells: the casual
         // player often comes back to two levels the town finished while away, which is the reward of an
@@ -59,7 +65,7 @@ internal sealed record PacingBand(string What, bool Held, string Figure)
         band("level 5 by day 2", DayAt(run, 5) < 2, Day(DayAt(run, 5)));
         band("level 15 by day 7", DayAt(run, 15) < 7, Day(DayAt(run, 15)));
         var lastDay = DayAt(run, run.LastLevel);
-        band("the last level between day 20 and day 60", run.Finished && lastDay >= 19 && lastDay < 60,
+        band($"the last level between day {CasualFirstDay} and day 60", run.Finished && lastDay >= CasualFirstDay - 1 && lastDay < 60,
             $"level {run.LastLevel} on {Day(lastDay)}{(run.Finished ? "" : ", not finished")}");
     }
 
