@@ -6,26 +6,35 @@ public sealed class MainStorage : Singleton<MainStorage>
     // The quest system lives as long as the scene; keeping it saves a lookup per delivery.
     private QuestSystem? _quests;
 
-    /// <summary>Merges the goods into the entry of their kind, or keeps the very object as the new entry.</summary>
-    public void AddResourceToStorage(Resource resource)
+    /// <summary>
+    /// Merges the goods into the entry of their kind, or keeps the very object as the new entry.
+    /// True when it was kept; after a merge the warehouse does not hold the object.
+    /// </summary>
+    public bool AddResourceToStorage(Resource resource)
     {
         var entry = Find(resource.resourceType);
         if (entry is not null) entry.countResource += resource.countResource;
         else storage.Add(resource);
         (_quests ??= QuestSystem.instance).CheckingHaveAmountResourcesMainWarehouse(resource);
+        return entry is null;
     }
 
     /// <summary>Takes the quantity out of the entry of that kind; an emptied entry is removed, a missing one ignored.</summary>
-    public void DeleteResourceToStorage(Resource resource)
+    public void DeleteResourceToStorage(Resource resource) => TakeOut(resource.resourceType, resource.countResource);
+
+    /// <summary>The same taking-out by kind and quantity; returns the entry when it was emptied and removed.</summary>
+    public Resource? TakeOut(ResourceTypes.ResourceType type, double count)
     {
         for (var i = 0; i < storage.Count; i++)
         {
             var entry = storage[i];
-            if (entry.resourceType != resource.resourceType) continue;
-            entry.countResource -= resource.countResource;
-            if (entry.countResource <= 0) storage.RemoveAt(i);
-            return;
+            if (entry.resourceType != type) continue;
+            entry.countResource -= count;
+            if (entry.countResource > 0) return null;
+            storage.RemoveAt(i);
+            return entry;
         }
+        return null;
     }
 
     /// <summary>The same taking-out, used to pay for research.</summary>
