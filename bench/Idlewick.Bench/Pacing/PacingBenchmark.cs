@@ -15,21 +15,24 @@ internal static class PacingBenchmark
     /// <summary>The seeds of the spread run: the shipped seed and its neighbours.</summary>
     private static readonly int[] SpreadSeeds = [7, 1, 2, 3, 4, 5];
 
-    public static int Run() => Run(trace: false);
+    // At the smoke size each schedule plays a minute.
+    private const double SmokePlaySeconds = 60;
+
+    public static int Run(BenchSize size) => Run(size, trace: false);
 
     /// <summary>The run, followed by when each quest condition was met and each new thing obtained.</summary>
-    public static int Trace() => Run(trace: true);
+    public static int Trace(BenchSize size) => Run(size, trace: true);
 
     /// <summary>
     /// The run under other seeds (chest draws, extra items): the end of each schedule and the missed
     /// bands, to see how far a figure is from its band's edge before trusting it.
     /// </summary>
-    public static int Spread()
+    public static int Spread(BenchSize size)
     {
-        foreach (var seed in SpreadSeeds)
+        foreach (var seed in SpreadSeeds.Take(size.Of(SpreadSeeds.Length)))
         {
-            var active = Play(new ActiveSchedule(), seed);
-            var casual = Play(new CasualSchedule(), seed);
+            var active = Play(new ActiveSchedule { PlayLimit = Limit(size) }, seed);
+            var casual = Play(new CasualSchedule { PlayLimit = Limit(size) }, seed);
             var missed = Bands(active, casual).Split(Environment.NewLine).Where(l => l.StartsWith("MISSED", StringComparison.Ordinal)).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"seed {seed}: active level {active.LastLevel} at {Duration(active.Levels[active.LastLevel].Play)}, longest stretch {Duration(active.LongestDrought.Seconds)}; casual level {casual.LastLevel} on day {1 + (int)(casual.Levels[casual.LastLevel].Calendar / 86400)}; {missed.Count} missed"));
@@ -38,11 +41,13 @@ internal static class PacingBenchmark
         return 0;
     }
 
-    private static int Run(bool trace)
+    private static double Limit(BenchSize size) => size.Tiny ? SmokePlaySeconds : double.PositiveInfinity;
+
+    private static int Run(BenchSize size, bool trace)
     {
         var watch = Stopwatch.StartNew();
-        var active = Play(new ActiveSchedule(), Seed);
-        var casual = Play(new CasualSchedule(), Seed);
+        var active = Play(new ActiveSchedule { PlayLimit = Limit(size) }, Seed);
+        var casual = Play(new CasualSchedule { PlayLimit = Limit(size) }, Seed);
         watch.Stop();
         Console.Write(Table(active, casual));
         Console.WriteLine();

@@ -11,10 +11,16 @@ internal abstract class Schedule
 
     public abstract string Name { get; }
 
+    /// <summary>Seconds of play after which the schedule stops, wherever the player is (none by default).</summary>
+    public double PlayLimit { get; init; } = double.PositiveInfinity;
+
+    private PacingResult? _result;
+
     /// <summary>Plays a new game on until the last level or the limit; returns when each level was reached.</summary>
     public PacingResult Play(IPacingGame game)
     {
         var result = new PacingResult(Name) { TutorialSeconds = game.TutorialSeconds };
+        _result = result;
         var player = new GreedyPlayer(game.Hands);
         player.Milestone += what =>
         {
@@ -39,9 +45,9 @@ internal abstract class Schedule
 
     protected abstract void Run(IPacingGame game, GreedyPlayer player, PacingResult result);
 
-    protected static bool Done => QuestSystem.instance.noQuest;
+    protected bool Done => QuestSystem.instance.noQuest || _result?.PlaySeconds >= PlayLimit;
 
-    protected static void PlayFor(IPacingGame game, GreedyPlayer player, PacingResult result, int seconds, Action? everyStep = null)
+    protected void PlayFor(IPacingGame game, GreedyPlayer player, PacingResult result, int seconds, Action? everyStep = null)
     {
         for (var t = 0; t < seconds && !Done; t += Step)
         {
