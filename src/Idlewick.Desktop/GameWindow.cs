@@ -23,6 +23,9 @@ internal sealed class GameWindow
     public const int ExitBadSetup = 2;
     public const int ExitNoDisplay = 3;
 
+    /// <summary>The drawing rate by the window's state; its background rate is the one to set from a player setting.</summary>
+    public FrameBudget Budget { get; } = new();
+
     private const int Width = (int)RectTransform.ReferenceWidth;
     private const int Height = (int)RectTransform.ReferenceHeight;
 
@@ -146,6 +149,7 @@ internal sealed class GameWindow
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
         var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        var budget = Budget;
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -154,7 +158,9 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
+            var minimised = Raylib.IsWindowMinimized();
+            var rate = budget.Apply(Raylib.IsWindowFocused(), minimised);
+            if (driver.Frame(minimised, Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer), FrameBudget.MaxSteps(rate)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -170,7 +176,8 @@ internal sealed class GameWindow
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
             parts.Start();
-            if (paused) target.ShowKept(box);
+            // A minimised (paused) window draws nothing: only its events are read, at the background rate.
+            if (paused) Raylib.BeginDrawing();
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
