@@ -120,7 +120,7 @@ internal sealed class GameWindow
         var scene = start.Scene;
         using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
         var ui = new UiRenderer(sprites, text, _log);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms; {sprites.Waiting} large ones wait until shown");
+        _log.Info($"Random seed {seed}; {sprites.Icons} sprites of icon size are painted in the background, {sprites.Waiting - sprites.Icons} large ones when shown");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         var bootCompleted = start.Errors.Count == 0;
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
@@ -183,6 +183,7 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
 
             frames++;
+            if (frames == 1) _log.Info(StartFigures.Describe());
             _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Idlewick.Bench.Pacing;
 using Xunit.Abstractions;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Scripted;
 
@@ -11,6 +12,7 @@ namespace Idlewick.Tests.Scripted;
 /// produce. Run alone with <c>dotnet test --filter Category=ScriptedPlayer</c>.
 /// </summary>
 [Trait("Category", "ScriptedPlayer")]
+[Collection(SuiteCollections.ScriptedPlayer)]
 public sealed class ScriptedPlayerTests(ScriptedRuns runs, ITestOutputHelper output) : IClassFixture<ScriptedRuns>
 {
     private const string TableStart = "<!-- The scripted player's table: begin -->";

@@ -1,0 +1,18 @@
+namespace Idlewick.Tests.Support;
+
+/// <summary>
+/// The collections that run beside the rest of the suite, each one after the other within itself.
+/// Every test without a collection shares the assembly's one. The game keeps its class-wide state
+/// per thread, so games on two lanes never meet.
+/// </summary>
+internal static class SuiteCollections
+{
+    /// <summary>The scripted players' long games.</summary>
+    public const string ScriptedPlayer = "Scripted player";
+
+    /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
+    public const string Windows = "Windows";
+
+    /// <summary>The program's start and the save writer run as child processes.</summary>
+    public const string ChildProcesses = "Child processes";
+}
