@@ -91,7 +91,8 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frames are paced by the window's budget, asleep between them.
+        Raylib.SetTargetFPS(0);
         try
         {
             return PlayInWindow();
@@ -155,12 +156,13 @@ internal sealed class GameWindow
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
+            var minimised = Raylib.IsWindowMinimized();
+            var rate = budget.RateFor(Raylib.IsWindowFocused(), minimised);
+            var elapsed = budget.Pace(rate);
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            var minimised = Raylib.IsWindowMinimized();
-            var rate = budget.Apply(Raylib.IsWindowFocused(), minimised);
-            if (driver.Frame(minimised, Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer), FrameBudget.MaxSteps(rate)))
+            if (driver.Frame(minimised, elapsed, () => _pointer.Feed(scene.Pointer), FrameBudget.MaxSteps(rate)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
@@ -170,21 +172,20 @@ internal sealed class GameWindow
             var stepped = clock.Elapsed.TotalMilliseconds;
 
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
-            if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
+            if (!paused && frames > 0 && target.Observe(elapsed * 1000.0))
             {
                 text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
             parts.Start();
-            // A minimised (paused) window draws nothing: only its events are read, at the background rate.
-            if (paused) Raylib.BeginDrawing();
+            if (paused) FrameBudget.IdleFrame();
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
-            Raylib.EndDrawing();
+            if (!paused) Raylib.EndDrawing();
 
             frames++;
             if (frames == 1) _log.Info(StartFigures.Describe());
-            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
+            _times.Add(stepped - start, drawn - stepped, elapsed, parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
             // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
