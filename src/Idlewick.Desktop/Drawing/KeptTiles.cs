@@ -33,12 +33,6 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
     /// <summary>How many times a square (or the flat layer) was built, since the start.</summary>
     public int Builds { get; private set; }
 
-    /// <summary>How many times the flat layer was built, since the start.</summary>
-    public int FlatBuilds { get; private set; }
-
-    /// <summary>The widest square-set flat of the kept models (the town's own ground), as its x and z bounds; none without one.</summary>
-    public (Vector2 Min, Vector2 Max)? Cover { get; private set; }
-
     /// <summary>
     /// Takes a model seen this frame; true when it is drawn from the kept squares, false when
     /// it has to be drawn with the moving parts.
@@ -176,28 +170,12 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
             }
         }
         Flats.Clear();
-        Cover = Widest(_flatParts);
-        // Lowest first, and in the order painted where two lie at one height (a stable sort).
-        foreach (var part in _flatParts.OrderBy(part => part.Centre.Y)) Flats.Add(part);
+        // Lowest first, and in the order painted where two lie at one height (a stable sort); what
+        // a later one covers is cut out of the ones below it.
+        foreach (var part in FlatCover.Uncovered([.. _flatParts.OrderBy(part => part.Centre.Y)])) Flats.Add(part);
         upload(Flats);
         _flatsDirty = false;
         Builds++;
-        FlatBuilds++;
-    }
-
-    private static (Vector2 Min, Vector2 Max)? Widest(List<PlacedPart> flats)
-    {
-        (Vector2 Min, Vector2 Max)? widest = null;
-        var most = 0f;
-        foreach (var part in flats)
-        {
-            var area = part.Size.X * part.Size.Z;
-            if (part.Yaw % 360f != 0f || area <= most) continue;
-            var half = new Vector2(part.Size.X, part.Size.Z) / 2f;
-            var middle = new Vector2(part.Centre.X, part.Centre.Z);
-            (widest, most) = ((middle - half, middle + half), area);
-        }
-        return widest;
     }
 
     private readonly record struct Look(ModelPlace Place, List<Primitive> Parts, int Count);

@@ -19,11 +19,10 @@ internal sealed class WorldRenderer : IDisposable
     public static readonly Color Sky = new(158, 206, 232, 255);
     public static readonly Color Grass = new(118, 168, 84, 255);
 
-    // Far enough below the town's own ground that the two never fight over depth, and reaching
-    // farther than the fog lets anyone see. It lies only around the town's own ground: under it,
-    // a software renderer would pay for every one of its pixels again only to hide them.
+    // Far enough below the town's own ground that the two never fight over depth, and wider than
+    // the fog lets anyone see; it follows the camera.
     private const float GroundDepth = -0.25f;
-    private const float GroundReach = 600f;
+    private const float GroundWidth = 1200f;
 
     // The colours come lit from the batch; the shader only fades what is far into the sky.
     private const string VertexShader = """
@@ -67,7 +66,6 @@ internal sealed class WorldRenderer : IDisposable
     private readonly KeptTiles _kept = new(layer => layer.Upload());
     private readonly WorldLayer _moving = new();
     private readonly BatchMesh _ground = new();
-    private int _groundFor = -1;
     private readonly List<WorldLayer> _visible = [];
     private Material _material;
     private WorldCamera? _camera;
@@ -81,6 +79,9 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogRange"), new Vector2(140f, 420f), ShaderUniformDataType.Vec2);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        var ground = new WorldBatch();
+        ground.Add(PrimitiveShape.Plane, Vector3.Zero, new Vector3(GroundWidth, 0f, GroundWidth), 0f, new Rgba(Grass.R, Grass.G, Grass.B));
+        _ground.Upload(ground);
     }
 
     /// <summary>How many primitives the last frame drew.</summary>
@@ -109,7 +110,6 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         _kept.Sweep(_frame);
-        if (_groundFor != _kept.FlatBuilds) BuildGround(_kept.Cover);
         _moving.Upload();
         _visible.AddRange(_kept.Visible(view));
         _visible.Add(_kept.Flats);
@@ -133,34 +133,13 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         foreach (var layer in _visible) layer.DrawSolid(_material);
         // Last, so that most of it is hidden before it is shaded.
-        _ground.Draw(_material);
+        _ground.Draw(_material, Raymath.MatrixTranslate(_camera.target.X, GroundDepth, _camera.target.Z));
         // Shadows lie over whatever is below them and hide nothing.
         Rlgl.DisableDepthMask();
         foreach (var layer in _visible) layer.DrawShadows(_material);
         Rlgl.EnableDepthMask();
         foreach (var layer in _visible) layer.DrawOutlines(_shader);
         Raylib.EndMode3D();
-    }
-
-    // The ground around the town's own: four strips round the cover, or one square where there is none.
-    private void BuildGround((Vector2 Min, Vector2 Max)? cover)
-    {
-        _groundFor = _kept.FlatBuilds;
-        var ground = new WorldBatch();
-        var colour = new Rgba(Grass.R, Grass.G, Grass.B);
-        var (min, max) = cover ?? (Vector2.Zero, Vector2.Zero);
-        var (outerMin, outerMax) = (min - new Vector2(GroundReach), max + new Vector2(GroundReach));
-        void Strip(Vector2 from, Vector2 to)
-        {
-            if (to.X <= from.X || to.Y <= from.Y) return;
-            var middle = (from + to) / 2f;
-            ground.Add(PrimitiveShape.Plane, new Vector3(middle.X, GroundDepth, middle.Y), new Vector3(to.X - from.X, 0f, to.Y - from.Y), 0f, colour);
-        }
-        Strip(outerMin, new Vector2(outerMax.X, min.Y));
-        Strip(new Vector2(outerMin.X, max.Y), outerMax);
-        Strip(new Vector2(outerMin.X, min.Y), new Vector2(min.X, max.Y));
-        Strip(new Vector2(max.X, min.Y), new Vector2(outerMax.X, max.Y));
-        _ground.Upload(ground);
     }
 
     public void Dispose()
