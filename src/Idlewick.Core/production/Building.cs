@@ -285,11 +285,12 @@ public abstract class Building : MonoCached
 
     public void CreateResource(Recipe recipe, double count)
     {
+        count = CountCeiling.Limit(count);
         Resource resource;
         var entry = FindLocal(recipe.createdResource);
         if (entry is not null)
         {
-            entry.countResource += count;
+            entry.countResource = CountCeiling.Add(entry.countResource, count);
             resource = _made;
             resource.Renew(recipe.createdResource, count);
         }

@@ -171,7 +171,7 @@ public sealed class Carrier : MonoCached
             var take = have < room ? have : room;
             Spare(storage.TakeOut(kind, take));
             var carried = FindCarried(kind);
-            if (carried is not null) carried.countResource += take;
+            if (carried is not null) carried.countResource = CountCeiling.Add(carried.countResource, take);
             else resourcesList.Add(buiding.records.Take(kind, take));
             room -= take;
             if (room == 0) return;

@@ -60,7 +60,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
             if (PlayerStats.instance.ReturnLvlItem(resource.resourceType) < condition.minLvl) continue;
             if (questProgress[row] < condition.conditionsValue)
             {
-                questProgress[row] += resource.countResource;
+                questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
                 questView?.UpdateInfoQuest(row);
             }
             if (IsMet(row)) CheckingQuestsForCompletion();
@@ -132,7 +132,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     {
         foreach (var row in Rows(Kind.sellAmountOfResource, (int)resource.resourceType))
         {
-            questProgress[row] += resource.countResource;
+            questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
             questView?.UpdateInfoQuest(row);
             if (IsMet(row)) CheckingQuestsForCompletion();
             Store(row);
@@ -264,7 +264,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     {
         var target = Condition(row).conditionsValue;
         var before = questProgress[row];
-        questProgress[row] += amount;
+        questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         if (questProgress[row] > target) questProgress[row] = target;
         // A row already at its target is told of every batch made; its text only changes with its count.
         if (questProgress[row] != before) questView?.UpdateInfoQuest(row);
@@ -282,7 +282,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         }
         else
         {
-            questProgress[row] += amount;
+            questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         }
         Store(row);
         questView?.UpdateInfoQuest(row);
