@@ -16,7 +16,7 @@ namespace Idlewick.Desktop.Sprites;
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
-    private readonly Dictionary<Sprite, Lazy<PixelCanvas>> _pending = [];
+    private readonly Dictionary<Sprite, Lazy<Painted>> _pending = [];
     private readonly Task _background;
 
     public SpriteTextures(IEnumerable<SpriteAtlas> atlases)
@@ -25,11 +25,11 @@ internal sealed class SpriteTextures : IDisposable
             .Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name)))
             .ToArray();
         Missing = [.. sprites.Where(s => s.Painter is null).Select(s => s.Sprite)];
-        var icons = new List<Lazy<PixelCanvas>>();
+        var icons = new List<Lazy<Painted>>();
         foreach (var (sprite, painter) in sprites)
         {
             if (painter is null) continue;
-            var canvas = new Lazy<PixelCanvas>(painter.Run, LazyThreadSafetyMode.ExecutionAndPublication);
+            var canvas = new Lazy<Painted>(() => Painted.Of(painter.Run()), LazyThreadSafetyMode.ExecutionAndPublication);
             _pending[sprite] = canvas;
             if (painter.Scale == 1) icons.Add(canvas);
         }
@@ -103,9 +103,9 @@ internal sealed class SpriteTextures : IDisposable
         return canvases;
     }
 
-    private static unsafe Texture2D Upload(PixelCanvas canvas)
+    private static unsafe Texture2D Upload(Painted canvas)
     {
-        var pixels = canvas.ToPremultipliedRgba();
+        var pixels = canvas.Pixels;
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
         Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
         // The smaller levels are made on the processor: far quicker than asking a software renderer for them.
