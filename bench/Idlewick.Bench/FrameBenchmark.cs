@@ -47,7 +47,7 @@ internal static class FrameBenchmark
         Console.WriteLine(F($"frame time: median {times[frames / 2]:0.000} ms, 99th percentile {times[frames * 99 / 100]:0.000} ms over {frames} frames"));
         Console.WriteLine(F($"allocated: {totalBytes / (double)frames:0.0} bytes a frame on average"));
         var allocating = quietBytes.Where(b => b > 0).ToList();
-        Console.WriteLine(F($"quiet frames (no cycle ended, no carrier arrived, no autosave): {quietBytes.Count}, of which {allocating.Count} allocated ({string.Join(", ", allocating.Take(8))} bytes)"));
+        Console.WriteLine(F($"quiet frames (no cycle ended, no carrier arrived, no autosave): {quietBytes.Count}, of which {allocating.Count} allocated{(allocating.Count > 0 ? " (" + string.Join(", ", allocating.Take(8)) + " bytes)" : "")}"));
 
         // Listening to the allocation samples slows everything after it, so it comes last.
         using var sampler = new AllocationSampler();
