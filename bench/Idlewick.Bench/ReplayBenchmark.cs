@@ -6,7 +6,8 @@ namespace Idlewick.Bench;
 /// <summary>
 /// The offline replay of a town of 30 working buildings: the 24-hour time skip and an 8-hour
 /// absence, next to the production benchmark's bare loop, which only counts down the same timers
-/// (every carrier's leg, every running slot). The ratio is the skip's time over the bare loop's.
+/// (every carrier's leg, every running slot). The ratio is the skip's time over the bare loop's; the
+/// report's ratio is the skip watched by the offline report over the plain skip.
 /// </summary>
 internal static class ReplayBenchmark
 {
@@ -24,14 +25,17 @@ internal static class ReplayBenchmark
         IdleSystem.instance.CalculationIdle(daySeconds);
 
         var skip = Measure(rounds, () => IdleSystem.instance.CalculationIdle(daySeconds), out var skipBytes, out var skipGoods, town);
+        var reported = Measure(rounds, () => IdleSystem.instance.ObserveReplay(daySeconds, 0f), out var reportedBytes, out var reportedGoods, town);
         var absence = Measure(rounds, () => Absence(town, absenceSeconds), out var absenceBytes, out var absenceGoods, town);
         var (bare, expirations) = BareLoop(town, daySeconds, rounds);
 
         Report("time skip 24 h", daySeconds, skip, skipBytes, skipGoods);
+        Report("time skip 24 h with its report", daySeconds, reported, reportedBytes, reportedGoods);
         Report("absence 8 h", absenceSeconds, absence, absenceBytes, absenceGoods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare timer loop: {daySeconds} s in {bare:F2} ms ({expirations} expirations)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {skip / bare:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report's ratio: {reported / skip:F2}"));
         return 0;
     }
 

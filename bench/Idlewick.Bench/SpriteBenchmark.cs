@@ -22,14 +22,16 @@ internal static class SpriteBenchmark
     public static int Run(BenchSize size)
     {
         var rounds = size.Of(FullRounds);
-        var sprites = SpriteCatalogue.Names(FileDataAssets.BesideProgram())
+        var assets = FileDataAssets.BesideProgram();
+        var looks = ManagerLookBook.Read(assets);
+        var sprites = SpriteCatalogue.Names(assets)
             .SelectMany(a => a.Value.Select(n => new Sprite(a.Key, n))).ToArray();
-        var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name)).ToArray();
+        var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name, looks)).ToArray();
 
         // The game paints once, cold: the first round pays for compiling the painters as well.
-        var cold = Time(() => SpriteTextures.Paint(sprites));
+        var cold = Time(() => SpriteTextures.Paint(sprites, looks));
         var serial = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
-        var parallel = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites))));
+        var parallel = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites, looks))));
         Console.WriteLine(Invariant($"sprites: {sprites.Length} in the catalogue, {painters.Count(p => p is null)} without a painter"));
         Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms; the first, cold, in parallel: {cold:F1} ms"));
         var slowest = sprites.Zip(painters)
@@ -43,7 +45,7 @@ internal static class SpriteBenchmark
             ? Path.Combine(Path.GetTempPath(), $"idlewick-sprites-smoke-{Environment.ProcessId}.png")
             : Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SHEET") ?? Path.Combine(Path.GetTempPath(), "idlewick-sprites.png");
         var only = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_FILTER") ?? "";
-        WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal))), path);
+        WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal)), looks), path);
         Console.WriteLine($"contact sheet: {path} ({Columns} to a row, in catalogue order)");
         if (size.Tiny) File.Delete(path);
         Console.WriteLine(Invariant($"ratio: {serial / parallel:F2}"));

@@ -16,17 +16,14 @@ internal sealed class FixedStepper(double step = 1.0 / 60.0, int maxSteps = 4)
     public int MaxSteps { get; } = maxSteps;
 
     /// <summary>How many steps to run for a frame that took <paramref name="elapsedSeconds"/>.</summary>
-    public int Advance(double elapsedSeconds) => Advance(elapsedSeconds, MaxSteps);
-
-    /// <summary>The same, with the stall limit of a frame drawn at a lower rate.</summary>
-    public int Advance(double elapsedSeconds, int maxSteps)
+    public int Advance(double elapsedSeconds)
     {
         if (double.IsFinite(elapsedSeconds) && elapsedSeconds > 0) _accumulated += elapsedSeconds;
         var steps = (int)Math.Floor((_accumulated + _tolerance) / Step);
-        if (steps > maxSteps)
+        if (steps > MaxSteps)
         {
             _accumulated = 0;
-            return maxSteps;
+            return MaxSteps;
         }
         _accumulated -= steps * Step;
         return steps;

@@ -45,7 +45,4 @@ internal sealed class FrameBudget
 
     /// <summary>A frame of a minimised window: nothing is drawn or shown, only the window's events are read.</summary>
     public static void IdleFrame() => Raylib.PollInputEvents();
-
-    /// <summary>The most steps a frame at that rate may run before the rest of its time is dropped as a stall.</summary>
-    public static int MaxSteps(int rate) => Math.Max(4, (FocusedRate + rate - 1) / rate + 2);
 }

@@ -14,7 +14,7 @@ internal sealed class FrameDriver(Scene scene, FixedStepper stepper, bool bootCo
 
     /// <summary>One drawn frame: the window's minimised state and the real time since the last frame.</summary>
     /// <returns>Whether the pause state changed in this frame.</returns>
-    public bool Frame(bool minimised, double elapsedSeconds, Action beforeEachStep, int maxSteps = 4)
+    public bool Frame(bool minimised, double elapsedSeconds, Action beforeEachStep)
     {
         var changed = minimised != Paused;
         if (changed)
@@ -24,7 +24,7 @@ internal sealed class FrameDriver(Scene scene, FixedStepper stepper, bool bootCo
             if (bootCompleted) scene.NotifyPause(Paused);
         }
         if (Paused || !bootCompleted) return changed;
-        var steps = stepper.Advance(elapsedSeconds, maxSteps);
+        var steps = stepper.Advance(elapsedSeconds);
         for (var i = 0; i < steps; i++)
         {
             beforeEachStep();

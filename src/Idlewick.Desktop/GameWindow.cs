@@ -24,7 +24,7 @@ internal sealed class GameWindow
     public const int ExitNoDisplay = 3;
     public const int ExitAlreadyRunning = 4;
 
-    /// <summary>The drawing rate by the window's state; its background rate is the one to set from a player setting.</summary>
+    /// <summary>The drawing rate by the window's state; its background rate is the player's setting.</summary>
     public FrameBudget Budget { get; } = new();
 
     private const int Width = (int)RectTransform.ReferenceWidth;
@@ -134,7 +134,8 @@ internal sealed class GameWindow
         var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
-        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var spriteManager = scene.FindFirstActive<SpriteManager>();
+        using var sprites = new SpriteTextures(spriteManager?.atlases ?? [], spriteManager?.managerLooks ?? new ManagerLookBook());
         var ui = new UiRenderer(sprites, text, _log);
         _log.Info($"Random seed {seed}; {sprites.Icons} sprites of icon size are painted in the background, {sprites.Waiting - sprites.Icons} large ones when shown");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
@@ -164,24 +165,33 @@ internal sealed class GameWindow
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        const double step = 1.0 / 60.0;
+        var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
+        var keys = new KeyFeed();
+        var hotkeys = scene.FindFirstActive<HotkeyMap>();
         var budget = Budget;
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio, budget);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var minimised = Raylib.IsWindowMinimized();
-            var rate = budget.RateFor(Raylib.IsWindowFocused(), minimised);
-            var elapsed = budget.Pace(rate);
+            var elapsed = budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised));
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(minimised, elapsed, () => _pointer.Feed(scene.Pointer), FrameBudget.MaxSteps(rate)))
+            keys.Read();
+            if (driver.Frame(minimised, elapsed, () =>
+                {
+                    _pointer.Feed(scene.Pointer);
+                    keys.Feed(hotkeys);
+                }))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
             }
+            windowSettings.Apply();
             var paused = driver.Paused;
             if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;
@@ -189,9 +199,11 @@ internal sealed class GameWindow
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
             if (!paused && frames > 0 && target.Observe(elapsed * 1000.0))
             {
-                text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
+            // The interface's space follows the UI scale and the window's size; the text is drawn for it.
+            windowSettings.LayOutInterface(scene, box);
+            text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) FrameBudget.IdleFrame();
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
@@ -224,7 +236,7 @@ internal sealed class GameWindow
     }
 
     private void ReadPointer(Letterbox box) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()),
+        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.GetMouseWheelMove(),
@@ -238,7 +250,7 @@ internal sealed class GameWindow
         target.Begin(intoTexture: box is null);
         if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
         parts.Lap(1);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();

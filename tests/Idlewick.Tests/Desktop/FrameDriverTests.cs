@@ -24,21 +24,6 @@ public sealed class FrameDriverTests
         Assert.Equal([true, false], probe.Pauses);
     }
 
-    [Theory]
-    [InlineData(60)]
-    [InlineData(10)]
-    [InlineData(1)]
-    public void A_window_drawn_at_a_lower_rate_plays_as_many_steps_of_one_sixtieth(int rate)
-    {
-        using var game = new TestGame(build: Probe.Scene).Load();
-        var probe = Probe.In(game.Scene);
-        var driver = new FrameDriver(game.Scene, new FixedStepper(), bootCompleted: true);
-
-        for (var i = 0; i < rate * 2; i++) driver.Frame(false, 1.0 / rate, () => { }, FrameBudget.MaxSteps(rate));
-
-        Assert.InRange(probe.Updates, 119, 121);
-    }
-
     [Fact]
     public void Time_spent_minimised_is_not_played_live_after_the_restore()
     {

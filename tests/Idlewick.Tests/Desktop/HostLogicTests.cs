@@ -23,7 +23,7 @@ public sealed class HostLogicTests
     {
         var stepper = new FixedStepper(Step, maxSteps: 4);
 
-        Assert.Equal(expectedSteps, frameTimes.Select(t => stepper.Advance(t)).ToArray());
+        Assert.Equal(expectedSteps, frameTimes.Select(stepper.Advance).ToArray());
     }
 
     [Fact]
