@@ -30,7 +30,8 @@ internal static class LogFloodBenchmark
 
         Start(cleanBytes);
         var ratio = Compare("boot", cleanBytes, floodedBytes, Start, runs);
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) ratio = Compare("program", cleanBytes, floodedBytes, StartProgram, runs);
+        // At the smoke size the boot alone: the program's window would take the focus from the test's windows.
+        if (!size.Tiny && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) ratio = Compare("program", cleanBytes, floodedBytes, StartProgram, runs);
         Console.WriteLine($"ratio: {ratio:F2}");
         return 0;
     }

@@ -6,9 +6,8 @@ namespace Idlewick.Tests.Bench;
 /// <summary>
 /// Every benchmark runs once at its smoke size (a few steps, frames and rounds of each loop), so a
 /// change that breaks one fails here instead of waiting for the next person who wants its figures.
-/// With the windows, since one of them starts the program under the display.
 /// </summary>
-[Collection(SuiteCollections.Windows)]
+[Collection(SuiteCollections.Benchmarks)]
 public sealed class BenchmarkSmokeTests
 {
     public static TheoryData<string> Names() => [.. Program.Benchmarks.Keys.Order(StringComparer.Ordinal)];

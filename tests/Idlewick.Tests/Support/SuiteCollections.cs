@@ -13,6 +13,9 @@ internal static class SuiteCollections
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
 
+    /// <summary>Every benchmark at its smoke size.</summary>
+    public const string Benchmarks = "Benchmarks";
+
     /// <summary>The program's start and the save writer run as child processes.</summary>
     public const string ChildProcesses = "Child processes";
 }
