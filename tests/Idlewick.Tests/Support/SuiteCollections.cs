@@ -13,6 +13,9 @@ internal static class SuiteCollections
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
 
+    /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
+    public const string LongGames = "Long games";
+
     /// <summary>Every benchmark at its smoke size.</summary>
     public const string Benchmarks = "Benchmarks";
 
