@@ -16,8 +16,10 @@ public sealed class ScriptedRuns
 
     public ScriptedRuns()
     {
+        // The two games play side by side, each on its own thread: the game's class-wide state is per thread.
+        var casual = Task.Factory.StartNew(() => Play(new CasualSchedule()), TaskCreationOptions.LongRunning);
         Active = Play(new ActiveSchedule());
-        Casual = Play(new CasualSchedule());
+        Casual = casual.GetAwaiter().GetResult();
     }
 
     internal ScriptedRun Active { get; }
