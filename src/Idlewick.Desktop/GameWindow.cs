@@ -106,6 +106,7 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
         // The frames are paced by the window's budget, asleep between them.
         Raylib.SetTargetFPS(0);
         try
@@ -180,8 +181,8 @@ internal sealed class GameWindow
             var elapsed = budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised));
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            ReadPointer(box);
             keys.Read();
+            ReadPointer(box, keys.BackPressed);
             if (driver.Frame(minimised, elapsed, () =>
                 {
                     _pointer.Feed(scene.Pointer);
@@ -235,12 +236,12 @@ internal sealed class GameWindow
         return frames;
     }
 
-    private void ReadPointer(Letterbox box) => _pointer.Read(
+    private void ReadPointer(Letterbox box, bool back) => _pointer.Read(
         box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
         Raylib.GetMouseWheelMove(),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+        back);
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
