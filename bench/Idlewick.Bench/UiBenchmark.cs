@@ -124,6 +124,8 @@ internal static class UiBenchmark
         foreach (var window in WindowCatalogue.Windows)
         {
             foreach (var canvas in town.Scene.FindAllActive<Canvas>().Where(c => c.sortingOrder > UiLayer.Hud)) canvas.enabled = false;
+            // A window of something the full town has none of (a building site) cannot open here.
+            if (window.Name == "plot-info" && BuildingSystem.instance.AllBuildings().All(b => b.isBuild)) continue;
             window.Open();
             var count = UiTree.DrawOrder(town.Scene).Count;
             if (count <= most) continue;
