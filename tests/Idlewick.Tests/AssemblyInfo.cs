@@ -2,4 +2,4 @@
 // kept per thread and reset for every scene, so a scene is never shared by two threads. The tests
 // without a collection of their own run one after the other in the assembly's collection, as they
 // always have; the long ones (Support/SuiteCollections.cs) run beside them, each lane on its own thread.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = 6)]
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

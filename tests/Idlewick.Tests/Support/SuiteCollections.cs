@@ -7,8 +7,17 @@ namespace Idlewick.Tests.Support;
 /// </summary>
 internal static class SuiteCollections
 {
-    /// <summary>The scripted players' long games.</summary>
-    public const string ScriptedPlayer = "Scripted player";
+    /// <summary>The scripted players' long games, one collection per habit so the games play side by side.</summary>
+    public const string ActiveHabit = "Scripted player: active";
+
+    public const string MinuteHabit = "Scripted player: minute";
+
+    public const string SpenderHabit = "Scripted player: spender";
+
+    public const string CasualHabit = "Scripted player: casual";
+
+    /// <summary>The pacing table, which waits for every habit's game.</summary>
+    public const string PacingTable = "Scripted player: table";
 
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
