@@ -10,36 +10,57 @@ namespace Idlewick.Desktop;
 /// </summary>
 internal sealed class KeyFeed
 {
-    private static readonly (KeyboardKey Key, Hotkey Hotkey)[] Plain =
-    [
-        (KeyboardKey.One, Hotkey.Warehouse), (KeyboardKey.Two, Hotkey.Managers), (KeyboardKey.Three, Hotkey.Technology),
-        (KeyboardKey.Four, Hotkey.Boosters), (KeyboardKey.Five, Hotkey.Store),
-        (KeyboardKey.Kp1, Hotkey.Warehouse), (KeyboardKey.Kp2, Hotkey.Managers), (KeyboardKey.Kp3, Hotkey.Technology),
-        (KeyboardKey.Kp4, Hotkey.Boosters), (KeyboardKey.Kp5, Hotkey.Store),
-        (KeyboardKey.F1, Hotkey.Help), (KeyboardKey.F11, Hotkey.Fullscreen),
-        (KeyboardKey.Left, Hotkey.PreviousBuilding), (KeyboardKey.Right, Hotkey.NextBuilding),
-    ];
+    private static readonly Dictionary<KeyboardKey, Hotkey> Plain = new()
+    {
+        [KeyboardKey.One] = Hotkey.Warehouse, [KeyboardKey.Two] = Hotkey.Managers, [KeyboardKey.Three] = Hotkey.Technology,
+        [KeyboardKey.Four] = Hotkey.Boosters, [KeyboardKey.Five] = Hotkey.Store,
+        [KeyboardKey.Kp1] = Hotkey.Warehouse, [KeyboardKey.Kp2] = Hotkey.Managers, [KeyboardKey.Kp3] = Hotkey.Technology,
+        [KeyboardKey.Kp4] = Hotkey.Boosters, [KeyboardKey.Kp5] = Hotkey.Store,
+        [KeyboardKey.F1] = Hotkey.Help, [KeyboardKey.F11] = Hotkey.Fullscreen,
+        [KeyboardKey.Left] = Hotkey.PreviousBuilding, [KeyboardKey.Right] = Hotkey.NextBuilding,
+    };
 
     private readonly List<Hotkey> _pressed = [];
     private readonly List<char> _typed = [];
+    private readonly List<KeyboardKey> _frameKeys = [];
     private int _backspaces;
     private bool _enter;
 
+    /// <summary>
+    /// Reads the window's keys of this frame. The keys come from the window's queue of presses, not
+    /// from which keys are down now: a key pressed and let go between two frames is down in neither.
+    /// </summary>
     public void Read()
     {
+        _frameKeys.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _frameKeys.Add((KeyboardKey)key);
         if (InputField.focused is not null)
         {
             for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.AddRange(char.ConvertFromUtf32(c));
-            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
-            _enter |= Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+            if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
+        }
+        Read(_frameKeys, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+    }
+
+    /// <summary>
+    /// One frame's keys: those pressed in it, in order, and whether Ctrl is held at its end. A Ctrl
+    /// pressed earlier in the same frame holds for the keys after it, so Ctrl+S typed within one
+    /// frame still saves; while Ctrl is held the plain keys do nothing.
+    /// </summary>
+    public void Read(IReadOnlyList<KeyboardKey> pressed, bool controlDown)
+    {
+        if (InputField.focused is not null)
+        {
+            _backspaces += pressed.Count(key => key == KeyboardKey.Backspace);
+            _enter |= pressed.Any(key => key is KeyboardKey.Enter or KeyboardKey.KpEnter);
             return;
         }
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.S)) _pressed.Add(Hotkey.Save);
-        if (control) return;
-        foreach (var (key, hotkey) in Plain)
+        var control = controlDown;
+        foreach (var key in pressed)
         {
-            if (Raylib.IsKeyPressed(key)) _pressed.Add(hotkey);
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) control = true;
+            else if (control && key == KeyboardKey.S) _pressed.Add(Hotkey.Save);
+            else if (!control && Plain.TryGetValue(key, out var hotkey)) _pressed.Add(hotkey);
         }
     }
 
