@@ -6,61 +6,54 @@ namespace Idlewick.Desktop;
 /// <summary>
 /// The keyboard as the game steps see it: read once per drawn frame, handed to the game before the
 /// next step, so a key pressed in a frame that runs no step is not lost. While a text field has the
-/// keyboard the keys are typing, not hotkeys.
+/// keyboard the keys are typing, not hotkeys. Presses come from the window's queue (<see cref="KeyPresses"/>),
+/// so a key tapped between two frames counts too.
 /// </summary>
-internal sealed class KeyFeed
+internal sealed class KeyFeed(KeyPresses presses)
 {
-    private static readonly Dictionary<KeyboardKey, Hotkey> Plain = new()
+    private readonly KeyPresses _presses = presses;
+
+    public KeyFeed()
+        : this(new KeyPresses())
     {
-        [KeyboardKey.One] = Hotkey.Warehouse, [KeyboardKey.Two] = Hotkey.Managers, [KeyboardKey.Three] = Hotkey.Technology,
-        [KeyboardKey.Four] = Hotkey.Boosters, [KeyboardKey.Five] = Hotkey.Store,
-        [KeyboardKey.Kp1] = Hotkey.Warehouse, [KeyboardKey.Kp2] = Hotkey.Managers, [KeyboardKey.Kp3] = Hotkey.Technology,
-        [KeyboardKey.Kp4] = Hotkey.Boosters, [KeyboardKey.Kp5] = Hotkey.Store,
-        [KeyboardKey.F1] = Hotkey.Help, [KeyboardKey.F11] = Hotkey.Fullscreen,
-        [KeyboardKey.Left] = Hotkey.PreviousBuilding, [KeyboardKey.Right] = Hotkey.NextBuilding,
-    };
+    }
+
+    private static readonly (KeyboardKey Key, Hotkey Hotkey)[] Plain =
+    [
+        (KeyboardKey.One, Hotkey.Warehouse), (KeyboardKey.Two, Hotkey.Managers), (KeyboardKey.Three, Hotkey.Technology),
+        (KeyboardKey.Four, Hotkey.Boosters), (KeyboardKey.Five, Hotkey.Store),
+        (KeyboardKey.Kp1, Hotkey.Warehouse), (KeyboardKey.Kp2, Hotkey.Managers), (KeyboardKey.Kp3, Hotkey.Technology),
+        (KeyboardKey.Kp4, Hotkey.Boosters), (KeyboardKey.Kp5, Hotkey.Store),
+        (KeyboardKey.F1, Hotkey.Help), (KeyboardKey.F11, Hotkey.Fullscreen),
+        (KeyboardKey.Left, Hotkey.PreviousBuilding), (KeyboardKey.Right, Hotkey.NextBuilding),
+    ];
 
     private readonly List<Hotkey> _pressed = [];
     private readonly List<char> _typed = [];
-    private readonly List<KeyboardKey> _frameKeys = [];
     private int _backspaces;
     private bool _enter;
 
-    /// <summary>
-    /// Reads the window's keys of this frame. The keys come from the window's queue of presses, not
-    /// from which keys are down now: a key pressed and let go between two frames is down in neither.
-    /// </summary>
+    /// <summary>Whether the back key (Esc) went down in this drawn frame, typing or not.</summary>
+    public bool BackPressed => _presses.WentDown(KeyboardKey.Escape);
+
     public void Read()
     {
-        _frameKeys.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _frameKeys.Add((KeyboardKey)key);
+        _presses.Read();
         if (InputField.focused is not null)
         {
             for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.AddRange(char.ConvertFromUtf32(c));
-            if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
-        }
-        Read(_frameKeys, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
-    }
-
-    /// <summary>
-    /// One frame's keys: those pressed in it, in order, and whether Ctrl is held at its end. A Ctrl
-    /// pressed earlier in the same frame holds for the keys after it, so Ctrl+S typed within one
-    /// frame still saves; while Ctrl is held the plain keys do nothing.
-    /// </summary>
-    public void Read(IReadOnlyList<KeyboardKey> pressed, bool controlDown)
-    {
-        if (InputField.focused is not null)
-        {
-            _backspaces += pressed.Count(key => key == KeyboardKey.Backspace);
-            _enter |= pressed.Any(key => key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+            if (_presses.WentDown(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
+            _enter |= _presses.WentDown(KeyboardKey.Enter) || _presses.WentDown(KeyboardKey.KpEnter);
             return;
         }
-        var control = controlDown;
-        foreach (var key in pressed)
+        // A Ctrl tapped in this very frame holds too, so Ctrl+S typed between two frames still saves.
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || _presses.WentDown(KeyboardKey.LeftControl) || _presses.WentDown(KeyboardKey.RightControl);
+        if (control && _presses.WentDown(KeyboardKey.S)) _pressed.Add(Hotkey.Save);
+        if (control) return;
+        foreach (var (key, hotkey) in Plain)
         {
-            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) control = true;
-            else if (control && key == KeyboardKey.S) _pressed.Add(Hotkey.Save);
-            else if (!control && Plain.TryGetValue(key, out var hotkey)) _pressed.Add(hotkey);
+            if (_presses.WentDown(key)) _pressed.Add(hotkey);
         }
     }
 

@@ -1,42 +1,43 @@
 using Idlewick.Desktop;
-using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
 using Raylib_cs;
 
 namespace Idlewick.Tests.Desktop;
 
 /// <summary>
-/// The window's keys reach the game from the frame's presses, so a key tapped quicker than a frame,
-/// let go before the frame ends, still does its work.
+/// The keys of one frame, tapped and let go before the frame looks, so no key is down at its end:
+/// Ctrl with its letter, a plain key, and the keys a text field takes as typing.
 /// </summary>
 public sealed class KeyFeedTests
 {
     public enum Seen { ManagersOpen, Saved, Nothing }
 
-    public static TheoryData<KeyboardKey[], bool, Seen> Frames() => new()
+    public static TheoryData<KeyboardKey[], Seen> Frames() => new()
     {
-        // Pressed and let go within the frame: nothing is down at its end.
-        { [KeyboardKey.Two], false, Seen.ManagersOpen },
-        { [KeyboardKey.LeftControl, KeyboardKey.S], false, Seen.Saved },
-        // Ctrl held from an earlier frame.
-        { [KeyboardKey.S], true, Seen.Saved },
-        // A plain key under Ctrl is not its hotkey.
-        { [KeyboardKey.RightControl, KeyboardKey.Two], false, Seen.Nothing },
-        { [KeyboardKey.Two], true, Seen.Nothing },
-        // S alone is no key of the game.
-        { [KeyboardKey.S], false, Seen.Nothing },
+        { [KeyboardKey.Two], Seen.ManagersOpen },
+        { [KeyboardKey.LeftControl, KeyboardKey.S], Seen.Saved },
+        { [KeyboardKey.RightControl, KeyboardKey.S], Seen.Saved },
+        // A plain key under Ctrl is not its hotkey, and S alone is no key of the game.
+        { [KeyboardKey.LeftControl, KeyboardKey.Two], Seen.Nothing },
+        { [KeyboardKey.S], Seen.Nothing },
     };
+
+    private static KeyFeed FeedOf(params KeyboardKey[] pressed)
+    {
+        var queue = new Queue<int>(pressed.Select(key => (int)key));
+        return new KeyFeed(new KeyPresses(() => queue.Count > 0 ? queue.Dequeue() : 0));
+    }
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void A_frame_s_presses_reach_the_game_even_when_no_key_is_down_at_its_end(KeyboardKey[] pressed, bool controlDown, Seen seen)
+    public void A_frame_s_taps_reach_the_game_though_no_key_is_down_at_its_end(KeyboardKey[] pressed, Seen seen)
     {
         using var game = new TestGame().Load();
         var path = Path.Combine(game.DataFolder, SaveManager.FileName);
         File.Delete(path);
-        var feed = new KeyFeed();
+        var feed = FeedOf(pressed);
 
-        feed.Read(pressed, controlDown);
+        feed.Read();
         feed.Feed(HotkeyMap.instance);
         game.Host.RunFrames(1);
 
@@ -45,19 +46,19 @@ public sealed class KeyFeedTests
     }
 
     [Fact]
-    public void A_text_field_takes_a_quick_backspace_and_enter_as_typing_not_as_keys()
+    public void A_text_field_takes_a_tapped_backspace_and_enter_as_typing_not_as_keys()
     {
         using var game = new TestGame().Load();
         var field = game.Scene.FindFirstActive<OptionsView>()!.fileName!;
         field.text = "save1";
         field.Focus();
-        var feed = new KeyFeed();
+        var feed = FeedOf(KeyboardKey.Backspace, KeyboardKey.Two, KeyboardKey.Enter);
 
-        feed.Read([KeyboardKey.Backspace, KeyboardKey.Two, KeyboardKey.Enter], controlDown: false);
+        feed.Read();
         feed.Feed(HotkeyMap.instance);
 
         Assert.Equal("save", field.text);
-        Assert.Null(InputField.focused);
+        Assert.Null(Idlewick.Runtime.UI.InputField.focused);
         Assert.False(UIManager.instance.bottonSwitchButtons[1]!.isActiv);
     }
 }

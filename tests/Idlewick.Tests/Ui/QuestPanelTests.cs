@@ -12,28 +12,8 @@ public sealed class QuestPanelTests
 {
     private const string Row0 = "HUD/Quests/Panel/Card/Row_0";
 
-    // A second and third row that nothing in these tests moves.
-    private const string Pending = """{ "conditionsType": 2, "conditionsId": 0, "minLvl": 0, "conditionsValue": 1e12 }""";
-
-    // The game and the copy of the shipped data it reads, both gone with the test.
-    private sealed record Booted(FixtureAssets Files, TestGame Game) : IDisposable
-    {
-        public void Dispose()
-        {
-            Game.Dispose();
-            Files.Dispose();
-        }
-    }
-
-    private static Booted Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null)
-    {
-        var row = $$"""{ "conditionsType": {{(int)kind}}, "conditionsId": {{id}}, "minLvl": {{minLvl}}, "conditionsValue": {{target.ToString(CultureInfo.InvariantCulture)}} }""";
-        var level = $$"""{ "lvlQuestConditions": [{{row}}, {{Pending}}, {{Pending}}], "lvlUpRevards": [] }""";
-        var files = FixtureAssets.CopyOfShipped().Write(QuestSystem.QuestConfigPath, $$"""{ "lvlQuestInfoMass": [{{level}}, {{level}}] }""");
-        var game = new TestGame(files.Assets, culture).Load();
-        game.Host.RunFrames(1);
-        return new Booted(files, game);
-    }
+    private static QuestLevelGame Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null) =>
+        QuestLevelGame.Boot(QuestLevelGame.Row(kind, id, target, minLvl), culture: culture);
 
     private static void Counter(double value)
     {
@@ -70,7 +50,7 @@ public sealed class QuestPanelTests
             }, "Raise Tobin Pegg to level 4", "1 / 4", 0.25f },
         { Kind.produceAmountResourceNotBelowLevel, (int)Goods.wood, 12500, 2, () => Counter(25000), "Wood: produce 12.5k at item level 2 or higher", "25k / 12.5k", 2f },
         { Kind.sellAmountOfResource, (int)Goods.wood, 30, 0, () => Counter(45), "Wood: sell 30", "45 / 30", 1.5f },
-        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter's Workshop: earn 1 coin from sales", "0 / 1", 0f },
+        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter's Workshop: earn 1 coin selling from its own store", "0 / 1", 0f },
         { Kind.openAnyRewardChest, 0, 1, 0, () => Counter(0), "Open any reward chest", "0 / 1", 0f },
     };
 
