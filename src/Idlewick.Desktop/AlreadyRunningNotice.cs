@@ -36,6 +36,7 @@ internal static class AlreadyRunningNotice
         if (DisplayProbe.WhyNoDisplay() is not null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(Width, Height, "Idlewick");
+        Sprites.WindowIcon.Set();
         Raylib.SetTargetFPS(30);
         try
         {

@@ -63,6 +63,8 @@ internal sealed class GameWindow
         // A log that cannot be written goes to standard error; it never stops the game.
         var logPath = Path.Combine(options.DataFolder, FileLog.FileName);
         using var log = new FileLog(logPath, Console.Out, Console.Error, () => DateTime.Now);
+        // The first line, whatever follows it: a bug report's log says which build made it.
+        log.Info($"Idlewick {GameVersion.Build} starting: data folder {LogText.Outside(options.DataFolder)}; {settings}");
         if (folderState == DataFolderState.ReadOnly)
         {
             log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
@@ -98,13 +100,12 @@ internal sealed class GameWindow
 
     private int Play()
     {
-        _log.Info($"Idlewick starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
-        SpriteTextures.SetWindowIcon();
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
         // The frames are paced by the window's budget, asleep between them.
@@ -281,6 +282,7 @@ internal sealed class GameWindow
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
             TextMeasure = textMeasure,
             SkipTutorial = _options.SkipTutorial,
+            Version = GameVersion.Number,
         };
     }
 

@@ -133,6 +133,19 @@ public sealed class OptionsWindowTests
         Assert.Equal(opened ? 0 : 1, game.Log.Warnings.Count(w => w.Contains("privacy policy page was not opened", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("en-US", "Version 1.4.2")]
+    [InlineData("fr-FR", "Version 1.4.2")]
+    [InlineData("ru-RU", "Версия 1.4.2")]
+    public void The_foot_of_the_window_shows_the_games_version_in_the_players_language(string culture, string shown)
+    {
+        using var game = Boot(culture: CultureInfo.GetCultureInfo(culture));
+        var player = Opened(game);
+
+        Assert.Equal(shown, player.TextOf(Window + "/Version"));
+        LayoutAssert.Clean(game, "the options window");
+    }
+
     [Fact]
     public void Quitting_asks_the_host_to_close_the_game()
     {

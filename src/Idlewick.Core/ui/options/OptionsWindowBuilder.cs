@@ -8,7 +8,7 @@ using Localization;
 /// the tabs under the title: sound and language (the music and effects sliders, the three language
 /// buttons with the line that says when a new language takes effect), and the game (the number
 /// notation, full screen, the window in the background, the statistics and when the game was last
-/// saved). The privacy policy page and quitting stay at the foot of both.
+/// saved). The privacy policy page, quitting and the game's version stay at the foot of all of them.
 /// </summary>
 public static class OptionsWindowBuilder
 {
@@ -64,6 +64,8 @@ public static class OptionsWindowBuilder
         var half = (FooterSize.X + Theme.Space.Medium) / 2f;
         Widgets.Button(panel, "Privacy", Placement.At(Anchor.Bottom, new Vector2(-half, footer), FooterSize), "options_privacy", view.PrivacyPolicy, Theme.Controls.Offer);
         Widgets.Button(panel, "Quit", Placement.At(Anchor.Bottom, new Vector2(half, footer), FooterSize), "options_quit", view.QuittingTheGame, Theme.Controls.Offer);
+        Widgets.Label(panel, "Version", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Tight), new Vector2(Size.X - 2f * margin, Theme.Space.Medium)), Theme.Type.Small, color: Theme.Palette.TextMuted)
+            .gameObject.AddComponent<VersionText>();
         return view;
     }
 
