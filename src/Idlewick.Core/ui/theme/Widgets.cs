@@ -72,11 +72,12 @@ public static class Widgets
     }
 
     /// <summary>Lets the back key close the window through <paramref name="close"/> (for a window closed by its OK button).</summary>
-    public static void ClosesOnBack(Canvas canvas, Action close)
+    public static WindowClose ClosesOnBack(Canvas canvas, Action close)
     {
         var closer = canvas.gameObject.AddComponent<WindowClose>();
         closer.canvas = canvas;
         closer.close = close;
+        return closer;
     }
 
     /// <summary>
@@ -270,7 +271,9 @@ public static class Widgets
         if (onClose is not null)
         {
             close = CloseButton(panel, onClose);
-            ClosesOnBack(canvas, onClose);
+            var stacked = canvas.gameObject.AddComponent<StackedCloseButton>();
+            stacked.window = ClosesOnBack(canvas, onClose);
+            stacked.button = close.gameObject;
         }
         return new WindowFrame(canvas, canvas.gameObject, panel, title, close);
     }
