@@ -104,12 +104,13 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
+        using var bold = OpenBold(fonts);
         using var world = new WorldRenderer();
         var renderer = GraphicsLibrary.Renderer();
         var software = GraphicsLibrary.IsSoftware(renderer);
         _log.Info($"Graphics: {renderer ?? "renderer unknown"}{(software ? "; a software renderer, so the picture is drawn at the reference size" : "")}");
         using var target = new RenderTarget(Width, Height, software);
-        var text = new TextPainter(fonts, target.Scale);
+        var text = new TextPainter(fonts, bold, target.Scale);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
         var services = Services(audio, seed, text.Measure);
@@ -259,6 +260,21 @@ internal sealed class GameWindow
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
             : $"The font {LogText.Outside(file.Path)} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
+    }
+
+    // The bold face of the family found, checked like the regular one; without it titles are drawn in the regular face.
+    private FontSet? OpenBold(FontSet regular)
+    {
+        if (regular.File is not { } file || FontLocator.FindBold(file, _log.Warning) is not { } boldFile) return null;
+        var bold = new FontSet(boldFile);
+        if (bold.Probe())
+        {
+            _log.Info($"Bold font: {LogText.Outside(boldFile.Path)}");
+            return bold;
+        }
+        bold.Dispose();
+        _log.Warning($"The bold font {LogText.Outside(boldFile.Path)} could not be loaded; titles are drawn in the regular face.");
+        return null;
     }
 
     // The same operation the window's button calls.

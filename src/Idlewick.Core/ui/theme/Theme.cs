@@ -92,6 +92,9 @@ public static class Theme
 
         private static readonly float[] Scale = [Hero, Display, Title, Heading, Body, Caption, Small];
 
+        /// <summary>Titles and the large figures (the sizes from <see cref="Title"/> up) are drawn in the bold face.</summary>
+        public static bool IsBold(float size) => size >= Title;
+
         /// <summary>The next size down the scale (the smallest stays).</summary>
         public static float Smaller(float size)
         {

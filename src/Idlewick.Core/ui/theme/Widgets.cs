@@ -95,6 +95,7 @@ public static class Widgets
         label.wrap = wrap;
         label.overflow = TextOverflow.BestFit;
         label.minFontSize = Theme.Type.Smaller(size);
+        label.bold = Theme.Type.IsBold(size);
         return label;
     }
 
@@ -227,7 +228,9 @@ public static class Widgets
         var captionTop = Theme.Space.Tight + 2f;
         KeyLabel(pill, "Caption", captionKey, Placement.Across(captionTop, Theme.Type.Small + 3f).Inset(textLeft, Theme.Space.Medium), Theme.Type.Small, TextAlign.Left, Theme.Palette.TextMuted);
         var valueTop = captionTop + Theme.Type.Small + 2f;
-        return Label(pill, "Value", Placement.Across(valueTop, place.Size.Y - valueTop - Theme.Space.Tight).Inset(textLeft, Theme.Space.Medium), Theme.Type.Heading, "", TextAlign.Left);
+        var value = Label(pill, "Value", Placement.Across(valueTop, place.Size.Y - valueTop - Theme.Space.Tight).Inset(textLeft, Theme.Space.Medium), Theme.Type.Heading, "", TextAlign.Left);
+        value.bold = true;
+        return value;
     }
 
     /// <summary>
@@ -266,6 +269,8 @@ public static class Widgets
             title = KeyLabel(panel, "Title", titleKey, Placement.Across(top, height, Theme.Space.Of(10)), Theme.Type.Title, color: Theme.Palette.TextGold);
             var rule = Panel(panel, "TitleRule", Placement.At(Anchor.Top, new Vector2(0f, top + height + Theme.Space.Tight), new Vector2(Theme.Space.Of(20), 3f)), Theme.Palette.Edge, 1.5f);
             rule.raycastTarget = false;
+            var fit = rule.gameObject.AddComponent<TitleRule>();
+            (fit.title, fit.rule) = (title, rule.rectTransform);
         }
         Button? close = null;
         if (onClose is not null)
