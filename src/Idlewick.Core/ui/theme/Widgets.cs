@@ -131,7 +131,7 @@ public static class Widgets
         var fill = Panel(parent, name, place, (look ?? Theme.Controls.Primary).Normal, Theme.Radius.Control);
         var caption = captionKey.Length == 0
             ? null
-            : KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Heading);
+            : KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(Theme.Space.Medium, 0f, Theme.Space.Medium, 0f), Theme.Type.Heading);
         return Operable(fill, caption, look ?? Theme.Controls.Primary, onClick);
     }
 
