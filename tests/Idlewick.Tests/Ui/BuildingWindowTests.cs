@@ -219,7 +219,7 @@ public sealed class BuildingWindowTests
         Assert.False(MiningBuildingUpgradeView.instance.isOpen);
         Assert.True(ManufactureBuildingUpgradeView.instance.isOpen);
         Assert.Same(Carpenter, ManufactureBuildingUpgradeView.instance.selectManufactureBuilding);
-        Assert.Equal("Carpenter's Workshop", player.TextOf(Crafting + "Header"));
+        Assert.Equal("Carpenter’s Workshop", player.TextOf(Crafting + "Header"));
 
         player.Press(Crafting + "Next");
 

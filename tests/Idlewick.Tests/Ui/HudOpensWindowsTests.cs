@@ -85,7 +85,7 @@ public sealed class HudOpensWindowsTests
         desktopAds.Show(ADSManager.RewardedPlacement, null);
         game.Host.RunFrames(1);
         Assert.True(player.IsVisible(SampleVideoAds.OverlayName + "/Skip"));
-        Assert.Equal("Vidéo d'exemple", player.TextOf(SampleVideoAds.OverlayName + "/Title"));
+        Assert.Equal("Vidéo d’exemple", player.TextOf(SampleVideoAds.OverlayName + "/Title"));
         Assert.Equal("Passer", player.TextOf(SampleVideoAds.OverlayName + "/Skip/Caption"));
         AssertFrenchOnScreen(game, "the sample video");
     }

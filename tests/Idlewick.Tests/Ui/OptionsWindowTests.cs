@@ -85,7 +85,7 @@ public sealed class OptionsWindowTests
 
         player.Press(Window + "/" + LocalizationManager.English);
 
-        Assert.Equal("La nouvelle langue s'applique au prochain lancement du jeu.", note);
+        Assert.Equal("La nouvelle langue s’applique au prochain lancement du jeu.", note);
         Assert.Equal(LocalizationManager.English, game.Preferences.Values[LocalizationManager.LanguagePreference]);
         Assert.Equal(note, player.TextOf(Window + "/LanguageNote"));
         Assert.Equal("Paramètres", player.TextOf("OptionsWindow/Panel/Title"));
