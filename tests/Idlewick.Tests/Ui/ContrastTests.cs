@@ -60,6 +60,7 @@ public sealed class ContrastTests
     public static TheoryData<string, ControlLook> Looks => new()
     {
         { "Primary", Theme.Controls.Primary },
+        { "Danger", Theme.Controls.Danger },
         { "Offer", Theme.Controls.Offer },
         { "Tab", Theme.Controls.Tab },
     };

@@ -154,6 +154,11 @@ public static class Theme
             Normal: new Rgba(52, 118, 48), Hovered: new Rgba(58, 126, 52), Pressed: new Rgba(40, 98, 38),
             Disabled: new Rgba(60, 56, 66, 230), Selected: new Rgba(52, 118, 48));
 
+        /// <summary>What cannot be undone (a manager's reset): red, so it is not pressed for a step forward.</summary>
+        public static readonly ControlLook Danger = new(
+            Normal: new Rgba(150, 44, 40), Hovered: new Rgba(166, 52, 46), Pressed: new Rgba(124, 34, 32),
+            Disabled: new Rgba(60, 56, 66, 230), Selected: new Rgba(150, 44, 40));
+
         /// <summary>An offer that costs diamonds.</summary>
         public static readonly ControlLook Offer = new(
             Normal: new Rgba(76, 62, 92), Hovered: new Rgba(82, 67, 99), Pressed: new Rgba(58, 46, 72),

@@ -234,23 +234,30 @@ public static class Widgets
     }
 
     /// <summary>
-    /// A modal question: the message, the confirming button (its caption a language key) and the
-    /// close button that declines. Confirming runs the action and closes the window.
+    /// A modal question: its title (when given), the message, Cancel and the confirming button (its
+    /// caption a language key, its look <paramref name="confirmLook"/>: <see cref="Theme.Controls.Danger"/>
+    /// for what cannot be undone), and the close button, which declines as Cancel does. Confirming runs
+    /// the action and closes the window.
     /// </summary>
-    public static Confirmation Confirmation(Scene scene, string name, int sortingOrder, string messageKey, string confirmKey, Action onConfirm)
+    public static Confirmation Confirmation(Scene scene, string name, int sortingOrder, string messageKey, string confirmKey, Action onConfirm,
+        string? titleKey = null, ControlLook? confirmLook = null)
     {
         var size = new Vector2(Theme.Space.Of(70), Theme.Space.Of(34));
         Canvas? canvas = null;
-        var frame = Window(scene, name, sortingOrder, size, null, () => canvas!.enabled = false);
+        void Decline() => canvas!.enabled = false;
+        var frame = Window(scene, name, sortingOrder, size, titleKey, Decline);
         canvas = frame.Canvas;
         var message = KeyLabel(frame.Panel, "Message", messageKey,
             Placement.Fill(Theme.Space.Wide, Theme.Space.Of(10), Theme.Space.Wide, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
-        var confirm = Button(frame.Panel, "Confirm", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(30), Theme.Space.Of(7))), confirmKey, () =>
+        var buttonSize = new Vector2((size.X - 2f * Theme.Space.Wide - Theme.Space.Medium) / 2f, Theme.Space.Of(7));
+        var offset = (buttonSize.X + Theme.Space.Medium) / 2f;
+        var cancel = Button(frame.Panel, "Cancel", Placement.At(Anchor.Bottom, new Vector2(-offset, -Theme.Space.Large), buttonSize), "button_cancel", Decline, Theme.Controls.Offer);
+        var confirm = Button(frame.Panel, "Confirm", Placement.At(Anchor.Bottom, new Vector2(offset, -Theme.Space.Large), buttonSize), confirmKey, () =>
         {
             onConfirm();
             frame.Canvas.enabled = false;
-        });
-        return new Confirmation(frame.Canvas, message, confirm, frame.Close!);
+        }, confirmLook);
+        return new Confirmation(frame.Canvas, message, confirm, frame.Close!, cancel);
     }
 
     private static SceneObject Raised(SceneObject parent, string name, Placement place, Rgba fill, float radius, Theme.ShadowLook shadow)
