@@ -133,6 +133,24 @@ public sealed class OptionsWindowTests
     }
 
     [Fact]
+    public void Without_a_browser_the_privacy_button_says_on_screen_where_the_policy_is_until_the_window_opens_again()
+    {
+        const string address = "https://example.org/idlewick/privacy";
+        using var game = Boot(new GameSettings { PrivacyPolicyUrl = address });
+        var player = Opened(game);
+        var note = player.TextOf(Window + "/LanguageNote");
+        ((RecordingWebPages)game.Services.WebPages).BrowserStarts = false;
+
+        player.Press(Window + "/Privacy");
+
+        Assert.Equal($"No web browser could be opened. The privacy policy is at {address}", player.TextOf(Window + "/LanguageNote"));
+        LayoutAssert.Clean(game, "the privacy notice in the options window");
+        player.Press(Window + "/Close");
+        Opened(game);
+        Assert.Equal(note, player.TextOf(Window + "/LanguageNote"));
+    }
+
+    [Fact]
     public void Quitting_asks_the_host_to_close_the_game()
     {
         using var game = Boot();

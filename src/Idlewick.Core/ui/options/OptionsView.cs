@@ -6,6 +6,9 @@ public sealed class OptionsView : Component
 {
     public Canvas? optionsWindow;
 
+    /// <summary>The window's note line, which says where the privacy policy is when no browser could show it.</summary>
+    public Text? notice;
+
     public bool isOpen => optionsWindow?.enabled == true;
 
     /// <summary>Does nothing while the tutorial holds the interface.</summary>
@@ -13,6 +16,8 @@ public sealed class OptionsView : Component
     {
         if (UIManager.blockUI || optionsWindow is null) return;
         optionsWindow.enabled = state;
+        // The note says again what it says by design each time the window opens.
+        if (state) notice?.GetComponent<Localization.LocalizedText>()?.UpdateText();
     }
 
     /// <summary>Opens the privacy policy page of the settings in the system's browser, if its address is a plain web address.</summary>
@@ -25,7 +30,8 @@ public sealed class OptionsView : Component
             GameLog.Warning($"The privacy policy page was not opened: {LogText.Outside(address)} is not a plain http or https address.");
             return;
         }
-        services.WebPages.Open(address);
+        if (services.WebPages.Open(address) || notice is null) return;
+        notice.text = Localization.LocalizationManager.instance.GetLocalizedValue("options_privacy_no_browser").Replace("{0}", address, StringComparison.Ordinal);
     }
 
     /// <summary>Ends the game through the host's own close path, so the game is saved on the way out.</summary>
