@@ -205,6 +205,22 @@ public static class Widgets
         return slider;
     }
 
+    /// <summary>
+    /// The "More below" sign over the foot of a scrolled list, shown while the list goes on past its
+    /// edge. It lies over the rows on purpose and lets the pointer through to them.
+    /// </summary>
+    public static ScrollHint ScrollHint(SceneObject parent, ScrollRect scroll, Placement place)
+    {
+        var holder = Element(parent, "ScrollHint", place);
+        holder.AddComponent<AllowOverlap>();
+        var sign = Panel(holder, "Sign", Placement.Fill(), Theme.Palette.Hud, Theme.Radius.Round(place.Size.Y));
+        sign.raycastTarget = false;
+        KeyLabel(sign.gameObject, "Text", "list_more_below", Placement.Fill(Theme.Space.Medium, 0f, Theme.Space.Medium, 0f), Theme.Type.Caption, color: Theme.Palette.TextGold);
+        var hint = holder.AddComponent<ScrollHint>();
+        (hint.scroll, hint.sign) = (scroll, sign.gameObject);
+        return hint;
+    }
+
     /// <summary>A framed square that holds one picture: a good, a manager, a reward.</summary>
     public static Image Slot(SceneObject parent, string name, Placement place, Sprite? sprite = null)
     {
