@@ -155,6 +155,9 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
+            // The screen of a start that failed has one control: Quit.
+            var mouse = box.ToReference(Raylib.GetMousePosition());
+            if (!bootCompleted && ErrorScreen.Quits(mouse, Raylib.IsMouseButtonReleased(MouseButton.Left))) break;
             if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
@@ -172,7 +175,7 @@ internal sealed class GameWindow
             }
             parts.Start();
             if (paused) target.ShowKept(box);
-            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
+            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box, mouse);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
@@ -183,7 +186,7 @@ internal sealed class GameWindow
             // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
             if (!paused && script is not null && script.PictureDue())
             {
-                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
+                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
                 if (script.Photograph(scene, target.Texture, Width, Height)) break;
             }
         }
@@ -191,7 +194,7 @@ internal sealed class GameWindow
         // shown; the same picture is drawn again into the texture for the file.
         if (_options.Screenshot is { } shot)
         {
-            DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
+            DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
             WriteScreenshot(target.Texture, shot);
         }
         driver.Quit();
@@ -206,7 +209,7 @@ internal sealed class GameWindow
         Raylib.IsKeyPressed(KeyboardKey.Escape));
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
-    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box, Vector2? pointer)
     {
         if (errorScreen is null) world.Prepare(scene);
         parts.Lap(0);
@@ -215,7 +218,7 @@ internal sealed class GameWindow
         parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
         if (errorScreen is null) ui.Draw(scene);
-        else errorScreen.Draw();
+        else errorScreen.Draw(pointer ?? -Vector2.One);
         Raylib.EndMode2D();
         parts.Lap(2);
         if (box is { } shown) target.Show(shown);
