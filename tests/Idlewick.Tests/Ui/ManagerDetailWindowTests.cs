@@ -107,7 +107,7 @@ public sealed class ManagerDetailWindowTests
 
         // Cancel declines as the close button does; the question has its title and a red confirm button.
         player.Press($"{Window}/Reset");
-        Assert.Equal("Reset this manager?", player.TextOf("ResetConfirmation/Panel/Title"));
+        Assert.Equal("Manager reset", player.TextOf("ResetConfirmation/Panel/Title"));
         Assert.Equal(Theme.Controls.Danger.Normal, player.Find("ResetConfirmation/Panel/Confirm").GetComponent<Idlewick.Runtime.UI.Image>()!.color);
         player.Press("ResetConfirmation/Panel/Cancel");
         Assert.False(CharacterFullInformationView.instance.resetWindowOpen);

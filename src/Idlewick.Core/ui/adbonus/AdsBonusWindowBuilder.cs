@@ -29,7 +29,7 @@ public static class AdsBonusWindowBuilder
             () => bonus.OpenWindow(true));
         bonus.buttonImage = button.gameObject.GetComponent<Idlewick.Runtime.UI.Image>()!;
         // A bare coin or diamond says nothing: a caption under it names the offer.
-        var caption = Widgets.Panel(button.gameObject, "Caption", Placement.At(Anchor.Bottom, new Vector2(0f, Theme.Space.Tight), new Vector2(Theme.Space.Of(14), Theme.Space.Of(3.5f)), Anchor.Top),
+        var caption = Widgets.Panel(button.gameObject, "Caption", Placement.At(Anchor.Bottom, new Vector2(0f, Theme.Space.Tight), new Vector2(Theme.Space.Of(16), Theme.Space.Of(3.5f)), Anchor.Top),
             Theme.Palette.Hud, Theme.Radius.Round(Theme.Space.Of(3.5f)));
         caption.raycastTarget = false;
         Widgets.KeyLabel(caption.gameObject, "Text", "hud_ads_bonus", Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Small).bold = true;

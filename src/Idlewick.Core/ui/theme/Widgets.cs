@@ -258,13 +258,15 @@ public static class Widgets
     public static Confirmation Confirmation(Scene scene, string name, int sortingOrder, string messageKey, string confirmKey, Action onConfirm,
         string? titleKey = null, ControlLook? confirmLook = null)
     {
-        var size = new Vector2(Theme.Space.Of(70), Theme.Space.Of(34));
+        // A title takes a row of its own above the message.
+        var titleRow = titleKey is null ? 0f : Theme.Space.Of(5);
+        var size = new Vector2(Theme.Space.Of(70), Theme.Space.Of(34) + titleRow);
         Canvas? canvas = null;
         void Decline() => canvas!.enabled = false;
         var frame = Window(scene, name, sortingOrder, size, titleKey, Decline);
         canvas = frame.Canvas;
         var message = KeyLabel(frame.Panel, "Message", messageKey,
-            Placement.Fill(Theme.Space.Wide, Theme.Space.Of(10), Theme.Space.Wide, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
+            Placement.Fill(Theme.Space.Wide, Theme.Space.Of(10) + titleRow, Theme.Space.Wide, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
         var buttonSize = new Vector2((size.X - 2f * Theme.Space.Wide - Theme.Space.Medium) / 2f, Theme.Space.Of(7));
         var offset = (buttonSize.X + Theme.Space.Medium) / 2f;
         var cancel = Button(frame.Panel, "Cancel", Placement.At(Anchor.Bottom, new Vector2(-offset, -Theme.Space.Large), buttonSize), "button_cancel", Decline, Theme.Controls.Offer);
