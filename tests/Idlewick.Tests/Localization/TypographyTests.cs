@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Idlewick.Tests.Support;
 using Localization;
@@ -12,11 +11,7 @@ namespace Idlewick.Tests.Localization;
 /// </summary>
 public sealed partial class TypographyTests
 {
-    private static readonly Dictionary<string, Dictionary<string, string>> Texts = LocalizationManager.Languages.ToDictionary(
-        code => code,
-        code => JsonSerializer.Deserialize<LocalizationData>(
-            File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, "Language", code + ".json")),
-            Idlewick.Runtime.DataAssetReader.Options)!.items.ToDictionary(i => i.key, i => i.value));
+    private static readonly IReadOnlyDictionary<string, Dictionary<string, string>> Texts = ShippedTexts.ByLanguage;
 
     public static TheoryData<string> Languages => [.. LocalizationManager.Languages];
 
