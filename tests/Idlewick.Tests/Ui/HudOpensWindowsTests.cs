@@ -70,6 +70,8 @@ public sealed class HudOpensWindowsTests
         using var game = Boot();
         var player = new Player(game);
         AdsBonusWindow.instance.CalculateADS();
+        game.Host.RunFrames(1);
+        Assert.Equal("Prime gratuite", player.TextOf("AdsBonusButtonLayer/AdsBonusButton/Caption/Text"));
 
         player.Press("AdsBonusButton");
         Assert.True(AdsBonusWindow.instance.canvas.enabled);
