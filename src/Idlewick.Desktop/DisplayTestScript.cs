@@ -18,16 +18,18 @@ internal sealed class DisplayTestScript
     private readonly string _folder;
     private readonly ITextMeasure _measure;
     private readonly ILog _log;
+    private readonly RestartableRandomSource _random;
     private readonly List<(string Language, WindowCatalogue.Entry Window)> _shots = [];
     private readonly List<string> _report = [];
     private int _next;
     private int _framesLeft;
 
-    public DisplayTestScript(string folder, IEnumerable<WindowCatalogue.Entry> windows, ITextMeasure measure, ILog log)
+    public DisplayTestScript(string folder, IEnumerable<WindowCatalogue.Entry> windows, ITextMeasure measure, ILog log, RestartableRandomSource random)
     {
         _folder = folder;
         _measure = measure;
         _log = log;
+        _random = random;
         // Each row is shown in the three languages one after the other, so its pictures show one game
         // state and can be laid side by side; a row that changes the game for good comes after every
         // other row, so the others show a new game.
@@ -80,6 +82,8 @@ internal sealed class DisplayTestScript
         var (language, window) = _shots[_next];
         CloseWindows(scene);
         if (LocalizationManager.instance.CurrentLanguage != language) LocalizationManager.instance.LanguageChanged(language);
+        // The same chances for each language's picture of a window.
+        _random.Restart(_shots.FindIndex(s => s.Window == window));
         window.Open();
         _framesLeft = FramesPerWindow;
     }

@@ -124,7 +124,7 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
-        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
+        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log, (RestartableRandomSource)services.Random) : null;
         script?.Begin(scene);
 
         var previews = new Dictionary<string, ErrorScreen>(StringComparer.Ordinal);
@@ -232,7 +232,7 @@ internal sealed class GameWindow
         return new GameServices
         {
             Clock = clock,
-            Random = new SeededRandomSource(seed),
+            Random = new RestartableRandomSource(seed),
             Preferences = new JsonFilePreferences(Path.Combine(_options.DataFolder, "preferences.json"), _log),
             Assets = FileDataAssets.BesideProgram(),
             Log = _log,
