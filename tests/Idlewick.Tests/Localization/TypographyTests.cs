@@ -21,7 +21,7 @@ public sealed partial class TypographyTests
     [GeneratedRegex(@"«(?![\u00A0\u202F])|(?<![\u00A0\u202F])»")]
     private static partial Regex LooseGuillemet();
 
-    [GeneratedRegex(@"(?<![\p{L}\p{N}])[вВсСкКоОуУиИаАяЯ] | —")]
+    [GeneratedRegex(@"(?<![\p{L}\p{N}])[вВсСкКоОуУиИаАяЯ] | —|(\d|\}) (ч|мин|с|д|шт\.)(?![\p{L}\p{N}])")]
     private static partial Regex HangingWord();
 
     [Theory]
@@ -37,9 +37,9 @@ public sealed partial class TypographyTests
     }
 
     [Fact]
-    public void Russian_one_letter_words_and_dashes_are_bound_to_their_neighbours()
+    public void Russian_one_letter_words_dashes_and_units_are_bound_to_their_neighbours()
     {
-        AssertNone(LocalizationManager.Russian, HangingWord(), "a one-letter word or a dash after a breaking space");
+        AssertNone(LocalizationManager.Russian, HangingWord(), "a one-letter word, a dash or a unit after a breaking space");
     }
 
     [Theory]
@@ -49,6 +49,9 @@ public sealed partial class TypographyTests
     [InlineData("Склад\u00A0— сердце", false)]
     [InlineData("лес и\u00A0река", false)]
     [InlineData("кузнец куёт", false)]
+    [InlineData("{0} ч {1} мин", true)]
+    [InlineData("{0}\u00A0ч {1}\u00A0мин", false)]
+    [InlineData("произвести 20 шт.", true)]
     public void The_russian_rule_knows_a_hanging_word(string text, bool hangs) => Assert.Equal(hangs, HangingWord().IsMatch(text));
 
     private static void AssertNone(string code, Regex rule, string what)
