@@ -22,11 +22,12 @@ internal sealed class GameWindow
     public const int ExitBootFailed = 1;
     public const int ExitBadSetup = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     private const int Width = (int)RectTransform.ReferenceWidth;
     private const int Height = (int)RectTransform.ReferenceHeight;
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, WindowApplication application, ExitSignals signals)
     {
         GameSettings settings;
         try
@@ -44,6 +45,13 @@ internal sealed class GameWindow
             Console.Error.WriteLine($"The data folder {LogText.Outside(options.DataFolder)} cannot be used: {folderReason}.");
             return ExitBadSetup;
         }
+        // Taken before the log is opened: a second copy must not rotate away the first one's log.
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        if (folderLock is null)
+        {
+            AlreadyRunningNotice.Show(AlreadyRunningNotice.Message(options.DataFolder), options, settings, application);
+            return ExitAlreadyRunning;
+        }
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay + " Idlewick needs a graphical desktop (or Xvfb) to open its window.");
@@ -56,22 +64,29 @@ internal sealed class GameWindow
         {
             log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
         }
-        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable).Play();
+        else if (!folderLock.Held)
+        {
+            log.Warning($"The data folder {LogText.Outside(options.DataFolder)} could not be locked; a second copy of the game on it would not be stopped.");
+        }
+        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable, application, signals).Play();
     }
 
     private readonly HostOptions _options;
     private readonly GameSettings _settings;
     private readonly FileLog _log;
     private readonly bool _folderWritable;
-    private readonly WindowApplication _application = new();
+    private readonly WindowApplication _application;
+    private readonly ExitSignals _signals;
     // The parts of a frame's drawing, timed for the log's closing line.
     private static readonly string[] DrawingParts = ["world batch", "world", "interface", "showing"];
 
     private readonly FrameTimes _times = new(DrawingParts);
     private readonly PointerFeed _pointer = new();
 
-    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
+    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable, WindowApplication application, ExitSignals signals)
     {
+        _application = application;
+        _signals = signals;
         _folderWritable = folderWritable;
         _options = options;
         _settings = settings;
@@ -146,7 +161,11 @@ internal sealed class GameWindow
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        const double step = 1.0 / 60.0;
+        var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
+        var keys = new KeyFeed();
+        var hotkeys = scene.FindFirstActive<HotkeyMap>();
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -155,14 +174,20 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            // The screen of a start that failed has one control: Quit.
-            var mouse = box.ToReference(Raylib.GetMousePosition());
+            // The screen of a start that failed has one control: Quit (in the interface's space, as it is drawn).
+            var mouse = box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom;
             if (!bootCompleted && ErrorScreen.Quits(mouse, Raylib.IsMouseButtonReleased(MouseButton.Left))) break;
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
+            keys.Read();
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
+                {
+                    _pointer.Feed(scene.Pointer);
+                    keys.Feed(hotkeys);
+                }))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
             }
+            windowSettings.Apply();
             var paused = driver.Paused;
             if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;
@@ -170,9 +195,11 @@ internal sealed class GameWindow
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
             if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
             {
-                text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
+            // The interface's space follows the UI scale and the window's size; the text is drawn for it.
+            windowSettings.LayOutInterface(scene, box);
+            text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) target.ShowKept(box);
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box, mouse);
@@ -197,12 +224,14 @@ internal sealed class GameWindow
             DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
             WriteScreenshot(target.Texture, shot);
         }
+        if (_signals.First is { } signal) _log.Info($"Signal {signal} received: the game saves and closes.");
         driver.Quit();
+        if (_signals.Ignored > 0) _log.Info($"{_signals.Ignored} more signals came while the game was closing; the exit save was written whole.");
         return frames;
     }
 
     private void ReadPointer(Letterbox box) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()),
+        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.GetMouseWheelMove(),
@@ -216,7 +245,7 @@ internal sealed class GameWindow
         target.Begin(intoTexture: box is null);
         if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
         parts.Lap(1);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw(pointer ?? -Vector2.One);
         Raylib.EndMode2D();

@@ -17,6 +17,9 @@ public static class GameScene
         TechnologyBoosterWindowsBuilder.Build(scene);
         TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
+        HotkeyListBuilder.Build(scene);
+        SaveToastBuilder.Build(scene);
+        StatisticsWindowBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
@@ -51,5 +54,12 @@ public static class GameScene
         managers.AddComponent<DialogueSystem>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
+        managers.AddComponent<PlayerSettings>();
+        managers.AddComponent<HotkeyMap>();
+        managers.AddComponent<TownStatisticsKeeper>();
+        managers.AddComponent<SaveClock>();
+        managers.AddComponent<BackupKeeper>();
+        managers.AddComponent<PendingImport>();
+        managers.AddComponent<TownEnding>();
     }
 }

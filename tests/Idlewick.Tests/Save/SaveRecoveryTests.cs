@@ -115,7 +115,8 @@ public sealed class SaveRecoveryTests
         var second = SaveGame.Start(folder);
 
         Assert.Null(second.Save.pendingNotice);
-        Assert.Equal([999, -3], TechnologyManager.instance.technology);
+        // Played, not refused: the ids that name no node are skipped, and left out of the next save.
+        Assert.Empty(TechnologyManager.instance.technology);
     }
 
     [Fact]
@@ -135,7 +136,7 @@ public sealed class SaveRecoveryTests
 
         Assert.Equal(eleven, File.ReadAllBytes(game.BackupPath));
         Assert.Equal(12d, game.FileJson().GetProperty("coins").GetDouble());
-        Assert.Equal(["zr.json", "zr.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["zr.json", "zr.json.bak"], Directory.GetFiles(folder, SaveManager.FileName + "*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
