@@ -139,16 +139,18 @@ public sealed class OptionsWindowTests
         const string address = "https://example.org/idlewick/privacy";
         using var game = Boot(new GameSettings { PrivacyPolicyUrl = address });
         var player = Opened(game);
-        var note = player.TextOf(Window + "/LanguageNote");
+        var note = player.TextOf(Window + "/General/LanguageNote");
         ((RecordingWebPages)game.Services.WebPages).BrowserStarts = false;
+        Scene.Current!.FindFirstActive<OptionsView>()!.ShowPage(1);
 
         player.Press(Window + "/Privacy");
 
-        Assert.Equal($"No web browser could be opened. The privacy policy is at {address}", player.TextOf(Window + "/LanguageNote"));
+        Assert.Equal($"No web browser could be opened. The privacy policy is at {address}", player.TextOf(Window + "/General/LanguageNote"));
+        Assert.True(player.IsVisible(Window + "/General/LanguageNote"));
         LayoutAssert.Clean(game, "the privacy notice in the options window");
         player.Press(Window + "/Close");
         Opened(game);
-        Assert.Equal(note, player.TextOf(Window + "/LanguageNote"));
+        Assert.Equal(note, player.TextOf(Window + "/General/LanguageNote"));
     }
 
     [Fact]

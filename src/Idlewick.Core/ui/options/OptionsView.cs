@@ -150,6 +150,8 @@ public sealed class OptionsView : Component
             return;
         }
         if (services.WebPages.Open(address) || notice is null) return;
+        // The note lies on the first page; the footer's button is on every page.
+        ShowPage(0);
         notice.text = Localization.LocalizationManager.instance.GetLocalizedValue("options_privacy_no_browser").Replace("{0}", address, StringComparison.Ordinal);
     }
 

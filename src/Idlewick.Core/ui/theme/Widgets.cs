@@ -129,10 +129,22 @@ public static class Widgets
     public static Button Button(SceneObject parent, string name, Placement place, string captionKey, Action onClick, ControlLook? look = null)
     {
         var fill = Panel(parent, name, place, (look ?? Theme.Controls.Primary).Normal, Theme.Radius.Control);
-        var caption = captionKey.Length == 0
-            ? null
-            : KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(Theme.Space.Medium, 0f, Theme.Space.Medium, 0f), Theme.Type.Heading);
+        Text? caption = null;
+        if (captionKey.Length > 0)
+        {
+            var margin = CaptionMargin(place);
+            caption = KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(margin, 0f, margin, 0f), Theme.Type.Heading);
+            // A long translation steps two sizes down the scale before it would crowd the edges.
+            caption.minFontSize = Theme.Type.Smaller(caption.minFontSize);
+        }
         return Operable(fill, caption, look ?? Theme.Controls.Primary, onClick);
+    }
+
+    // Room round a caption: a wide button keeps two grid steps each side, a small one (a "+") one.
+    private static float CaptionMargin(Placement place)
+    {
+        var stretched = place.AnchorMin.X != place.AnchorMax.X;
+        return stretched || place.Size.X >= Theme.Space.Of(16) ? Theme.Space.Medium : Theme.Space.Small;
     }
 
     /// <summary>A painted picture that is pressed, with the picture look for its states.</summary>
