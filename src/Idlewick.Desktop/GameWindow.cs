@@ -131,7 +131,8 @@ internal sealed class GameWindow
         var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
-        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var spriteManager = scene.FindFirstActive<SpriteManager>();
+        using var sprites = new SpriteTextures(spriteManager?.atlases ?? [], spriteManager?.managerLooks ?? new ManagerLookBook());
         var ui = new UiRenderer(sprites, text, _log);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms; {sprites.Waiting} large ones wait until shown");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");

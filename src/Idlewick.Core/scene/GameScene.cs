@@ -26,6 +26,7 @@ public static class GameScene
         StoreWindowBuilder.Build(scene);
         ChestWindowBuilder.Build(scene, StoreWindowBuilder.ChestTiles.Select(t => t.IdChest));
         TutorialLayerBuilder.Build(scene);
+        FeedbackBuilder.Build(scene, ui);
         return scene;
     }
 

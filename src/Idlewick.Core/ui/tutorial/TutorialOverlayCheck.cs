@@ -4,8 +4,9 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// The tutorial's own layout rule, beside the layout check: the text box covers neither what the step
-/// points at, nor the hand, nor any text of the screen under it (the counters and goals of the
-/// heads-up display, a window's title or rows); the hand covers no label of what it points at.
+/// points at, nor the hand, nor any text of the interface under it (the counters and goals of the
+/// heads-up display, a window's title or rows; the town's own markers and floating figures move with
+/// the camera and are left out); the hand covers no label of what it points at.
 /// </summary>
 public static class TutorialOverlayCheck
 {
@@ -29,6 +30,7 @@ public static class TutorialOverlayCheck
             foreach (var visible in UiTree.DrawOrder(scene))
             {
                 if (visible.Graphic is not Text { text.Length: > 0 } text || visible.Alpha <= 0.01f || text.color.A == 0 || Within(text.gameObject, block.layer.gameObject)) continue;
+                if (CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town }) continue;
                 if (Covers(box, LayoutCheck.Drawn(text, measure))) problems.Add($"step {step}: the text box covers the text '{LayoutCheck.PathOf(text.gameObject)}' (\"{text.text}\")");
             }
         }
@@ -63,6 +65,15 @@ public static class TutorialOverlayCheck
             if (!child.activeInHierarchy) continue;
             foreach (var label in Labels(child)) yield return label;
         }
+    }
+
+    private static Canvas? CanvasOf(SceneObject obj)
+    {
+        for (SceneObject? o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
+        }
+        return null;
     }
 
     private static bool Within(SceneObject obj, SceneObject root)
