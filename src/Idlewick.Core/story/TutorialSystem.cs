@@ -207,7 +207,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 break;
             case 11:
                 Text("dialog_key_id_11", Bottom);
-                pointer.ToAppointPointerUI(buttonFirstTechnology, 0f);
+                pointer.ToAppointPointerUI(buttonFirstTechnology, 180f);
                 MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, GrantedWood));
                 break;
             case 12:

@@ -36,7 +36,7 @@ public static class TutorialOverlayCheck
         }
         if (hand is { } finger && target is not null)
         {
-            foreach (var label in Labels(target))
+            foreach (var label in LabelsOf(target))
             {
                 if (Covers(finger, LayoutCheck.Drawn(label, measure))) problems.Add($"step {step}: the hand covers the label '{LayoutCheck.PathOf(label.gameObject)}' (\"{label.text}\")");
             }
@@ -55,6 +55,16 @@ public static class TutorialOverlayCheck
     {
         var corners = Enumerable.Range(0, 4).Select(hand.Corner).ToArray();
         return RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    // A target without a text of its own (a technology's icon) is named by the card it sits on, when
+    // that card is little more than the target; a window or a bar round a bare button names nothing of it.
+    private static IEnumerable<Text> LabelsOf(SceneObject target)
+    {
+        var own = Labels(target).ToList();
+        if (own.Count > 0 || target.Parent?.GetComponent<RectTransform>() is not { } card) return own;
+        var (inner, outer) = (target.GetComponent<RectTransform>()!.GetRect(), card.GetRect());
+        return outer.Width * outer.Height <= 8f * inner.Width * inner.Height ? Labels(target.Parent!) : own;
     }
 
     private static IEnumerable<Text> Labels(SceneObject target)
