@@ -34,8 +34,13 @@ public static class LayoutCheck
             // What cannot be seen (faded out, drawn in no colour) cannot overflow or leave the screen; it may still take the pointer.
             var seen = visible.Alpha > 0.01f && graphic.color.A > 0;
             if (seen && !Inside(shown, RectTransform.Screen)) problems.Add($"'{PathOf(graphic.gameObject)}' leaves the screen: {Describe(shown)}");
-            // A solid panel drawn over texts (a cover over what cannot be used yet, a window over another) hides them.
-            if (seen && visible.Alpha >= 0.99f && graphic is Image { showsSprite: false, color.A: 255, rotation: 0f }) texts.RemoveAll(t => shown.Contains(t.Drawn));
+            // A solid panel drawn over texts (a cover over what cannot be used yet, a window over another)
+            // hides them; in its own window it does so while the window fades in too, as they fade together.
+            if (seen && graphic is Image { showsSprite: false, color.A: 255, rotation: 0f })
+            {
+                var canvas = CanvasOf(graphic.gameObject);
+                texts.RemoveAll(t => shown.Contains(t.Drawn) && (visible.Alpha >= 0.99f || ReferenceEquals(t.Canvas, canvas)));
+            }
             if (seen && graphic is Text { text.Length: > 0 } text)
             {
                 CheckText(text, measure, problems);
@@ -111,8 +116,10 @@ public static class LayoutCheck
             problems.Add($"the text '{PathOf(text.gameObject)}' (\"{text.text}\") needs {layout.Size.Width:0}×{layout.Size.Height:0} at size {layout.FontSize:0.#} in a box of {box.Width:0}×{box.Height:0}");
             return;
         }
-        // A caption is a text laid directly on a control (a button's).
+        // A caption is a text laid directly on a control that shows its edge (a button's fill; a row
+        // that only takes the pointer has no edge to crowd).
         if (text.gameObject.Parent is not { } parent || EventSystem.Handler<Selectable>(parent) is not { } control || control.gameObject != parent) return;
+        if (parent.GetComponent<Image>() is not { color.A: > 0 }) return;
         var edge = parent.GetComponent<RectTransform>()!.GetRect();
         var drawn = Drawn(text, measure);
         var room = new[] { drawn.Left - edge.Left, edge.Right - drawn.Right }.Min();

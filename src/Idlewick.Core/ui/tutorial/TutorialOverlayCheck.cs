@@ -6,7 +6,8 @@ using Idlewick.Runtime.UI;
 /// The tutorial's own layout rule, beside the layout check: the text box covers neither what the step
 /// points at, nor the hand, nor any text of the interface under it (the counters and goals of the
 /// heads-up display, a window's title or rows; the town's own markers and floating figures move with
-/// the camera and are left out); the hand covers no label of what it points at.
+/// the camera, and the bottom bar's names are the strip the box lies on, so both are left out: a step
+/// that points at the bar has the box in the middle); the hand covers no label of what it points at.
 /// </summary>
 public static class TutorialOverlayCheck
 {
@@ -30,7 +31,7 @@ public static class TutorialOverlayCheck
             foreach (var visible in UiTree.DrawOrder(scene))
             {
                 if (visible.Graphic is not Text { text.Length: > 0 } text || visible.Alpha <= 0.01f || text.color.A == 0 || Within(text.gameObject, block.layer.gameObject)) continue;
-                if (CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town }) continue;
+                if (CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town or UiLayer.BottomBar }) continue;
                 if (Covers(box, LayoutCheck.Drawn(text, measure))) problems.Add($"step {step}: the text box covers the text '{LayoutCheck.PathOf(text.gameObject)}' (\"{text.text}\")");
             }
         }
