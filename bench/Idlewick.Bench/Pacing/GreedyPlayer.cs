@@ -8,9 +8,11 @@ namespace Idlewick.Bench.Pacing;
 /// managers a building lacks, keeps every slot busy, sells what nothing needs, and buys the cheapest
 /// useful upgrade. Diamonds go to what a quest asks for first, then to managers, then (when the
 /// player has diamonds to spare) to the production booster and one-hour time skips, and, before a
-/// break, to a longer offline time.
+/// break, to a longer offline time. A habit bends two of these: a spender buys the first optional
+/// offer it can pay at once, and a player who empties a slot only when told leaves running recipes
+/// alone until the game names one as eating what a research needs.
 /// </summary>
-internal sealed class GreedyPlayer(IPlayerHands hands)
+internal sealed class GreedyPlayer(IPlayerHands hands, PlayerHabit habit, int lookSeconds)
 {
     private const int ChestPrice = 50;
     private const int TimeSkipPrice = 40;
@@ -18,16 +20,20 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
     private const int OfflinePrice = 15;
 
     /// <summary>
-    /// The warehouse is sold out every twelfth round (every two minutes at the schedules' pace): the coins
-    /// come a little later than with a sale every round, and a player at the windows sells in
-    /// batches, not every few seconds.
+    /// The warehouse is sold out every two minutes of play (or at every look, for a player who looks
+    /// less often): the coins come a little later than with a sale every round, and a player at the
+    /// windows sells in batches, not every few seconds.
     /// </summary>
-    private const int SellEveryRounds = 12;
+    private const int SellEverySeconds = 120;
 
+    private readonly int _sellEveryRounds = Math.Max(1, SellEverySeconds / lookSeconds);
     private int _rounds;
 
     /// <summary>Raised when something new was obtained: a level, a technology or a manager.</summary>
     public event Action<string>? Milestone;
+
+    /// <summary>Raised when coins bought something: an upgrade.</summary>
+    public event Action? Purchase;
 
     /// <summary>Coins earned by sales so far.</summary>
     public double Earned { get; private set; }
@@ -44,7 +50,7 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
         ChooseRecipes();
         var before = PlayerStats.instance.coins;
         SellFromBuildings();
-        if (_rounds++ % SellEveryRounds == 0) Sell();
+        if (_rounds++ % _sellEveryRounds == 0) Sell();
         Earned += PlayerStats.instance.coins - before;
         // A sale may have met a coin goal: level up before the coins are spent again.
         LevelUp();
@@ -257,7 +263,8 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
                 .Take(Building.RecipeSlots).ToList();
             for (var slot = 0; slot < Building.RecipeSlots; slot++)
             {
-                if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages, forQuests))
+                if (building.recipeProduction[slot] is { } running && UsesUpShortGoods(running, shortages, forQuests)
+                    && (!habit.EmptiesSlotsOnlyWhenTold || ResearchShortfall.ResearchStarvedBy(building, slot) is not null))
                 {
                     hands.ClearRecipe(building, slot);
                 }
@@ -410,6 +417,7 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
             var level = building.lvlBuildingUpgrade[stat];
             hands.Upgrade(building, stat);
             if (building.lvlBuildingUpgrade[stat] == level) return;
+            Purchase?.Invoke();
         }
     }
 
@@ -502,11 +510,37 @@ internal sealed class GreedyPlayer(IPlayerHands hands)
 
     private void SpendDiamonds()
     {
+        if (habit.SpendsEveryDiamond)
+        {
+            SpendEveryDiamond();
+            return;
+        }
         var stats = PlayerStats.instance;
         var boosters = BoosterSystem.instance;
         var saving = Saving();
         if (stats.diamonds - BoostPrice >= saving && !boosters.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings)) hands.BoostProduction();
         if (stats.diamonds - TimeSkipPrice >= saving + BoostPrice) hands.SkipOneHour();
+    }
+
+    /// <summary>
+    /// The spender's way: the first optional offer of the boosters window it can pay, again and again,
+    /// keeping back only what a goal on the panel asks for: offline time while it can grow, then the
+    /// production booster whenever none runs. The diamonds never pile up for a time skip.
+    /// </summary>
+    private void SpendEveryDiamond()
+    {
+        var stats = PlayerStats.instance;
+        var boosters = BoosterSystem.instance;
+        var idle = IdleSystem.instance;
+        var kept = DiamondsForQuests();
+        for (var bought = true; bought;)
+        {
+            var before = stats.diamonds;
+            var spare = stats.diamonds - kept;
+            if (spare >= OfflinePrice && idle.maxIdleTimer < IdleSystem.MaxIdleTimerCeiling) hands.LengthenOffline();
+            else if (spare >= BoostPrice && !boosters.BoostIsActiv(BoosterType.Type.bonusCountProducedItemsAllBuildings)) hands.BoostProduction();
+            bought = stats.diamonds < before;
+        }
     }
 
     /// <summary>Before a break: a longer offline time, while diamonds are to spare and the cap can grow.</summary>

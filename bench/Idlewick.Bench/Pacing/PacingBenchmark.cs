@@ -5,7 +5,7 @@ using System.Text;
 namespace Idlewick.Bench.Pacing;
 
 /// <summary>
-/// Plays a new game under both schedules and prints the play time and calendar time of every level,
+/// Plays a new game under each habit and prints the play time and calendar time of every level,
 /// with the pacing bands the design aims at beside them.
 /// </summary>
 internal static class PacingBenchmark
@@ -21,19 +21,19 @@ internal static class PacingBenchmark
     public static int Trace() => Run(trace: true);
 
     /// <summary>
-    /// The run under other seeds (chest draws, extra items): the end of each schedule and the missed
+    /// The run under other seeds (chest draws, extra items): the end of each habit's game and the missed
     /// bands, to see how far a figure is from its band's edge before trusting it.
     /// </summary>
     public static int Spread()
     {
         foreach (var seed in SpreadSeeds)
         {
-            var active = Play(new ActiveSchedule(), seed);
-            var casual = Play(new CasualSchedule(), seed);
-            var missed = Bands(active, casual).Split(Environment.NewLine).Where(l => l.StartsWith("MISSED", StringComparison.Ordinal)).ToList();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"seed {seed}: active level {active.LastLevel} at {Duration(active.Levels[active.LastLevel].Play)}, longest stretch {Duration(active.LongestDrought.Seconds)}; casual level {casual.LastLevel} on day {1 + (int)(casual.Levels[casual.LastLevel].Calendar / 86400)}; {missed.Count} missed"));
-            foreach (var line in missed) Console.WriteLine("  " + line);
+            var runs = PlayAll(seed);
+            var missed = PacingBand.Check(runs).Where(b => !b.Held).ToList();
+            var ends = string.Join("; ", runs.Select(r => string.Create(CultureInfo.InvariantCulture,
+                $"{r.Schedule} level {r.LastLevel} at {Duration(r.Levels[r.LastLevel].Play)} (day {1 + (int)(r.Levels[r.LastLevel].Calendar / 86400)})")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ends}; {missed.Count} missed"));
+            foreach (var band in missed) Console.WriteLine("  " + band);
         }
         return 0;
     }
@@ -41,13 +41,12 @@ internal static class PacingBenchmark
     private static int Run(bool trace)
     {
         var watch = Stopwatch.StartNew();
-        var active = Play(new ActiveSchedule(), Seed);
-        var casual = Play(new CasualSchedule(), Seed);
+        var runs = PlayAll(Seed);
         watch.Stop();
-        Console.Write(Table(active, casual));
+        Console.Write(Table(runs));
         Console.WriteLine();
-        Console.Write(Bands(active, casual));
-        foreach (var run in new[] { active, casual })
+        Console.Write(Bands(runs));
+        foreach (var run in runs)
         {
             if (!run.Finished) Console.WriteLine($"{run.Schedule} stopped at: {run.EndState}");
             var census = run.Census;
@@ -56,27 +55,40 @@ internal static class PacingBenchmark
         }
         if (trace)
         {
-            foreach (var run in new[] { active, casual }) Console.Write($"{Environment.NewLine}{run.Schedule}:{Environment.NewLine}{run.Trace.Text}");
+            foreach (var run in runs) Console.Write($"{Environment.NewLine}{run.Schedule}:{Environment.NewLine}{run.Trace.Text}");
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated in {watch.Elapsed.TotalSeconds:F1} s; errors logged: active {active.Errors.Count}, casual {casual.Errors.Count}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated in {watch.Elapsed.TotalSeconds:F1} s; errors logged: {string.Join(", ", runs.Select(r => $"{r.Schedule} {r.Errors.Count}"))}"));
         return 0;
     }
 
-    private static PacingResult Play(Schedule schedule, int seed)
+    /// <summary>A new game under every habit, headless, on one seed.</summary>
+    public static IReadOnlyList<PacingResult> PlayAll(int seed) => [.. Schedule.All.Select(s => Play(s, seed))];
+
+    /// <summary>A new game under one habit, headless.</summary>
+    public static PacingResult Play(Schedule schedule, int seed)
     {
         using var game = new PacingGame(seed);
         return schedule.Play(game);
     }
 
-    public static string Table(PacingResult active, PacingResult casual)
+    /// <summary>The pacing table: each habit's play time to every level side by side, the casual calendar and the active income.</summary>
+    public static string Table(IReadOnlyList<PacingResult> runs)
     {
         var text = new StringBuilder();
-        text.AppendLine("| Level | Active: play | Casual: play | Casual: calendar | Active: coins a second |");
-        text.AppendLine("|---|---|---|---|---|");
-        var last = Math.Max(active.LastLevel, casual.LastLevel);
+        var casual = runs.FirstOrDefault(r => r.Habit.Casual);
+        var active = runs[0];
+        text.Append("| Level |");
+        foreach (var run in runs) text.Append(CultureInfo.InvariantCulture, $" {run.Habit.Column}: play |");
+        if (casual is not null) text.Append(CultureInfo.InvariantCulture, $" {casual.Habit.Column}: calendar |");
+        text.AppendLine(CultureInfo.InvariantCulture, $" {active.Habit.Column}: coins a second |");
+        text.AppendLine("|---|" + string.Concat(Enumerable.Repeat("---|", runs.Count + (casual is null ? 1 : 2))));
+        var last = runs.Max(r => r.LastLevel);
         for (var lvl = 2; lvl <= last; lvl++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"| {lvl} | {Play(active, lvl)} | {Play(casual, lvl)} | {Calendar(casual, lvl)} | {Income(active, lvl)} |").AppendLine();
+            text.Append(CultureInfo.InvariantCulture, $"| {lvl} |");
+            foreach (var run in runs) text.Append(CultureInfo.InvariantCulture, $" {Play(run, lvl)} |");
+            if (casual is not null) text.Append(CultureInfo.InvariantCulture, $" {Calendar(casual, lvl)} |");
+            text.AppendLine(CultureInfo.InvariantCulture, $" {Income(active, lvl)} |");
         }
         return text.ToString();
     }
@@ -97,7 +109,6 @@ internal static class PacingBenchmark
             ? string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:F0} min")
             : string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 3600)} h {(int)(seconds % 3600 / 60):D2}");
 
-    public static string Bands(PacingResult active, PacingResult casual) =>
-        string.Concat(PacingBand.Check(active, casual).Select(b => b + Environment.NewLine));
-
+    public static string Bands(IEnumerable<PacingResult> runs) =>
+        string.Concat(PacingBand.Check(runs).Select(b => b + Environment.NewLine));
 }

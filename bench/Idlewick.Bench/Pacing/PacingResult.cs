@@ -1,9 +1,11 @@
 namespace Idlewick.Bench.Pacing;
 
 /// <summary>When a run reached each level and obtained each new thing, in seconds of play and of calendar time.</summary>
-internal sealed class PacingResult(string schedule)
+internal sealed class PacingResult(Schedule habit)
 {
-    public string Schedule { get; } = schedule;
+    public Schedule Habit { get; } = habit;
+
+    public string Schedule => Habit.Name;
 
     public double PlaySeconds { get; set; }
 
@@ -32,6 +34,10 @@ internal sealed class PacingResult(string schedule)
     /// <summary>The longest stretch of play with nothing new obtained, and where it ended.</summary>
     public (double Seconds, string Since, string Until) LongestDrought { get; private set; }
 
+    /// <summary>The longest stretch of play in which coins bought nothing, and the level it ended in.</summary>
+    public (double Seconds, int Level) LongestWithoutPurchase { get; private set; }
+
+    private double _lastPurchase;
     private double _lastMilestone;
     private string _lastObtained = "the start";
 
@@ -44,6 +50,14 @@ internal sealed class PacingResult(string schedule)
         {
             Levels[int.Parse(what[6..], System.Globalization.CultureInfo.InvariantCulture)] = (PlaySeconds, Clock(), Earned());
         }
+    }
+
+    public void Purchase()
+    {
+        // Half the band's hour is worth a line in the trace: the coin goals that hold purchases back show there.
+        if (PlaySeconds - _lastPurchase > PacingBand.LongestWithoutPurchase / 2) Trace.Note(this, $"    nothing bought for {PlaySeconds - _lastPurchase:F0} s, {PlayerStats.instance.coins:F0} coins");
+        if (PlaySeconds - _lastPurchase > LongestWithoutPurchase.Seconds) LongestWithoutPurchase = (PlaySeconds - _lastPurchase, LastLevel);
+        _lastPurchase = PlaySeconds;
     }
 
     public int LastLevel => Levels.Keys.Max();

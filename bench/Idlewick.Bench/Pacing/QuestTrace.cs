@@ -55,6 +55,8 @@ internal sealed class QuestTrace
         return string.Join(", ", perHour.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {p.Value:F0}")));
     }
 
+    public void Note(PacingResult result, string what) => Line(result, what);
+
     private void Line(PacingResult result, string what) =>
         _text.Append(CultureInfo.InvariantCulture, $"{result.PlaySeconds / 3600,7:F2} h  day {result.Clock() / 86400 + 1,6:F2}  {what}").AppendLine();
 }

@@ -120,16 +120,10 @@ public sealed class Carrier : MonoCached
     }
 
     /// <summary>
-    /// How many batches of inputs a crafting building keeps in its store: enough that a waiting slot
-    /// always starts, and no more, so an input another goods is waiting for stays in the warehouse
-    /// for research, quests and the other buildings.
-    /// </summary>
-    public const double BatchesKept = 3;
-
-    /// <summary>
     /// Takes the inputs of the building's recipes: first an equal share of the load for every kind,
-    /// then the rest of the load from the kinds that still have stock, in recipe order. A kind the
-    /// building already holds <see cref="BatchesKept"/> batches of, for every recipe that uses it, is left.
+    /// then the rest of the load from the kinds that still have stock, in recipe order. What the
+    /// building already holds does not count: a player who wants goods back in the warehouse empties
+    /// the recipe slot that uses them, and the carrier takes them back.
     /// </summary>
     public void TakeResourcesFromMainWarehouse()
     {
@@ -140,7 +134,7 @@ public sealed class Carrier : MonoCached
             if (recipe is null) continue;
             foreach (var input in recipe.requiredResource)
             {
-                if (!_neededKinds.Contains(input.resourceType) && !HoldsEnough(input.resourceType)) _neededKinds.Add(input.resourceType);
+                if (!_neededKinds.Contains(input.resourceType)) _neededKinds.Add(input.resourceType);
             }
         }
         if (_neededKinds.Count == 0) return;
@@ -173,22 +167,6 @@ public sealed class Carrier : MonoCached
             room -= take;
             if (room == 0) return;
         }
-    }
-
-    private bool HoldsEnough(ResourceTypes.ResourceType kind)
-    {
-        var building = manufactureBuilding!;
-        var kept = 0d;
-        foreach (var recipe in building.recipeProduction)
-        {
-            if (recipe is null) continue;
-            var batch = building.InputBatch(recipe);
-            foreach (var input in recipe.requiredResource)
-            {
-                if (input.resourceType == kind) kept += BatchesKept * input.countResource * batch;
-            }
-        }
-        return building.ReturnCountResourceToStorage(kind) >= kept;
     }
 
     /// <summary>Measures the walk between the two points and sets the leg time of the offline trips.</summary>

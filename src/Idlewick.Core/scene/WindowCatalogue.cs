@@ -83,6 +83,7 @@ public static class WindowCatalogue
         new("hotkeys", "the list of keys, as F1 opens it", static () => HotkeyMap.instance.Press(Hotkey.Help)),
         new("save-toast", "the brief notice of Ctrl+S", static () => HotkeyMap.instance.Press(Hotkey.Save)),
         new("ending", "the last level's closing conversation", static () => DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.lvlUp, TownEnding.LastLevel)),
+        .. ResearchHintPictures.Rows,
         new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
         new("offline-report", "the offline window of the late town after three hours away with a two-hour cap", ShowOfflineReport, Lasting: true),
         new("statistics", "the statistics window once the late town has run", static () => StatisticsView.instance.OpenWindow(true), Lasting: true),

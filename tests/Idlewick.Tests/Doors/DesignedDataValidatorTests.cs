@@ -65,7 +65,7 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions.1.conditionsId", "999"), "QuestConfig.json", "level 1.lvlQuestConditions[1]" },
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions", "[]"), "QuestConfig.json", "level 1.lvlQuestConditions" },
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions.0.conditionsValue", "0"), "QuestConfig.json", "level 1.lvlQuestConditions[0]" },
-        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.4.lvlQuestConditions.1.conditionsValue", "2"), "QuestConfig.json", "a goal done once has the target 1" },
+        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.12.lvlQuestConditions.1.conditionsValue", "2"), "QuestConfig.json", "a goal done once has the target 1" },
         { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.0.countRevard", "0"), "ChestConfig.json", "countRevard" },
         { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.1.idChest", "1"), "ChestConfig.json", "listed twice" },
         // Managers only a chest or the store brings: a missing file is named by the folder and the id.

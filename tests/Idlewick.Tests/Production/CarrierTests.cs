@@ -69,17 +69,13 @@ public sealed class CarrierTests
     }
 
     [Theory]
-    [InlineData(-1d, 5d, 5d)] // one unit short of the batches kept: an equal share each
-    [InlineData(0d, 0d, 10d)] // the batches kept: the wood stays in the warehouse, the load is ore
-    public void A_crafting_carrier_leaves_an_input_in_the_warehouse_once_the_building_keeps_enough_batches_of_it(double aboveKept, double wood, double ore)
+    [InlineData(0d)]
+    [InlineData(1000d)] // hundreds of batches already in the store: still an equal share each
+    public void What_the_building_already_holds_does_not_change_what_its_carrier_takes(double held)
     {
         using var town = TownGame.Start();
-        var forge = (ManufactureBuilding)BuildingSystem.instance.ReturnBuilding(4)!;
-        forge.recipeProduction[0] = new Recipe { recipeId = 90, productionTime = 5, createdResource = ResourceTypes.ResourceType.copper_axes, requiredResource = [new Resource { resourceType = Wood, countResource = 1 }] };
-        forge.recipeProduction[2] = new Recipe { recipeId = 91, productionTime = 5, createdResource = ResourceTypes.ResourceType.copper_knife, requiredResource = [new Resource { resourceType = Ore, countResource = 1 }, new Resource { resourceType = Wood, countResource = 2 }] };
-        var batch = Math.Ceiling(forge.itemCountCycle);
-        var kept = Carrier.BatchesKept * (1 + 2) * batch;
-        forge.resourcesLocalStorage = [new Resource(Wood, kept + aboveKept)];
+        var forge = ForgeMaking(new Resource { resourceType = Wood, countResource = 1 }, new Resource { resourceType = Ore, countResource = 1 });
+        if (held > 0) forge.resourcesLocalStorage = [new Resource(Wood, held)];
         var storage = MainStorage.instance;
         storage.storage.Clear();
         storage.AddResourceToStorage(new Resource(Wood, 100));
@@ -88,8 +84,55 @@ public sealed class CarrierTests
 
         forge.carrier.TakeResourcesFromMainWarehouse();
 
-        Assert.Equal(wood, forge.carrier.resourcesList.Where(r => r.resourceType == Wood).Sum(r => r.countResource));
-        Assert.Equal(ore, forge.carrier.resourcesList.Where(r => r.resourceType == Ore).Sum(r => r.countResource));
+        Assert.Equal(5d, forge.carrier.resourcesList.Where(r => r.resourceType == Wood).Sum(r => r.countResource));
+        Assert.Equal(5d, forge.carrier.resourcesList.Where(r => r.resourceType == Ore).Sum(r => r.countResource));
+    }
+
+    /// <summary>
+    /// The case that once made carriers stop fetching an input the building held enough of: a recipe
+    /// whose one input is plentiful and the other scarce. The plentiful one piles up in the store, yet
+    /// the recipe runs on every delivery of the scarce one, and emptying the slot sends the pile back.
+    /// </summary>
+    [Fact]
+    public void A_recipe_short_of_one_input_runs_whenever_it_comes_and_an_emptied_slot_sends_the_pile_back()
+    {
+        using var town = TownGame.Start();
+        var forge = ForgeMaking(new Resource { resourceType = Wood, countResource = 1 }, new Resource { resourceType = Ore, countResource = 2 });
+        forge.itemCountCycle = 1;
+        forge.carrier.cargo = 20;
+        var storage = MainStorage.instance;
+        storage.storage.Clear();
+        storage.AddResourceToStorage(new Resource(Wood, 2000));
+        var made = forge.recipeProduction[0]!.createdResource;
+
+        const int seconds = 1200;
+        const int orePerMinute = 6;
+        for (var second = 1; second <= seconds; second++)
+        {
+            if (second % 60 == 0) storage.AddResourceToStorage(new Resource(Ore, orePerMinute));
+            forge.IdleTimeCalculation(1f);
+        }
+
+        var oreBrought = seconds / 60 * orePerMinute;
+        var axes = forge.ReturnCountResourceToStorage(made) + storage.ReturnCountResourceToStorage(made) + forge.carrier.resourcesList.Where(r => r.resourceType == made).Sum(r => r.countResource);
+        Assert.True(axes >= oreBrought / 2 - orePerMinute, $"{axes} made from {oreBrought} ore brought");
+        Assert.True(forge.ReturnCountResourceToStorage(Wood) > 500, "the plentiful input piles up in the store");
+
+        forge.ResetRecipeProduction(0);
+        double Held() => forge.ReturnCountResourceToStorage(Wood) + forge.carrier.resourcesList.Where(r => r.resourceType == Wood).Sum(r => r.countResource);
+        var pile = Held();
+        var inWarehouse = storage.ReturnCountResourceToStorage(Wood);
+        for (var second = 0; second < 200 * (int)Math.Ceiling(pile / forge.carrier.cargo) && Held() > 0; second++) forge.IdleTimeCalculation(1f);
+        Assert.Equal(0d, Held());
+        Assert.Equal(inWarehouse + pile, storage.ReturnCountResourceToStorage(Wood));
+    }
+
+    // The forge with one recipe of the given inputs in slot 0 and nothing else.
+    private static ManufactureBuilding ForgeMaking(params Resource[] inputs)
+    {
+        var forge = (ManufactureBuilding)BuildingSystem.instance.ReturnBuilding(4)!;
+        forge.recipeProduction[0] = new Recipe { recipeId = 90, productionTime = 5, createdResource = ResourceTypes.ResourceType.copper_axes, requiredResource = inputs };
+        return forge;
     }
 
     [Fact]

@@ -12,7 +12,8 @@ namespace Idlewick.Tests.Scripted;
 /// A new game on its own save folder, played through the windows. Time passes by the frame loop
 /// while the player plays; an absence is a real restart: the game is closed (and saves), the clock
 /// moves on, a new game starts on the same folder and shows the offline window, which the player
-/// takes. The game starts with the tutorial, played as it asks.
+/// takes. A new game starts with the tutorial, played as it asks; a game may instead start from a
+/// save made earlier, a day after it was written.
 /// </summary>
 internal sealed class WindowGame : IPacingGame
 {
@@ -32,12 +33,19 @@ internal sealed class WindowGame : IPacingGame
     private readonly int _seed;
     private readonly WindowHands _hands;
 
-    public WindowGame(int seed)
+    public WindowGame(int seed, byte[]? save = null)
     {
         _seed = seed;
         _hands = new WindowHands(this);
-        Boot(Start);
-        TutorialSeconds = PlayTutorial();
+        if (save is null)
+        {
+            Boot(Start);
+            TutorialSeconds = PlayTutorial();
+            return;
+        }
+        File.WriteAllBytes(Path.Combine(_folder.Path, SaveManager.FileName), save);
+        Boot(Start + TimeSpan.FromDays(1));
+        _hands.TakeOfflineWindow();
     }
 
     public MemoryLog Log { get; } = new();

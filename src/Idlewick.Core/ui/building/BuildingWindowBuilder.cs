@@ -52,6 +52,8 @@ public static class BuildingWindowBuilder
         {
             var slot = i;
             Widgets.Operable(view.timerViews[i].gameObject.GetComponent<Image>()!, null, Theme.Controls.Offer, () => view.ChangeRecipeButton(slot));
+            var line = view.timerViews[i].textWaiting!.rectTransform;
+            ResearchHintWidgets.RecipeSlot(view.timerViews[i], slot, line.anchoredPosition.X, line.anchoredPosition.Y, line.sizeDelta);
         }
     }
 

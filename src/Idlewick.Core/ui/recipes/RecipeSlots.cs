@@ -42,10 +42,16 @@ public static class RecipeSlots
     /// <summary>The chooser's delete button: empties its slot of the building shown.</summary>
     public static void DeleteRecipe(ManufactureBuilding? shown)
     {
-        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialChooseStep) return;
-        if (shown is null) return;
-        shown.ResetRecipeProduction(ChooseRecipeView.instance.numRecipe);
+        if (shown is null || !Empty(shown, ChooseRecipeView.instance.numRecipe)) return;
         ChooseRecipeView.instance.OpenChooseRecipeWindow(false);
-        shown.CheckForProductionWork();
+    }
+
+    /// <summary>Empties a slot, unless the tutorial waits for a recipe to be chosen; true when it did.</summary>
+    public static bool Empty(ManufactureBuilding building, int slot)
+    {
+        if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialChooseStep) return false;
+        building.ResetRecipeProduction(slot);
+        building.CheckForProductionWork();
+        return true;
     }
 }

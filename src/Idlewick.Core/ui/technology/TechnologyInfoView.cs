@@ -15,6 +15,9 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     public ResourceRequiredView[] resourceRequiredViews = [];
     public Technology? selectTechnology;
 
+    /// <summary>Names the recipe slot that uses up goods the research lacks.</summary>
+    public ResearchHintView? researchHint;
+
     /// <summary>What a new era opens, on the card of the technology that starts it.</summary>
     public Text? eraNote;
 
@@ -37,6 +40,7 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     {
         var localization = LocalizationManager.instance;
         selectTechnology = technology;
+        researchHint?.Show(technology);
         imageTechnology.sprite = technology.imageTechnology;
         nameTechnology.text = localization.GetLocalizedValue("technology_name_" + technology.idTechnology);
         descriptionTechnology.text = localization.GetLocalizedValue("technology_description_" + technology.idTechnology);
@@ -82,7 +86,8 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     {
         _untilMissing = MissingInterval;
         if (missingText is null) return;
-        var missing = selectTechnology is { } node && buyTechnologyButton.gameObject.activeSelf ? Missing(node) : [];
+        // The research hint takes the line's place: it names the goods and the recipe that eats them.
+        var missing = selectTechnology is { } node && buyTechnologyButton.gameObject.activeSelf && researchHint?.shownSlot is null ? Missing(node) : [];
         missingText.gameObject.SetActive(missing.Count > 0);
         if (missing.Count == 0) return;
         var texts = LocalizationManager.instance;

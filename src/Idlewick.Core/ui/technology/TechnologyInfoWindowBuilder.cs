@@ -31,6 +31,7 @@ public static class TechnologyInfoWindowBuilder
         var required = Widgets.Element(panel, "ResourceTechnologyRequired", Placement.At(Anchor.Top, new Vector2(0f, requiredTop), new Vector2(width, RequiredSize.Y)));
         view.resourceTechnologyRequired = required;
         view.resourceRequiredViews = Enumerable.Range(0, RequiredViews).Select(i => RequiredView(required, i)).ToArray();
+        view.researchHint = ResearchHintWidgets.Technology(panel, requiredTop + RequiredSize.Y + Theme.Space.Small, Size.X - 2f * margin);
 
         var bottom = Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Wide), new Vector2(Size.X - 2f * margin, Theme.Space.Of(7)));
         view.lockLvlText = Widgets.Label(panel, "LockLvl", bottom, Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Idlewick.Bench.Pacing;
+using Idlewick.Tests.Kit;
+
+namespace Idlewick.Tests.Scripted;
+
+/// <summary>
+/// The scripted games, each played once for the whole test run: a new game under one habit, from the
+/// tutorial to the last level, through the windows. A habit's own tests and the pacing table share it.
+/// </summary>
+internal static class ScriptedGames
+{
+    /// <summary>The random seed of every game (chest draws, extra items), the pacing benchmark's own.</summary>
+    public const int Seed = 7;
+
+    private static readonly ConcurrentDictionary<string, Lazy<ScriptedRun>> Games = new(StringComparer.Ordinal);
+
+    /// <summary>The game of the habit of that name, played the first time it is asked for.</summary>
+    public static ScriptedRun Of(string habit) =>
+        Games.GetOrAdd(habit, name => new Lazy<ScriptedRun>(() => Play(Schedule.Named(name), () => new WindowGame(Seed)))).Value;
+
+    /// <summary>Plays a game under a habit until its last level, or until a press the windows refuse.</summary>
+    public static ScriptedRun Play(Schedule schedule, Func<WindowGame> start)
+    {
+        var watch = Stopwatch.StartNew();
+        using var game = start();
+        try
+        {
+            var result = schedule.Play(game);
+            return new ScriptedRun(schedule.Name, result, null, watch.Elapsed, game.Presses, game.Restarts);
+        }
+        catch (Exception e) when (e is PlayerCannotException or InvalidOperationException or TimeoutException)
+        {
+            // A press the windows refused, or a level that would not go up: where the player stood.
+            var stuck = string.Create(CultureInfo.InvariantCulture,
+                $"{e.Message}{Environment.NewLine}after {PacingBenchmark.Duration(game.Calendar)} of calendar time, at:{Environment.NewLine}{EndState.Describe()}{e.StackTrace}");
+            return new ScriptedRun(schedule.Name, null, stuck, watch.Elapsed, game.Presses, game.Restarts);
+        }
+    }
+}
+
+/// <summary>One habit's game: what it reached and when (or where it got stuck), and what the run took to play.</summary>
+internal sealed record ScriptedRun(string Schedule, PacingResult? Result, string? Stuck, TimeSpan Took, int Presses, int Restarts)
+{
+    public PacingResult Played => Result ?? throw new Xunit.Sdk.XunitException($"The {Schedule} player got stuck: {Stuck}");
+}
