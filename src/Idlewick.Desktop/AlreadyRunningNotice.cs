@@ -41,7 +41,7 @@ internal static class AlreadyRunningNotice
         try
         {
             using var fonts = new FontSet(FontLocator.Find(settings.FontPath, _ => { }));
-            var text = new TextPainter(fonts, 1f);
+            var text = new TextPainter(fonts, null, 1f);
             for (var frame = 1; !Raylib.WindowShouldClose() && !application.QuitRequested; frame++)
             {
                 Raylib.BeginDrawing();

@@ -53,7 +53,7 @@ public static class OptionsWindowBuilder
             var x = (i - (languages.Count - 1) / 2f) * step;
             LanguageButton(panel, languages[i], Placement.At(Anchor.Top, new Vector2(x, buttonsTop), LanguageSize));
         }
-        Widgets.KeyLabel(panel, "LanguageNote", "options_language_next_start", Placement.Across(buttonsTop + LanguageSize.Y + Theme.Space.Small, Theme.Space.Of(6), margin),
+        view.notice = Widgets.KeyLabel(panel, "LanguageNote", "options_language_next_start", Placement.Across(buttonsTop + LanguageSize.Y + Theme.Space.Small, Theme.Space.Of(6), margin),
             Theme.Type.Caption, color: Theme.Palette.TextMuted, wrap: true);
 
         GamePage(pages[1], view);
