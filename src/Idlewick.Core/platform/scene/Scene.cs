@@ -49,7 +49,7 @@ public sealed class Scene
     /// <summary>Waits on the scene's clock, stepped after the per-frame hooks.</summary>
     public Timers Timers { get; }
 
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ItemList<SceneObject> Roots => new(_roots);
 
     public bool IsLoaded { get; private set; }
 
