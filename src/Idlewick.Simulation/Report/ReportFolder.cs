@@ -1,3 +1,4 @@
+using System.Globalization;
 using Idlewick.Simulation.Play;
 
 namespace Idlewick.Simulation.Report;
@@ -17,7 +18,19 @@ internal static class ReportFolder
         // The comparison reads the earlier bands before this report may overwrite them in the same folder.
         var comparison = baseline is null ? null : Comparison.With(baseline, verdicts);
         var first = runs.Where(r => r.Seed == runs[0].Seed).ToList();
-        var plots = Plots.Draw(first, folder);
+        // The plotting library labels its axes in the thread's culture: the report's figures read the
+        // same on every machine, so the plots are drawn in the invariant one.
+        var thread = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        IReadOnlyList<Plot> plots;
+        try
+        {
+            plots = Plots.Draw(first, folder);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = thread;
+        }
         File.WriteAllText(Path.Combine(folder, Summary.FileName), Summary.Write(runs, verdicts, plots, dataName, comparison));
         File.WriteAllText(Path.Combine(folder, Comparison.FileName), Comparison.Serialize(verdicts));
         return verdicts;
