@@ -7,6 +7,7 @@ internal static class Program
     {
         ["autosave"] = AutosaveBench.Run,
         ["load"] = LoadBenchmark.Run,
+        ["log-flood"] = LogFloodBenchmark.Run,
         ["replay"] = ReplayBenchmark.Run,
         ["production"] = ProductionBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,

@@ -22,11 +22,12 @@ internal sealed class GameWindow
     public const int ExitBootFailed = 1;
     public const int ExitBadSetup = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     private const int Width = (int)RectTransform.ReferenceWidth;
     private const int Height = (int)RectTransform.ReferenceHeight;
 
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, WindowApplication application, ExitSignals signals)
     {
         GameSettings settings;
         try
@@ -44,6 +45,13 @@ internal sealed class GameWindow
             Console.Error.WriteLine($"The data folder {LogText.Outside(options.DataFolder)} cannot be used: {folderReason}.");
             return ExitBadSetup;
         }
+        // Taken before the log is opened: a second copy must not rotate away the first one's log.
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        if (folderLock is null)
+        {
+            AlreadyRunningNotice.Show(AlreadyRunningNotice.Message(options.DataFolder), options, settings, application);
+            return ExitAlreadyRunning;
+        }
         if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay + " Idlewick needs a graphical desktop (or Xvfb) to open its window.");
@@ -56,22 +64,29 @@ internal sealed class GameWindow
         {
             log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
         }
-        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable).Play();
+        else if (!folderLock.Held)
+        {
+            log.Warning($"The data folder {LogText.Outside(options.DataFolder)} could not be locked; a second copy of the game on it would not be stopped.");
+        }
+        return new GameWindow(options, settings, log, folderState == DataFolderState.Writable, application, signals).Play();
     }
 
     private readonly HostOptions _options;
     private readonly GameSettings _settings;
     private readonly FileLog _log;
     private readonly bool _folderWritable;
-    private readonly WindowApplication _application = new();
+    private readonly WindowApplication _application;
+    private readonly ExitSignals _signals;
     // The parts of a frame's drawing, timed for the log's closing line.
     private static readonly string[] DrawingParts = ["world batch", "world", "interface", "showing"];
 
     private readonly FrameTimes _times = new(DrawingParts);
     private readonly PointerFeed _pointer = new();
 
-    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable)
+    private GameWindow(HostOptions options, GameSettings settings, FileLog log, bool folderWritable, WindowApplication application, ExitSignals signals)
     {
+        _application = application;
+        _signals = signals;
         _folderWritable = folderWritable;
         _options = options;
         _settings = settings;
@@ -193,7 +208,9 @@ internal sealed class GameWindow
             DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
             WriteScreenshot(target.Texture, shot);
         }
+        if (_signals.First is { } signal) _log.Info($"Signal {signal} received: the game saves and closes.");
         driver.Quit();
+        if (_signals.Ignored > 0) _log.Info($"{_signals.Ignored} more signals came while the game was closing; the exit save was written whole.");
         return frames;
     }
 

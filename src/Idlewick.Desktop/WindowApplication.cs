@@ -2,10 +2,12 @@ using Idlewick.Runtime;
 
 namespace Idlewick.Desktop;
 
-/// <summary>The game's request to quit; the frame loop ends at the end of the frame.</summary>
+/// <summary>The request to quit, from the game or from a signal; the frame loop ends at the end of the frame.</summary>
 internal sealed class WindowApplication : IApplicationControl
 {
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    public bool QuitRequested => _quitRequested;
+
+    public void Quit() => _quitRequested = true;
 }

@@ -54,7 +54,8 @@ internal sealed class PacingResult(Schedule habit)
 
     public void Purchase()
     {
-        if (PlaySeconds - _lastPurchase > 1800) Trace.Note(this, $"    nothing bought for {PlaySeconds - _lastPurchase:F0} s, {PlayerStats.instance.coins:F0} coins");
+        // Half the band's hour is worth a line in the trace: the coin goals that hold purchases back show there.
+        if (PlaySeconds - _lastPurchase > PacingBand.LongestWithoutPurchase / 2) Trace.Note(this, $"    nothing bought for {PlaySeconds - _lastPurchase:F0} s, {PlayerStats.instance.coins:F0} coins");
         if (PlaySeconds - _lastPurchase > LongestWithoutPurchase.Seconds) LongestWithoutPurchase = (PlaySeconds - _lastPurchase, LastLevel);
         _lastPurchase = PlaySeconds;
     }

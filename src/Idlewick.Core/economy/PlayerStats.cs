@@ -23,7 +23,7 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeCoins(double value)
     {
-        coins += value;
+        coins = CountCeiling.Add(coins, value);
         UIManager.instance.UpdateCoinsCount();
         QuestSystem.instance.CheckingHaveCoinsOnAccount();
         if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);
@@ -31,7 +31,7 @@ public sealed class PlayerStats : Singleton<PlayerStats>
 
     public void ChangeDiamond(float value)
     {
-        diamonds += value;
+        diamonds = CountCeiling.AddDiamonds(diamonds, value);
         UIManager.instance.UpdateDiamondsCount();
         SaveManager.instance.SaveDiamond();
     }

@@ -279,9 +279,10 @@ public abstract class Building : MonoCached
 
     public void CreateResource(Recipe recipe, double count)
     {
+        count = CountCeiling.Limit(count);
         var resource = new Resource(recipe.createdResource, count);
         var entry = FindLocal(recipe.createdResource);
-        if (entry is not null) entry.countResource += count;
+        if (entry is not null) entry.countResource = CountCeiling.Add(entry.countResource, count);
         else resourcesLocalStorage.Add(resource);
         var quests = _quests ??= QuestSystem.instance;
         quests.CheckingProduceAmountResource(resource);

@@ -162,7 +162,7 @@ public sealed class Carrier : MonoCached
             var taken = new Resource(kind, take);
             storage.DeleteResourceToStorage(taken);
             var carried = FindCarried(kind);
-            if (carried is not null) carried.countResource += take;
+            if (carried is not null) carried.countResource = CountCeiling.Add(carried.countResource, take);
             else resourcesList.Add(taken);
             room -= take;
             if (room == 0) return;

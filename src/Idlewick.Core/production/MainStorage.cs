@@ -10,7 +10,7 @@ public sealed class MainStorage : Singleton<MainStorage>
     public void AddResourceToStorage(Resource resource)
     {
         var entry = Find(resource.resourceType);
-        if (entry is not null) entry.countResource += resource.countResource;
+        if (entry is not null) entry.countResource = CountCeiling.Add(entry.countResource, resource.countResource);
         else storage.Add(resource);
         (_quests ??= QuestSystem.instance).CheckingHaveAmountResourcesMainWarehouse(resource);
     }

@@ -98,7 +98,7 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         {
             if (entry.resourceType == resource.resourceType)
             {
-                entry.countResource += resource.countResource;
+                entry.countResource = CountCeiling.Add(entry.countResource, resource.countResource);
                 return;
             }
         }

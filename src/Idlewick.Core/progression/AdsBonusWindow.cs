@@ -34,7 +34,8 @@ public sealed class AdsBonusWindow : Singleton<AdsBonusWindow>
     public void StartLoad()
     {
         maxAdsTimer = 1800f;
-        timerAds = maxAdsTimer - (float)(Runtime.Services.Clock.Now - timeLastAds).TotalSeconds;
+        // Never longer than one wait: a bonus "taken" in the future (a clock that was ahead) counts as taken now.
+        timerAds = Math.Min(maxAdsTimer, maxAdsTimer - (float)(Runtime.Services.Clock.Now - timeLastAds).TotalSeconds);
         _loaded = true;
     }
 

@@ -60,7 +60,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
             if (PlayerStats.instance.ReturnLvlItem(resource.resourceType) < condition.minLvl) continue;
             if (questProgress[row] < condition.conditionsValue)
             {
-                questProgress[row] += resource.countResource;
+                questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
                 questView?.UpdateInfoQuest(row);
             }
             if (IsMet(row)) CheckingQuestsForCompletion();
@@ -132,7 +132,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     {
         foreach (var row in Rows(Kind.sellAmountOfResource, (int)resource.resourceType))
         {
-            questProgress[row] += resource.countResource;
+            questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
             questView?.UpdateInfoQuest(row);
             if (IsMet(row)) CheckingQuestsForCompletion();
             Store(row);
@@ -263,7 +263,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     private void AddCapped(int row, double amount)
     {
         var target = Condition(row).conditionsValue;
-        questProgress[row] += amount;
+        questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         if (questProgress[row] > target) questProgress[row] = target;
         questView?.UpdateInfoQuest(row);
         if (IsMet(row)) CheckingQuestsForCompletion();
@@ -280,7 +280,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
         }
         else
         {
-            questProgress[row] += amount;
+            questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         }
         Store(row);
         questView?.UpdateInfoQuest(row);

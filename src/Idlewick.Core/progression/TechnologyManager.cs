@@ -11,25 +11,32 @@ public sealed class TechnologyManager : Singleton<TechnologyManager>
 
     /// <summary>
     /// Rebuilds every effect exactly once (the bonus tables start each run from their designed
-    /// values), then draws every node. A saved id that names no node, or comes again, is skipped.
+    /// values), then draws every node. A saved id that names no node, or comes again, is skipped
+    /// and left out of the next save; however many there are, each kind is one warning.
     /// </summary>
     public void StartLoad()
     {
-        var applied = new HashSet<int>();
+        var nodes = new Dictionary<int, Technology>();
+        foreach (var node in technologyMass) nodes.TryAdd(node.idTechnology, node);
+        var kept = new List<int>();
+        var unknown = new EntrySummary();
+        var repeated = new EntrySummary();
         foreach (var id in technology)
         {
-            var node = ReturnTechnology(id);
-            if (node is null)
+            if (!nodes.TryGetValue(id, out var node)) unknown.Add(id);
+            else if (kept.Contains(id)) repeated.Add(id);
+            else
             {
-                GameLog.Warning($"The save lists technology {id}, which is not in the tree; it is skipped.");
-                continue;
+                kept.Add(id);
+                TechnologyApplication(node);
             }
-            if (!applied.Add(id))
-            {
-                GameLog.Warning($"The save lists technology {id} twice; its effect is applied once.");
-                continue;
-            }
-            TechnologyApplication(node);
+        }
+        if (unknown.Count > 0) GameLog.Warning($"The save lists technology ids that are not in the tree, {unknown.Count} in all: {unknown}; they are skipped and left out of the next save.");
+        if (repeated.Count > 0) GameLog.Warning($"The save lists technology ids more than once, {repeated.Count} in all: {repeated}; each effect is applied once.");
+        if (kept.Count != technology.Count)
+        {
+            technology = kept;
+            SaveManager.instance.SaveTechnology([.. kept]);
         }
         foreach (var node in technologyMass)
         {

@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>
 /// Decides whether a record read from the file can be played, after the parser has accepted it.
 /// Everything this program writes passes (per-slot arrays shorter than the building's slots, ids
@@ -67,8 +69,10 @@ public static class SaveCheck
 
     /// <summary>
     /// Mends what a playable record may hold and the game would not write: values with a documented
-    /// range brought into it, repeated ids kept once, date-times of a reset clock replaced by
-    /// <paramref name="now"/>. Returns one line per kind of change, for the log.
+    /// range brought into it, counts above the ceiling brought to it, repeated ids kept once, manager
+    /// slots and building slots that say two things made to say one, date-times of a reset clock
+    /// replaced by <paramref name="now"/> and a video bonus taken later than now counted as taken now.
+    /// Returns one line per kind of change, for the log.
     /// </summary>
     public static List<string> Mend(PlayerSave save, DateTime now)
     {
@@ -78,6 +82,9 @@ public static class SaveCheck
         save.effectsVolume = Clamp(save.effectsVolume, 0f, 1f, "effectsVolume", changed);
         save.timeLastLession = Dated(save.timeLastLession, now, "timeLastLession", changed);
         save.timeLastADS = Dated(save.timeLastADS, now, "timeLastADS", changed);
+        save.timeLastADS = NotLater(save.timeLastADS, now, changed);
+        SaveSlotMends.Mend(save, changed);
+        LimitCounts(save, changed);
         save.technology = Once(save.technology, id => id, "technology", changed);
         save.boostersSave = Once(save.boostersSave, b => b.boosterType, "boostersSave", changed);
         save.itemsMass = Once(save.itemsMass, item => (item.itemType, item.itemId), "itemsMass", changed);
@@ -85,6 +92,55 @@ public static class SaveCheck
     }
 
     private static bool IsAmount(double value) => double.IsFinite(value) && value >= 0d;
+
+    // A video bonus taken "later than now" was taken while the clock was ahead: counted as taken
+    // now, the player waits the usual time for the next one, not until that date.
+    private static string NotLater(string text, DateTime now, List<string> changed)
+    {
+        if (SaveTime.Parse(text) <= now) return text;
+        changed.Add($"timeLastADS \"{text}\" is later than now (a clock that was ahead?); the video bonus counts as taken now");
+        return SaveTime.Format(now);
+    }
+
+    // Play stops every count at the ceiling; a file above it was written by something else. Its
+    // counts are brought to the ceiling, so no sum the game makes of them can pass the largest number.
+    private static void LimitCounts(PlayerSave save, List<string> changed)
+    {
+        var limited = new EntrySummary();
+        if (save.coins > CountCeiling.Value)
+        {
+            limited.Add("coins");
+            save.coins = CountCeiling.Value;
+        }
+        if (save.diamonds > CountCeiling.DiamondValue)
+        {
+            limited.Add("diamonds");
+            save.diamonds = CountCeiling.DiamondValue;
+        }
+        for (var i = 0; i < save.questProgress.Length; i++)
+        {
+            if (save.questProgress[i] <= CountCeiling.Value) continue;
+            limited.Add($"questProgress[{i}]");
+            save.questProgress[i] = CountCeiling.Value;
+        }
+        Limit(save.mainStorage, "mainStorage", limited);
+        foreach (var slot in save.buildingSaves)
+        {
+            Limit(slot.resourcesLocalStorage, $"buildingSaves[{slot.buildingId}].resourcesLocalStorage", limited);
+            Limit(slot.carrierStorage, $"buildingSaves[{slot.buildingId}].carrierStorage", limited);
+        }
+        if (limited.Count > 0) changed.Add($"{limited.Count} counts were above the ceiling of {CountCeiling.Value:0e0} and were brought to it ({limited})");
+    }
+
+    private static void Limit(Resource[] resources, string key, EntrySummary limited)
+    {
+        foreach (var r in resources)
+        {
+            if (r.countResource <= CountCeiling.Value) continue;
+            limited.Add($"{key} {r.resourceType}");
+            r.countResource = CountCeiling.Value;
+        }
+    }
 
     private static string Cut(string? text) => Idlewick.Runtime.LogText.Outside(text);
 

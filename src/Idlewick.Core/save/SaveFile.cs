@@ -52,26 +52,6 @@ internal sealed class SaveFile
         FolderFlushError = PosixFiles.FlushFolder(Folder);
     }
 
-    /// <summary>Temporary files left by a process that died while writing: never loaded, always removed.</summary>
-    public List<string> DeleteStaleTemps()
-    {
-        var removed = new List<string>();
-        if (!Directory.Exists(Folder)) return removed;
-        foreach (var temp in Directory.EnumerateFiles(Folder, FileName + ".*" + TempSuffix))
-        {
-            try
-            {
-                File.Delete(temp);
-                removed.Add(temp);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A temp file that cannot be removed is still never read; the next start tries again.
-            }
-        }
-        return removed;
-    }
-
     /// <summary>Moves an unusable file out of the way under a dated name; returns where it went.</summary>
     public string MoveAside(string path, DateTime now)
     {

@@ -19,6 +19,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string NoticeReset = "save_reset";
     public const string NoticeWriteFailed = "save_write_failed";
     public const string NoticeReadOnly = "save_read_only";
+    public const string NoticeWriteNoSpace = "save_write_no_space";
+    public const string NoticeWriteNoPermission = "save_write_no_permission";
+    public const string NoticeWriteDamaged = "save_write_damaged";
+
+    /// <summary>Every notice the save can give, for the check that each has its text in every language.</summary>
+    public static readonly string[] Notices = [NoticeRecovered, NoticeReset, NoticeWriteFailed, NoticeReadOnly, NoticeWriteNoSpace, NoticeWriteNoPermission, NoticeWriteDamaged];
 
     /// <summary>After this many failed writes in a row the player is told that the game cannot be saved.</summary>
     public const int FailuresBeforeNotice = 3;
@@ -41,8 +47,14 @@ public sealed class SaveManager : Singleton<SaveManager>
     private readonly HashSet<string> _missingArraysLogged = [];
     private readonly List<(int Index, BuildingSave Slot, Resource[] Local, Resource[] Carried)> _loadedGoods = [];
 
-    /// <summary>The language key of what the player must be told about the save, until it was shown.</summary>
-    public string? pendingNotice { get; private set; }
+    // What the player must be told, in order: a notice waits its turn behind the one on screen, never dropped.
+    private readonly List<string> _notices = [];
+
+    /// <summary>The language key of the next thing the player must be told about the save, until it was shown.</summary>
+    public string? pendingNotice => _notices.Count > 0 ? _notices[0] : null;
+
+    /// <summary>Every notice waiting, the one on screen first.</summary>
+    public IReadOnlyList<string> pendingNotices => _notices;
 
     /// <summary>Failed writes since the last one that succeeded.</summary>
     public int failedWritesInRow => _failedWritesInRow;
@@ -58,15 +70,26 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
     public override int ExecutionOrder => -2000;
 
-    /// <summary>The notice was shown and closed; the player is not told about it again.</summary>
-    public void NoticeShown() => pendingNotice = null;
+    /// <summary>The first notice was shown and closed; the player is not told about it again, and the next one waits no more.</summary>
+    public void NoticeShown()
+    {
+        if (_notices.Count > 0) _notices.RemoveAt(0);
+    }
+
+    // The same notice waiting twice would tell the player the same thing twice in a row.
+    private void Notify(string key)
+    {
+        if (!_notices.Contains(key)) _notices.Add(key);
+    }
 
     public void StartLoad()
     {
         _loadStarted = true;
         _file = new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
         savePath = File.SavePath;
-        foreach (var temp in File.DeleteStaleTemps()) GameLog.Warning($"Removed the unfinished save write {temp}.");
+        var temps = new EntrySummary();
+        foreach (var temp in StaleTemps.Sweep(File.Folder)) temps.Add(temp);
+        if (temps.Count > 0) GameLog.Warning($"Removed {temps.Count} unfinished writes left by a game that stopped while writing: {temps}.");
         if (File.SaveExists || File.BackupExists)
         {
             playerSave = PlayerSave.NewGame(NowText());
@@ -78,7 +101,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             LoadGame();
         }
         // A folder that cannot be written: the game plays from memory, and the player is told that nothing will be saved.
-        if (!Runtime.Services.DataFolderWritable) pendingNotice = NoticeReadOnly;
+        if (!Runtime.Services.DataFolderWritable) Notify(NoticeReadOnly);
     }
 
     // The new game is written at once, before anything is loaded: there is no game yet to snapshot.
@@ -209,10 +232,12 @@ public sealed class SaveManager : Singleton<SaveManager>
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
         if (!Runtime.Services.DataFolderWritable) return;
+        // The write makes the folder again; the player's other files went with it, and the log says so.
+        if (!Directory.Exists(File.Folder)) GameLog.Warning($"The data folder {File.Folder} was gone (deleted while the game ran?); it is made again with this save.");
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
         {
-            WriteFailed("the record in memory is damaged: " + fault);
+            WriteFailed("the record in memory is damaged: " + fault, SaveWriteFault.Damaged);
             return;
         }
         try
@@ -221,7 +246,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            WriteFailed(ex.Message);
+            WriteFailed(ex.Message, SaveWriteFaults.Of(ex));
             return;
         }
         _failedWritesInRow = 0;
@@ -357,7 +382,7 @@ public sealed class SaveManager : Singleton<SaveManager>
         if (backup.Save is not null)
         {
             GameLog.Warning($"The previous good save {File.BackupPath} is played instead.");
-            pendingNotice = NoticeRecovered;
+            Notify(NoticeRecovered);
             // The backup becomes the save again at once, so a crash before the next autosave finds it there.
             playerSave = backup.Save;
             LogClamped(backup, File.BackupPath);
@@ -372,16 +397,18 @@ public sealed class SaveManager : Singleton<SaveManager>
         if (!damaged) return null;
 
         GameLog.Warning("No good save was left; a new game starts.");
-        pendingNotice = NoticeReset;
+        Notify(NoticeReset);
         SaveCreate();
         return playerSave;
     }
 
-    private void WriteFailed(string reason)
+    // Every run of failures reaches the player once, at its threshold, with the reason of the write
+    // that reached it; a write that succeeds ends the run, so the next run is told again.
+    private void WriteFailed(string reason, SaveWriteFault kind)
     {
         _failedWritesInRow++;
         GameLog.Error($"The game could not be saved to {savePath} ({_failedWritesInRow} failed in a row): {reason}");
-        if (_failedWritesInRow == FailuresBeforeNotice) pendingNotice ??= NoticeWriteFailed;
+        if (_failedWritesInRow == FailuresBeforeNotice) Notify(SaveWriteFaults.NoticeKey(kind));
     }
 
     private void Accept(SaveRead read, string path)

@@ -27,6 +27,7 @@ public static class WindowCatalogue
         new("save-notice", "the notice of a save restored from its backup", static () => ShowNotice(SaveManager.NoticeRecovered)),
         new("sample-video", "the sample video that stands in for an advert on the desktop", ShowSampleVideo),
         new("read-only-notice", "the notice of a data folder that cannot be written", static () => ShowNotice(SaveManager.NoticeReadOnly)),
+        new("write-notice", "the notice of writes that keep failing for want of permission, its longest reason", static () => ShowNotice(SaveManager.NoticeWriteNoPermission)),
         new(ErrorScreen, "the screen of a start that failed, as a damaged technology tree gives it", static () => { }),
         new("mining", "the window of the first extracting building", static () =>
             MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0])),
@@ -68,6 +69,7 @@ public static class WindowCatalogue
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
+        .. ResearchHintPictures.Rows,
         new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
     ];
 

@@ -116,7 +116,6 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         DialogueSystem.instance.hidingBg(true);
         CameraMove.cameraFix = false;
         UIManager.blockUI = false;
-        CameraMove.blockBuildingSelect = false;
         questBg?.SetActive(false);
         lvlBg?.SetActive(false);
         TutorialPointer.instance.HidePointer();

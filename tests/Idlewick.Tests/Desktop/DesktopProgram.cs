@@ -22,6 +22,20 @@ internal sealed class DesktopProgram : IDisposable
     public (int ExitCode, string Output, string Error) RunOnDisplay(string? display, string program, params string[] args)
     {
         var limit = TimeSpan.FromSeconds(90);
+        using var process = Start(display, program, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not stop within {limit.TotalSeconds} s.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the program and leaves it running; the caller reads its output and waits for it.</summary>
+    public Process Start(string? display, string program, params string[] args)
+    {
         var info = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -32,15 +46,7 @@ internal sealed class DesktopProgram : IDisposable
         if (display is not null) info.Environment["DISPLAY"] = display;
         info.ArgumentList.Add(program);
         foreach (var arg in args) info.ArgumentList.Add(arg);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not stop within {limit.TotalSeconds} s.");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return Process.Start(info)!;
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Text("recipe not JSON", "Recipes/01_wood", "{ \"recipeId\": 1, "), "01_wood.json", "LineNumber" },
         { DataDamage.Set("Characters/manager_00_sawmill", "charactersID", "50"), "manager_00_sawmill.json", "outside 0 to 49" },
         { DataDamage.Set("Characters/manager_00_sawmill", "recipesMass", "[4242]"), "manager_00_sawmill.json", "names recipe 4242" },
-        { DataDamage.Text("emptied manager", "Characters/manager_01_sawmill", "{}"), "manager_01_sawmill.json", "used by another manager" },
+        { DataDamage.Text("emptied manager", "Characters/manager_01_sawmill", "{}"), "manager_01_sawmill.json", "also the id of the manager in" },
         { DataDamage.Text("empty town", "Town/Town", "{}"), "Town.json", "no buildings" },
         { DataDamage.Set("Town/Town", "buildings.3.buildId", "30"), "Town.json", "building 30.buildId" },
         { DataDamage.Set("Town/Town", "buildings.3.buildId", "2"), "Town.json", "used by another building" },
@@ -58,9 +58,19 @@ public sealed class DesignedDataDamageTests
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions.1.conditionsId", "999"), "QuestConfig.json", "level 1.lvlQuestConditions[1]" },
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions", "[]"), "QuestConfig.json", "level 1.lvlQuestConditions" },
         { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.0.lvlQuestConditions.0.conditionsValue", "0"), "QuestConfig.json", "level 1.lvlQuestConditions[0]" },
-        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.4.lvlQuestConditions.1.conditionsValue", "2"), "QuestConfig.json", "a goal done once has the target 1" },
+        { DataDamage.Set("Configs/QuestConfig", "lvlQuestInfoMass.12.lvlQuestConditions.1.conditionsValue", "2"), "QuestConfig.json", "a goal done once has the target 1" },
         { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.0.countRevard", "0"), "ChestConfig.json", "countRevard" },
         { DataDamage.Set("Configs/ChestConfig", "chestConfigMass.1.idChest", "1"), "ChestConfig.json", "listed twice" },
+        // Managers only a chest or the store brings: a missing file is named by the folder and the id.
+        { DataDamage.Deleted("Characters/manager_10_tanner_shop"), "Characters", "manager 10: no file holds this manager" },
+        { DataDamage.Deleted("Characters/manager_13_kitchen"), "Characters", "manager 13: no file holds this manager" },
+        { DataDamage.Deleted("Characters/manager_20_weapon_workshop"), "Characters", "manager 20: no file holds this manager" },
+        { DataDamage.Deleted("Characters/manager_39_carpenter_workshop"), "Characters", "manager 39: no file holds this manager, though the texts name it" },
+        { DataDamage.Set("Recipes/10_dubina", "requiredResource", "null"), "10_dubina.json", "recipe 10.requiredResource: is null" },
+        { DataDamage.Set("Recipes/10_dubina", "requiredResource", "[]"), "10_dubina.json", "recipe 10.requiredResource: is empty" },
+        // A repeated id is named in both files: either may be the one that was changed.
+        { DataDamage.Set("Recipes/01_wood", "recipeId", "2"), "01_wood.json", "also the id of the recipe in" },
+        { DataDamage.Set("Recipes/01_wood", "recipeId", "2"), "02_copper_ore.json", "also the id of the recipe in" },
     };
 
     public static TheoryData<DataDamage, string> LanguageDamages => new()
@@ -83,6 +93,21 @@ public sealed class DesignedDataDamageTests
 
         Assert.Contains(report.Errors, e => e.File.EndsWith(file, StringComparison.Ordinal) && e.ToString().Contains(where, StringComparison.Ordinal));
         Assert.All(report.Errors, e => Assert.StartsWith(assets.Root, e.File, StringComparison.Ordinal));
+        // Every error names a file or folder that is there, unless the error is that it is missing.
+        Assert.All(report.Errors, e => Assert.True(File.Exists(e.File) || Directory.Exists(e.File) || e.Message.Contains("missing", StringComparison.Ordinal), e.ToString()));
+    }
+
+    [Fact]
+    public void A_missing_folder_of_designed_data_is_one_error_naming_the_folder()
+    {
+        using var assets = FixtureAssets.CopyOfShipped();
+        var gone = new Idlewick.Runtime.FileDataAssets(Path.Combine(assets.Root, "no-such-folder"));
+
+        var report = DesignedDataValidator.Check(gone);
+
+        var error = Assert.Single(report.Errors);
+        Assert.Equal(gone.Root, error.File);
+        Assert.Contains("missing", error.Message);
     }
 
     [Theory]

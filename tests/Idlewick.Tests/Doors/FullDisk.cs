@@ -7,6 +7,9 @@ internal sealed class FullDisk : GameFiles
 {
     public const string Message = "No space left on device";
 
+    /// <summary>ENOSPC, which .NET gives such an exception as its HResult.</summary>
+    public const int NoSpace = 28;
+
     public int FailedWrites { get; private set; }
 
     public override Stream CreateNew(string path) => new FullStream(this, base.CreateNew(path));
@@ -33,12 +36,12 @@ internal sealed class FullDisk : GameFiles
 
         public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
 
-        public override void SetLength(long value) => throw new IOException(Message);
+        public override void SetLength(long value) => throw new IOException(Message, NoSpace);
 
         public override void Write(byte[] buffer, int offset, int count)
         {
             disk.FailedWrites++;
-            throw new IOException(Message);
+            throw new IOException(Message, NoSpace);
         }
 
         protected override void Dispose(bool disposing)

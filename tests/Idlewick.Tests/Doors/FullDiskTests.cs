@@ -41,7 +41,7 @@ public sealed class FullDiskTests : IDisposable
         host.RunUntil(() => SaveManager.instance.failedWritesInRow >= SaveManager.FailuresBeforeNotice, 200 * 60, "three autosaves fail");
 
         Assert.True(start.Started);
-        Assert.Equal(SaveManager.NoticeWriteFailed, SaveManager.instance.pendingNotice);
+        Assert.Equal(SaveManager.NoticeWriteNoSpace, SaveManager.instance.pendingNotice);
         Assert.Equal(4242d, PlayerStats.instance.coins);
         Assert.Equal(good, File.ReadAllBytes(Path.Combine(_folder, SaveManager.FileName)));
         Assert.Single(_log.Warnings, w => w.StartsWith("Preferences could not be written", StringComparison.Ordinal));

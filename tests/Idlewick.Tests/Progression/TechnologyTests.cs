@@ -157,7 +157,7 @@ public sealed class TechnologyTests
         using var game = Boot([99, 0, 0]);
         Assert.True(game.Scene.FindFirstActive<UpdateManager>()!.bootCompleted);
         Assert.True(BuildingSystem.instance.ReturnBuilding(1)!.isBuild);
-        Assert.Contains(game.Game.Log.Warnings, w => w.Contains("technology 99", StringComparison.Ordinal));
+        Assert.Contains(game.Game.Log.Warnings, w => w.Contains("not in the tree, 1 in all: 99;", StringComparison.Ordinal));
         Assert.Equal("explored", Node(0).State());
     }
 

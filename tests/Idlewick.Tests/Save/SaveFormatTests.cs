@@ -114,7 +114,7 @@ public sealed class SaveFormatTests
             PlayerStats.instance.coins = 1d / 3d;
             save.diamonds = 0.1f;
             save.maxIdleTimer = 20000.123f;
-            save.questProgress[2] = 1.2345678901234567e300;
+            save.questProgress[2] = 1.2345678901234567e40;
             save.musicVolume = float.Epsilon;
             first.Save.SaveGame();
 
@@ -125,7 +125,7 @@ public sealed class SaveFormatTests
             Assert.Equal(0.1f, loaded.diamonds);
             // The boot charges the time away (an hour and the 0.75 s the saved time drops) to the cap read back.
             Assert.Equal(20000.123f - 3600.75f, loaded.maxIdleTimer);
-            Assert.Equal(1.2345678901234567e300, loaded.questProgress[2]);
+            Assert.Equal(1.2345678901234567e40, loaded.questProgress[2]);
             Assert.Equal(float.Epsilon, loaded.musicVolume);
             Assert.Equal(new DateTime(2026, 11, 2, 23, 59, 58), IdleSystem.instance.timeLastLession);
             // The boot's own write then records its moment.

@@ -12,11 +12,11 @@ namespace Idlewick.Tests.Save;
 /// </summary>
 internal sealed class SaveGame
 {
-    private SaveGame(string folder, DateTime now, IDataAssets? assets, string culture, bool tutorial)
+    private SaveGame(string folder, DateTime now, IDataAssets? assets, string culture, bool tutorial, GameFiles? files)
     {
         Folder = folder;
         Clock = new FakeClock(now);
-        Services = HeadlessServices.Create(Clock, folder, assets, Log, culture: culture, analytics: Analytics, skipTutorial: !tutorial);
+        Services = HeadlessServices.Create(Clock, folder, assets, Log, culture: culture, analytics: Analytics, skipTutorial: !tutorial, files: files);
         Scene = GameScene.Create(Services);
         Host = new HeadlessHost(Scene, Clock);
     }
@@ -44,9 +44,9 @@ internal sealed class SaveGame
     public bool BootCompleted => Scene.FindFirstActive<UpdateManager>()!.bootCompleted;
 
     /// <summary>Starts a game (the boot runs) on the folder; a game in the tutorial skips it unless <paramref name="tutorial"/> is set.</summary>
-    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null, string culture = "en-US", bool tutorial = false)
+    public static SaveGame Start(string folder, DateTime? now = null, IDataAssets? assets = null, string culture = "en-US", bool tutorial = false, GameFiles? files = null)
     {
-        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets, culture, tutorial);
+        var game = new SaveGame(folder, now ?? TestGame.StartTime, assets, culture, tutorial, files);
         game.Host.Load();
         return game;
     }

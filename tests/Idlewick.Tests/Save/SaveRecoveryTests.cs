@@ -115,7 +115,8 @@ public sealed class SaveRecoveryTests
         var second = SaveGame.Start(folder);
 
         Assert.Null(second.Save.pendingNotice);
-        Assert.Equal([999, -3], TechnologyManager.instance.technology);
+        // Played, not refused: the ids that name no node are skipped, and left out of the next save.
+        Assert.Empty(TechnologyManager.instance.technology);
     }
 
     [Fact]

@@ -110,9 +110,16 @@ internal sealed class WindowHands(WindowGame game) : IPlayerHands
         }
     }
 
+    /// <summary>The slot's research hint offers the one press when it shows; otherwise the chooser's delete button.</summary>
     public void ClearRecipe(ManufactureBuilding building, int slot)
     {
         ShowBuilding(building);
+        var hint = Crafting + "WindowProduction/TimerView_" + slot + "/ResearchHint/Block";
+        if (Player.IsVisible(hint))
+        {
+            Press(hint + "/EmptySlot");
+            return;
+        }
         Press(Crafting + "WindowProduction/TimerView_" + slot);
         Press(Chooser + "Delete");
     }

@@ -41,11 +41,11 @@ public sealed class LevelUpWindowTests
         Assert.Equal(SoundManager.instance.lvlUp, Audio(game).Playing);
         var manager = first.Single(r => r.revardType == Kind.partsManagers);
         Assert.Equal(SpriteCatalogue.ManagerPortrait(manager.revardId), player.SpriteOf(Card(0, "Portrait/Icon")));
-        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(manager.revardValue), player.TextOf(Card(0, "Count")));
+        Assert.Equal(manager.revardValue.ToString(System.Globalization.CultureInfo.InvariantCulture), player.TextOf(Card(0, "Count")));
         Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue("character_name_" + manager.revardId), player.TextOf(Card(0, "Name")));
         Assert.False(player.IsVisible(Card(1, "Count")));
         var diamonds = first.Single(r => r.revardType == Kind.diamond);
-        Assert.Equal(ValueConverter.GettingAbbreviatedNumber(diamonds.revardValue), player.TextOf("LvlUpWindow/Panel/Diamonds/Count"));
+        Assert.Equal(diamonds.revardValue.ToString(System.Globalization.CultureInfo.InvariantCulture), player.TextOf("LvlUpWindow/Panel/Diamonds/Count"));
         LayoutAssert.Clean(game, "the level-up window");
     }
 
@@ -59,7 +59,7 @@ public sealed class LevelUpWindowTests
         LvlUpWindow.instance.OpenLvlUpWindow(true, Revards((Kind.partsManagers, 4, 3), (Kind.chest, 1, 1), (Kind.diamond, 0, 25), (Kind.partsManagers, 11, 12500), (Kind.coins, 0, 900)));
 
         Assert.Equal(new string?[] { "character_4", "character_11" }, new[] { player.SpriteOf(Card(0, "Portrait/Icon")), player.SpriteOf(Card(1, "Portrait/Icon")) });
-        Assert.Equal(["3", "12.5k"], new[] { player.TextOf(Card(0, "Count")), player.TextOf(Card(1, "Count")) });
+        Assert.Equal(["3", "12500"], new[] { player.TextOf(Card(0, "Count")), player.TextOf(Card(1, "Count")) });
         Assert.Equal(SpriteCatalogue.SkillPoint, player.SpriteOf(Card(1, "Kind")));
         Assert.False(player.IsVisible(Card(2, "Portrait")));
         Assert.Equal("25", player.TextOf("LvlUpWindow/Panel/Diamonds/Count"));

@@ -45,7 +45,7 @@ public sealed class ResearchHintTests
         const string slotHint = "ManufactureBuildingUpgradeView/Panel/WindowProduction/TimerView_0/ResearchHint/Block";
 
         Assert.True(player.IsVisible(slotHint), player.WhyNotVisible(player.Find(slotHint)));
-        Assert.Equal("Uses up goods needed for Smelting", player.TextOf(slotHint + "/Text"));
+        Assert.Equal("Holds back research: Smelting", player.TextOf(slotHint + "/Text"));
         Assert.False(player.IsVisible("ManufactureBuildingUpgradeView/Panel/WindowProduction/TimerView_1/ResearchHint/Block"));
         player.Press(slotHint + "/EmptySlot");
         Assert.Null(carpenter.recipeProduction[0]);

@@ -15,6 +15,9 @@ public sealed class DesignedData(IDataAssets assets, DataReport report)
     /// <summary>Where the asset lives, for messages.</summary>
     public string FileOf(string path) => Assets.Describe(path);
 
+    /// <summary>Where a folder of assets lives, for messages: the folder itself, not a file of its name.</summary>
+    public string FolderOf(string folder) => Path.GetDirectoryName(Assets.Describe(folder.TrimEnd('/') + "/-")) ?? folder;
+
     public T? Read<T>(string path) where T : class
     {
         if (_files.TryGetValue(path, out var known)) return known as T;

@@ -26,6 +26,12 @@ public static class DesignedDataValidator
     public static DataReport Check(IDataAssets assets, IEnumerable<IDataRule>? rules = null)
     {
         var report = new DataReport();
+        // Without the folder every file would be "missing" one by one; the folder is what is gone.
+        if (assets is FileDataAssets files && !Directory.Exists(files.Root))
+        {
+            report.Add(files.Root, "", "the folder of the designed data is missing");
+            return report;
+        }
         var data = new DesignedData(assets, report);
         foreach (var rule in rules ?? Rules) rule.Check(data, report);
         return report;

@@ -56,7 +56,8 @@ public sealed class LanguageRules : IDataRule
     private static HashSet<string> Needed(DesignedData data)
     {
         var needed = new HashSet<string>(StringComparer.Ordinal) { "time_format_D_H_M_S", "time_format_H_M_S", "time_format_M_S", "time_format_S", "button_ok" };
-        needed.UnionWith([SaveManager.NoticeRecovered, SaveManager.NoticeReset, SaveManager.NoticeWriteFailed, SaveManager.NoticeReadOnly]);
+        needed.UnionWith(SaveManager.Notices);
+        needed.Add(PlayerLanguageText.GameAlreadyRunningKey);
         foreach (var kind in GoodsRules.Configured(data) ?? []) needed.Add("resource_name_" + kind);
         foreach (var id in TownRules.BuildingIds(data) ?? []) needed.Add("building_name_id_" + id);
         foreach (var id in TechnologyRules.Ids(data) ?? []) needed.UnionWith(["technology_name_" + id, "technology_description_" + id]);

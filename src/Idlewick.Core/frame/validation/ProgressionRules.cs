@@ -29,7 +29,7 @@ public sealed class ProgressionRules : IDataRule
 
         var game = new Game(buildings, nodes, levels, managers, recipes);
         BuildingsAndTrades(game, data.FileOf(TownData.Path), report);
-        GoodsMakers(game, GoodsRules.Configured(data) ?? [], data.FileOf(CharactersManager.CharactersFolder), report);
+        GoodsMakers(game, GoodsRules.Configured(data) ?? [], data.FolderOf(CharactersManager.CharactersFolder), report);
         Rewards(game, data, data.FileOf(QuestSystem.QuestConfigPath), report);
         ResearchCosts(game, data.FileOf(TechnologyTreeData.AssetPath), report);
         CarrierSpeed(game, data, data.FileOf(TownData.Path), report);
@@ -80,9 +80,10 @@ public sealed class ProgressionRules : IDataRule
     private static void Rewards(Game game, DesignedData data, string file, DataReport report)
     {
         var rewarded = game.Levels.SelectMany(l => l.lvlUpRevards ?? []).Where(r => r?.revardType == RevardType.Type.partsManagers).Select(r => r.revardId).ToHashSet();
+        var files = ManagerRules.Files(data);
         foreach (var manager in game.Managers.Where(m => !m.canBuy && !rewarded.Contains(m.charactersID)))
         {
-            report.Add(data.FileOf(CharactersManager.CharactersFolder), $"manager {manager.charactersID}", "can neither be bought nor is given by a level: only a chest can bring it");
+            report.Add(files[manager.charactersID], $"manager {manager.charactersID}", "can neither be bought nor is given by a level: only a chest can bring it");
         }
 
         foreach (var building in game.Buildings.Where(b => !b.IsMining))

@@ -16,7 +16,8 @@ public static class HeadlessServices
         string culture = "en-US",
         IAnalyticsClient? analytics = null,
         IRewardedVideoService? ads = null,
-        bool skipTutorial = false) => new()
+        bool skipTutorial = false,
+        GameFiles? files = null) => new()
     {
         Clock = clock,
         Random = new SeededRandomSource(seed),
@@ -30,5 +31,6 @@ public static class HeadlessServices
         Analytics = analytics ?? new NullAnalyticsClient(),
         Ads = ads ?? new SampleVideoAds(),
         SkipTutorial = skipTutorial,
+        Files = files ?? GameFiles.Real,
     };
 }

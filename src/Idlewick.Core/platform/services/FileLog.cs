@@ -19,6 +19,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly TextWriter _console;
     private readonly TextWriter _errors;
     private readonly Func<DateTime> _now;
+    private readonly GameFiles _files;
     private StreamWriter? _writer;
     private bool _fellBack;
 
@@ -27,12 +28,12 @@ public sealed class FileLog : ILog, IDisposable
         _console = console;
         _errors = errors;
         _now = now;
+        _files = files ?? GameFiles.Real;
         if (path is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             Rotate(path);
-            _writer = new StreamWriter((files ?? GameFiles.Real).CreateNew(path), Utf8) { AutoFlush = true };
+            _writer = Open(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -98,9 +99,34 @@ public sealed class FileLog : ILog, IDisposable
 
     private static bool Exists(string path) => File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
+    private StreamWriter Open(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new StreamWriter(_files.CreateNew(path), Utf8) { AutoFlush = true };
+    }
+
+    // A file deleted under the open log (its folder removed while the game runs) would take every
+    // later entry with it unseen: the log is made again where it was, and says so.
+    private void ReopenIfGone()
+    {
+        if (_writer is null || FilePath is null || File.Exists(FilePath)) return;
+        try
+        {
+            _writer.Dispose();
+            _writer = Open(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            FallBack(FilePath, ex);
+            return;
+        }
+        Write("WARN", $"The log {LogText.Outside(FilePath)} was gone (its folder deleted while the game ran?); it was made again and goes on here.");
+    }
+
     // A continuation line is indented and control characters are escapes, so no text can pass for an entry of its own.
     private void Write(string level, string message)
     {
+        ReopenIfGone();
         var body = LogText.Escape(message.Replace("\r\n", "\n", StringComparison.Ordinal), keepLineBreaks: true).Replace("\n", Environment.NewLine + "    ", StringComparison.Ordinal);
         var line = $"{_now().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} [{level}] {body}";
         if (_writer is not null)

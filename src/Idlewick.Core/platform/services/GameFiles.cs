@@ -147,10 +147,12 @@ public class GameFiles
 
     private static FileStream Writer(SafeFileHandle handle) => new(handle, FileAccess.Write, bufferSize: 0);
 
+    // The system's error number goes with it as the HResult, as .NET's own file errors carry it, so a
+    // caller can tell a full disk from a read-only one.
     private static IOException Failed(string path, int error) =>
         error == UnixFiles.LinkError
             ? new IOException($"{LogText.Outside(path)} is a link; the game does not write through links.")
-            : new IOException($"{LogText.Outside(path)} cannot be opened for writing: {UnixFiles.Describe(error)}.");
+            : new IOException($"{LogText.Outside(path)} cannot be opened for writing: {UnixFiles.Describe(error)}.", error);
 
     private static FileStream OpenAppendPortable(string path)
     {

@@ -29,6 +29,8 @@ public sealed class JsonFilePreferences : IPreferences
         _values[key] = value;
         try
         {
+            // The data folder may have been deleted while the game ran; the preferences go back into it.
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             _files.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -38,16 +40,27 @@ public sealed class JsonFilePreferences : IPreferences
         }
     }
 
-    // A damaged preference file must not stop the game: it is reported and treated as empty.
+    // A damaged preference file must not stop the game: it is reported and treated as empty. A file
+    // that is an object keeps every text value; a value of another type is dropped alone, with one warning.
     private Dictionary<string, string> Read()
     {
         var read = _files.Read(_path, FileLimits.Preferences);
         if (read.Missing) return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(FileRead.WithoutBom(read.Require())) ?? [];
+            using var document = JsonDocument.Parse(FileRead.WithoutBom(read.Require()).ToArray());
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            var values = new Dictionary<string, string>();
+            var dropped = new EntrySummary();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.String) values[property.Name] = property.Value.GetString()!;
+                else dropped.Add(LogText.Outside(property.Name));
+            }
+            if (dropped.Count > 0) _log.Warning($"Preferences in {LogText.Outside(_path)}: {dropped.Count} values held no text and were dropped ({dropped}); the other preferences are kept.");
+            return values;
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
         {
             _log.Warning($"Preferences in {LogText.Outside(_path)} could not be read and are ignored: {ex.Message}");
             return [];

@@ -53,7 +53,7 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
     // A level without diamonds shows none, not the amount of the level before.
     private void ShowRevards(LvlUpRevard[] revards)
     {
-        revardDiamondInfo?.UpdateInfo(ValueConverter.GettingAbbreviatedNumber(0f));
+        revardDiamondInfo?.UpdateInfo(AsText(0f));
         var slot = 0;
         foreach (var revard in revards)
         {
@@ -63,11 +63,11 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
                     var info = lvlUpRevardInfo[slot++];
                     info.gameObject.SetActive(true);
                     info.UpdateInfo(SpriteManager.instance.TakeSprite(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(revard.revardId)),
-                        revard.revardType, ValueConverter.GettingAbbreviatedNumber(revard.revardValue));
+                        revard.revardType, AsText(revard.revardValue));
                     if (info.nameRevard is not null) info.nameRevard.text = LocalizationManager.instance.GetLocalizedValue("character_name_" + revard.revardId);
                     break;
                 case RevardType.Type.diamond:
-                    revardDiamondInfo?.UpdateInfo(ValueConverter.GettingAbbreviatedNumber(revard.revardValue));
+                    revardDiamondInfo?.UpdateInfo(AsText(revard.revardValue));
                     break;
                 default:
                     break;
@@ -76,4 +76,7 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
         for (var rest = slot; rest < lvlUpRevardInfo.Length; rest++) lvlUpRevardInfo[rest].gameObject.SetActive(false);
         managersCaption?.SetActive(slot > 0);
     }
+
+    // A reward's amount is written as the number it is (12500 reads "12500"), never in the short form.
+    private static string AsText(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -18,7 +18,7 @@ public static class ResearchHintWidgets
         view.block = Widgets.Element(holder, "Block", Placement.Fill(0f));
         var button = new Vector2(Theme.Space.Of(24), Theme.Space.Of(5));
         view.hintText = Widgets.Label(view.block, "Text", Placement.Fill(0f, 0f, button.X + Theme.Space.Medium, 0f), Theme.Type.Caption, "", TextAlign.Left, Theme.Palette.TextWarning, wrap: true);
-        view.emptySlotButton = CaptionButton(view.block, "EmptySlot", Placement.At(Anchor.Right, Vector2.Zero, button), "button_delete_recipe", Theme.Type.Body, view.EmptySlot);
+        view.emptySlotButton = CaptionButton(view.block, "EmptySlot", Placement.At(Anchor.Right, Vector2.Zero, button), "button_delete_recipe", Theme.Type.Body, Theme.Controls.Offer, view.EmptySlot);
         view.block.SetActive(false);
         return view;
     }
@@ -31,18 +31,18 @@ public static class ResearchHintWidgets
         hint.slotView = slotView;
         hint.slot = slot;
         hint.block = Widgets.Element(holder, "Block", Placement.Fill(0f));
-        var button = new Vector2(Theme.Space.Of(11), size.Y);
+        var button = new Vector2(Theme.Space.Of(9), size.Y);
         hint.hintText = Widgets.Label(hint.block, "Text", Placement.Fill(0f, 0f, button.X + Theme.Space.Small, 0f), Theme.Type.Small, "", TextAlign.Left, Theme.Palette.TextWarning);
-        hint.emptySlotButton = CaptionButton(hint.block, "EmptySlot", Placement.At(Anchor.Right, Vector2.Zero, button), "recipe_slot_research_hint_clear", Theme.Type.Small, hint.EmptySlot);
+        hint.emptySlotButton = CaptionButton(hint.block, "EmptySlot", Placement.At(Anchor.Right, Vector2.Zero, button), "recipe_slot_research_hint_clear", Theme.Type.Small, Theme.Controls.Primary, hint.EmptySlot);
         hint.block.SetActive(false);
         return hint;
     }
 
     // A small button whose caption, in the current language, fits by shrinking.
-    private static Button CaptionButton(SceneObject parent, string name, Placement place, string key, float size, Action onClick)
+    private static Button CaptionButton(SceneObject parent, string name, Placement place, string key, float size, ControlLook look, Action onClick)
     {
-        var fill = Widgets.Panel(parent, name, place, Theme.Controls.Offer.Normal, Theme.Radius.Small);
+        var fill = Widgets.Panel(parent, name, place, look.Normal, Theme.Radius.Small);
         var caption = Widgets.KeyLabel(fill.gameObject, "Caption", key, Placement.Fill(Theme.Space.Tight, 0f, Theme.Space.Tight, 0f), size);
-        return Widgets.Operable(fill, caption, Theme.Controls.Offer, onClick);
+        return Widgets.Operable(fill, caption, look, onClick);
     }
 }
