@@ -21,7 +21,7 @@ internal static class Program
         var players = new Option<string>("--players") { Description = "The habits, separated by commas: " + string.Join(", ", Schedule.All.Select(s => s.Name)) + ".", HelpName = "HABITS", DefaultValueFactory = _ => string.Join(",", Schedule.All.Select(s => s.Name)) };
         var report = new Option<string>("--report") { Description = "The folder the report is written to.", HelpName = "DIR", Required = true };
         var data = new Option<string>("--data-dir") { Description = "A copy of the designed data (a folder laid out as the shipped Assets); the shipped data by default.", HelpName = "DATA" };
-        var seeds = new Option<string>("--seeds") { Description = "The random seeds: one, a range such as 1-5, or a list such as 1,3,7. The plots and the level table are of the first.", HelpName = "SEEDS", DefaultValueFactory = _ => "1-5" };
+        var seeds = new Option<string>("--seeds") { Description = "The random seeds: one, a range such as 1-5, or a list such as 1,3,7. The plots and the level table are of the first.", HelpName = "SEEDS", DefaultValueFactory = _ => $"{SimulationOptions.MatrixSeeds[0]}-{SimulationOptions.MatrixSeeds[^1]}" };
         var baseline = new Option<string>("--baseline") { Description = "An earlier report folder: the summary says which bands moved since, and by how much.", HelpName = "DIR" };
         var root = new RootCommand("Plays Idlewick's scripted players headless and writes a pacing report with plots.") { hours, players, report, data, seeds, baseline };
         root.SetAction(parsed =>

@@ -12,6 +12,12 @@ internal sealed record SimulationOptions(IReadOnlyList<Schedule> Habits, IReadOn
     /// <summary>Enough hours for every habit to finish the shipped game, with room to spare.</summary>
     public const double WholeGame = 150;
 
+    /// <summary>The seeds of the full matrix; the first is the seed of the plots and of the design document's table.</summary>
+    public static readonly IReadOnlyList<int> MatrixSeeds = [1, 2, 3, 4, 5];
+
+    /// <summary>The full matrix on the shipped data: every habit on every seed, each to the end of the game.</summary>
+    public static SimulationOptions Default => new(Schedule.All, MatrixSeeds, WholeGame, ShippedData);
+
     /// <summary>The shipped designed data, beside the program.</summary>
     public static string ShippedData => Path.Combine(AppContext.BaseDirectory, "Assets");
 }

@@ -40,7 +40,7 @@ internal static class Plots
             double[] ys = [1, .. levels.Select(t => double.Parse(t.What[6..], CultureInfo.InvariantCulture)), run.Level];
             Line(plot, xs, ys, run.Habit, i).ConnectStyle = ConnectStyle.StepHorizontal;
         }
-        return Save(plot, folder, "levels.png");
+        return Save(plot, folder, "levels.png", Hours(runs));
     }
 
     private static Plot CoinsPerSecond(IReadOnlyList<RunRecord> runs, string folder)
@@ -54,7 +54,7 @@ internal static class Plots
             Line(plot, [.. rates.Select(p => p.X)], [.. rates.Select(p => Math.Log10(p.Y))], run.Habit, i);
         }
         LogScale(plot);
-        return Save(plot, folder, "coins-per-second.png");
+        return Save(plot, folder, "coins-per-second.png", Hours(runs));
     }
 
     private static Plot CoinsHeld(IReadOnlyList<RunRecord> runs, string folder)
@@ -66,7 +66,7 @@ internal static class Plots
             Line(plot, [.. held.Select(s => s.Play / 3600)], [.. held.Select(s => Math.Log10(s.Coins))], run.Habit, i);
         }
         LogScale(plot);
-        return Save(plot, folder, "coins-held.png");
+        return Save(plot, folder, "coins-held.png", Hours(runs));
     }
 
     private static Plot Diamonds(IReadOnlyList<RunRecord> runs, string folder)
@@ -78,7 +78,8 @@ internal static class Plots
             Line(plot, xs, [.. run.Samples.Select(s => s.DiamondsIn)], run.Habit + " in", i);
             Line(plot, xs, [.. run.Samples.Select(s => s.DiamondsOut)], run.Habit + " out", i).LinePattern = LinePattern.Dashed;
         }
-        return Save(plot, folder, "diamonds.png");
+        plot.ShowLegend(Alignment.UpperLeft);
+        return Save(plot, folder, "diamonds.png", Hours(runs));
     }
 
     private static Plot NewThings(IReadOnlyList<RunRecord> runs, string folder)
@@ -111,12 +112,12 @@ internal static class Plots
         plot.Axes.Left.SetTicks([.. runs.Select((_, i) => (double)i)], [.. runs.Select(r => r.Habit)]);
         plot.Axes.SetLimitsY(-0.6, runs.Count - 0.4);
         plot.ShowLegend(Alignment.LowerRight);
-        return Save(plot, folder, "new-things.png");
+        return Save(plot, folder, "new-things.png", Hours(runs));
     }
 
     private static Plot Buildings(RunRecord run, string folder)
     {
-        var plot = Chart($"How each building spent its time ({run.Habit})", "share of the time since it was built", "");
+        var plot = Chart($"How each building spent its time of play ({run.Habit})", "share of the time played since it was built", "");
         var states = new[] { ("ran", Colors.SeaGreen), ("waited for inputs", Colors.IndianRed), ("waited for its carrier", Colors.Orange), ("no recipe", Colors.LightGray) };
         var buildings = run.Buildings.Values.ToList();
         var bars = new List<Bar>();
@@ -136,9 +137,8 @@ internal static class Plots
         foreach (var (name, color) in states) plot.Legend.ManualItems.Add(new LegendItem { LabelText = name, FillColor = color });
         plot.Axes.Left.SetTicks([.. buildings.Select((_, i) => (double)i)], [.. buildings.Select(b => b.Name)]);
         plot.Axes.SetLimits(0, 1, -0.6, buildings.Count - 0.4);
-        plot.ShowLegend(Alignment.UpperRight);
-        plot.Legend.Orientation = Orientation.Horizontal;
-        return Save(plot, folder, $"buildings-{run.Habit}.png", Height + 12 * buildings.Count);
+        plot.ShowLegend(Edge.Right);
+        return Save(plot, folder, $"buildings-{run.Habit}.png", hours: null, Height + 12 * buildings.Count);
     }
 
     private static ScottPlot.Plot Chart(string title, string x, string y)
@@ -157,7 +157,7 @@ internal static class Plots
         line.LegendText = name;
         line.MarkerSize = 0;
         line.LineWidth = 2;
-        plot.ShowLegend(Alignment.UpperLeft);
+        plot.ShowLegend(Alignment.LowerRight);
         return line;
     }
 
@@ -170,8 +170,13 @@ internal static class Plots
             LabelFormatter = power => Figures.Whole(Math.Pow(10, power)),
         };
 
-    private static Plot Save(ScottPlot.Plot plot, string folder, string file, int height = Height)
+    // The hours of play of the longest run drawn: the right edge of every chart over time.
+    private static double Hours(IReadOnlyList<RunRecord> runs) => runs.Max(r => r.Samples[^1].Play) / 3600;
+
+    /// <summary>Writes the PNG; a chart over hours of play starts at none and ends a little after the longest run.</summary>
+    private static Plot Save(ScottPlot.Plot plot, string folder, string file, double? hours, int height = Height)
     {
+        if (hours is { } right) plot.Axes.SetLimitsX(0, right * 1.03);
         plot.SavePng(Path.Combine(folder, file), Width, height);
         return new Plot(plot.Axes.Title.Label.Text, file);
     }

@@ -45,7 +45,7 @@ internal static class Summary
         }
 
         text.AppendLine(CultureInfo.InvariantCulture, $"## Buildings (seed {seeds[0]})").AppendLine();
-        text.AppendLine("Share of each building's time since it was built: ran, waited for inputs the warehouse lacked (the input waited for longest), waited for its carrier to bring what the warehouse held, or stood with no recipe.").AppendLine();
+        text.AppendLine("Share of each building's time of play since it was built (an absence's offline replay is not sampled): ran, waited for inputs the warehouse lacked (the input waited for longest), waited for its carrier to bring what the warehouse held, or stood with no recipe.").AppendLine();
         foreach (var run in first)
         {
             text.AppendLine(CultureInfo.InvariantCulture, $"### {run.Habit}").AppendLine();
