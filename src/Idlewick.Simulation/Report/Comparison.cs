@@ -40,9 +40,10 @@ internal sealed class Comparison(IReadOnlyList<BandVerdict> before, IReadOnlyLis
         text.AppendLine(CultureInfo.InvariantCulture, $"{broken} bands broken, {mended} mended, {moved.Count} figures moved.").AppendLine();
         if (moved.Count == 0) return text.ToString();
         text.AppendLine("| Habit | Seed | Band | Before | After |").AppendLine("|---|---|---|---|---|");
-        foreach (var (was, now) in moved.OrderBy(m => m.After.Held == false && m.Before.Held == true ? 0 : 1))
+        // The bands broken come first, then those mended, then the figures that moved within their band.
+        foreach (var (was, now) in moved.OrderBy(m => m.Before.Held == m.After.Held ? 2 : m.After.Held == false ? 0 : 1))
         {
-            text.AppendLine(CultureInfo.InvariantCulture, $"| {now.Habit} | {now.Seed} | {now.Band} | {was.Verdict}: {was.Figure} | {now.Verdict}: {now.Figure} |");
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {now.Habit} | {now.Seed} | {Summary.Unqualified(now.Band, now.Habit)} | {was.Verdict}: {was.Figure} | {now.Verdict}: {now.Figure} |");
         }
         return text.ToString();
     }

@@ -78,5 +78,5 @@ internal static class Summary
     public const string TableEnd = "<!-- The pacing report's level table: end -->";
 
     // The bands name their habit in brackets; the report's sections already do.
-    private static string Unqualified(string band, string habit) => band.EndsWith($" ({habit})", StringComparison.Ordinal) ? band[..^(habit.Length + 3)] : band;
+    public static string Unqualified(string band, string habit) => band.EndsWith($" ({habit})", StringComparison.Ordinal) ? band[..^(habit.Length + 3)] : band;
 }
