@@ -25,23 +25,34 @@ internal sealed class SimulatedGame : IPacingGame
     private readonly double _playLimit;
     private readonly FakeClock _clock;
 
-    public SimulatedGame(string dataFolder, int seed, double playHours, RunRecord record)
+    /// <param name="dataFolder">The designed data, laid out as the shipped Assets folder.</param>
+    /// <param name="seed">The seed of the game's random source.</param>
+    /// <param name="playHours">The most hours of play before the run is stopped.</param>
+    /// <param name="record">What the run did, written as it plays.</param>
+    /// <param name="save">A save to go on from, as at its last write; a new game just past the tutorial when none.</param>
+    /// <param name="now">The clock at the start: after a save, the moment the player comes back to it.</param>
+    public SimulatedGame(string dataFolder, int seed, double playHours, RunRecord record, byte[]? save = null, DateTime? now = null)
     {
         _playLimit = playHours * 3600;
         Record = record;
         _folder = Directory.CreateTempSubdirectory("idlewick-simulation-").FullName;
-        _clock = new FakeClock(Start);
+        _clock = new FakeClock(now ?? Start);
         var services = HeadlessServices.Create(_clock, _folder, new FileDataAssets(dataFolder), Log, seed, ads: new ScriptedRewardedVideos());
-        var save = PlayerSave.NewGame(SaveTime.Format(Start));
-        save.isTutorial = false;
-        save.numTutorialStap = TutorialEndStep;
-        File.WriteAllBytes(SavePath, SaveJson.Write(save));
+        File.WriteAllBytes(SavePath, save ?? NewGame());
         Scene = GameScene.Create(services);
         new HeadlessHost(Scene, _clock).Load();
         if (Scene.LoadErrors.Count > 0) throw new InvalidOperationException("The game did not boot: " + Scene.LoadErrors[0]);
-        MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
+        if (save is null) MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
         Hands = new RecordingHands(new OperationHands(Scene, _clock), this);
         Record.Observe(this);
+    }
+
+    private static byte[] NewGame()
+    {
+        var save = PlayerSave.NewGame(SaveTime.Format(Start));
+        save.isTutorial = false;
+        save.numTutorialStap = TutorialEndStep;
+        return SaveJson.Write(save);
     }
 
     public Scene Scene { get; }

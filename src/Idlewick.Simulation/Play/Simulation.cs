@@ -38,11 +38,14 @@ internal static class Simulation
     /// <summary>One habit's game on one seed, to the end of the game or the hours given.</summary>
     public static RunRecord Play(Schedule habit, int seed, SimulationOptions options) => Play(habit, seed, options, static _ => { });
 
-    /// <summary>The same, with a look at the game once it has stopped, before it is closed.</summary>
-    public static RunRecord Play(Schedule habit, int seed, SimulationOptions options, Action<SimulatedGame> atTheEnd)
+    /// <summary>
+    /// The same, with a look at the game once it has stopped, before it is closed; from a save when one
+    /// is given, opened again at <paramref name="now"/>.
+    /// </summary>
+    public static RunRecord Play(Schedule habit, int seed, SimulationOptions options, Action<SimulatedGame> atTheEnd, byte[]? save = null, DateTime? now = null)
     {
         var record = new RunRecord(habit.Name, seed);
-        using var game = new SimulatedGame(options.DataFolder, seed, options.Hours, record);
+        using var game = new SimulatedGame(options.DataFolder, seed, options.Hours, record, save, now);
         try
         {
             record.Result = habit.Play(game);
