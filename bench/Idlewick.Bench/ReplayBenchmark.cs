@@ -6,7 +6,8 @@ namespace Idlewick.Bench;
 /// <summary>
 /// The offline replay of a town of 30 working buildings: the 24-hour time skip and an 8-hour
 /// absence, next to the production benchmark's bare loop, which only counts down the same timers
-/// (every carrier's leg, every running slot). The ratio is the skip's time over the bare loop's.
+/// (every carrier's leg, every running slot). The ratio is the skip's time over the bare loop's; the
+/// report's ratio is the skip watched by the offline report over the plain skip.
 /// </summary>
 internal static class ReplayBenchmark
 {
@@ -21,14 +22,17 @@ internal static class ReplayBenchmark
         IdleSystem.instance.CalculationIdle(DaySeconds);
 
         var skip = Measure(Rounds, () => IdleSystem.instance.CalculationIdle(DaySeconds), out var skipBytes, out var skipGoods, town);
+        var reported = Measure(Rounds, () => IdleSystem.instance.ObserveReplay(DaySeconds, 0f), out var reportedBytes, out var reportedGoods, town);
         var absence = Measure(Rounds, () => Absence(town), out var absenceBytes, out var absenceGoods, town);
         var (bare, expirations) = BareLoop(town, DaySeconds);
 
         Report("time skip 24 h", DaySeconds, skip, skipBytes, skipGoods);
+        Report("time skip 24 h with its report", DaySeconds, reported, reportedBytes, reportedGoods);
         Report("absence 8 h", AbsenceSeconds, absence, absenceBytes, absenceGoods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare timer loop: {DaySeconds} s in {bare:F2} ms ({expirations} expirations)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {skip / bare:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report's ratio: {reported / skip:F2}"));
         return 0;
     }
 

@@ -21,14 +21,16 @@ internal static class SpriteBenchmark
 
     public static int Run()
     {
-        var sprites = SpriteCatalogue.Names(FileDataAssets.BesideProgram())
+        var assets = FileDataAssets.BesideProgram();
+        var looks = ManagerLookBook.Read(assets);
+        var sprites = SpriteCatalogue.Names(assets)
             .SelectMany(a => a.Value.Select(n => new Sprite(a.Key, n))).ToArray();
-        var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name)).ToArray();
+        var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name, looks)).ToArray();
 
         // The game paints once, cold: the first round pays for compiling the painters as well.
-        var cold = Time(() => SpriteTextures.Paint(sprites));
+        var cold = Time(() => SpriteTextures.Paint(sprites, looks));
         var serial = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
-        var parallel = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites))));
+        var parallel = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites, looks))));
         Console.WriteLine(Invariant($"sprites: {sprites.Length} in the catalogue, {painters.Count(p => p is null)} without a painter"));
         Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {Rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms; the first, cold, in parallel: {cold:F1} ms"));
         var slowest = sprites.Zip(painters)
@@ -39,7 +41,7 @@ internal static class SpriteBenchmark
 
         var path = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SHEET") ?? Path.Combine(Path.GetTempPath(), "idlewick-sprites.png");
         var only = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_FILTER") ?? "";
-        WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal))), path);
+        WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal)), looks), path);
         Console.WriteLine($"contact sheet: {path} ({Columns} to a row, in catalogue order)");
         Console.WriteLine(Invariant($"ratio: {serial / parallel:F2}"));
         return 0;

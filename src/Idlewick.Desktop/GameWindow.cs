@@ -130,7 +130,8 @@ internal sealed class GameWindow
         var services = Services(audio, seed, text.Measure);
         var start = GameStart.Run(services);
         var scene = start.Scene;
-        using var sprites = new SpriteTextures(scene.FindFirstActive<SpriteManager>()?.atlases ?? []);
+        var spriteManager = scene.FindFirstActive<SpriteManager>();
+        using var sprites = new SpriteTextures(spriteManager?.atlases ?? [], spriteManager?.managerLooks ?? new ManagerLookBook());
         var ui = new UiRenderer(sprites, text, _log);
         _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms; {sprites.Waiting} large ones wait until shown");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
@@ -160,7 +161,11 @@ internal sealed class GameWindow
 
     private long Loop(Scene scene, RenderTarget target, WorldRenderer world, TextPainter text, UiRenderer ui, bool bootCompleted, Func<ErrorScreen?> errorScreen, RaylibAudio audio, DisplayTestScript? script)
     {
-        var driver = new FrameDriver(scene, new FixedStepper(), bootCompleted);
+        const double step = 1.0 / 60.0;
+        var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
+        var keys = new KeyFeed();
+        var hotkeys = scene.FindFirstActive<HotkeyMap>();
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
@@ -169,11 +174,17 @@ internal sealed class GameWindow
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             ReadPointer(box);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () => _pointer.Feed(scene.Pointer)))
+            keys.Read();
+            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
+                {
+                    _pointer.Feed(scene.Pointer);
+                    keys.Feed(hotkeys);
+                }))
             {
                 _log.Info(driver.Paused ? "Window minimised: the game is paused." : "Window restored: the game resumes.");
                 audio.Pause(driver.Paused);
             }
+            windowSettings.Apply();
             var paused = driver.Paused;
             if (!paused) audio.Update();
             var stepped = clock.Elapsed.TotalMilliseconds;
@@ -181,9 +192,11 @@ internal sealed class GameWindow
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
             if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
             {
-                text.RenderScale = target.Scale;
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
+            // The interface's space follows the UI scale and the window's size; the text is drawn for it.
+            windowSettings.LayOutInterface(scene, box);
+            text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) target.ShowKept(box);
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
@@ -215,7 +228,7 @@ internal sealed class GameWindow
     }
 
     private void ReadPointer(Letterbox box) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()),
+        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.GetMouseWheelMove(),
@@ -229,7 +242,7 @@ internal sealed class GameWindow
         target.Begin(intoTexture: box is null);
         if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
         parts.Lap(1);
-        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale));
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
         else errorScreen.Draw();
         Raylib.EndMode2D();

@@ -42,6 +42,7 @@ public static class ValueConverter
     public static string ValueConversion(double value)
     {
         if (value < FirstBand) return Whole(value);
+        if (PowerOfTen(value) is { } powers) return powers;
         return FromBand(value, 0);
     }
 
@@ -55,6 +56,7 @@ public static class ValueConverter
     public static string GettingAbbreviatedNumber(float value)
     {
         if (value < (float)FirstBand) return Whole(value);
+        if (PowerOfTen(value) is { } powers) return powers;
         for (var i = 0; i < SinglePrecisionBands; i++)
         {
             var (below, divisor, suffix) = Bands[i];
@@ -75,6 +77,12 @@ public static class ValueConverter
         if (span.Minutes >= 1) return string.Format(culture, MS, span.Minutes, span.Seconds);
         return string.Format(culture, S, span.Seconds);
     }
+
+    // The player's notation, when it is not the suffixes; the numbers below the first band stay in full in every notation.
+    private static string? PowerOfTen(double value) =>
+        NumberNotation.Current == Notation.Suffixes ? null
+        : double.IsFinite(value) ? NumberNotation.PowerOfTen(value, NumberNotation.Current, Culture)
+        : Overflow;
 
     // The device's number form; outside a scene (tools, benchmarks) the thread's culture.
     private static CultureInfo Culture => Scene.Current?.Services.SystemLanguage.Culture ?? CultureInfo.CurrentCulture;

@@ -277,6 +277,9 @@ public abstract class Building : MonoCached
 
     // ---- Local store ----
 
+    /// <summary>Goods made into the local store: the kind and how many (the town's floating "+N" listens).</summary>
+    public event Action<Building, ResourceTypes.ResourceType, double>? produced;
+
     public void CreateResource(Recipe recipe, double count)
     {
         count = CountCeiling.Limit(count);
@@ -287,6 +290,7 @@ public abstract class Building : MonoCached
         var quests = _quests ??= QuestSystem.instance;
         quests.CheckingProduceAmountResource(resource);
         quests.CheckingProduceAmountResourceNotBelowLevele(resource);
+        produced?.Invoke(this, recipe.createdResource, count);
     }
 
     /// <summary>Takes the quantity out of every entry of that kind; an entry at 0 or below is removed and any shortfall is forgotten.</summary>

@@ -147,10 +147,11 @@ public sealed class BoosterSystem : Singleton<BoosterSystem>
             return;
         }
         var idle = IdleSystem.instance;
-        idle.CalculationIdle(seconds);
+        var report = idle.ObserveReplay(seconds, 0f);
         PlayerStats.instance.ChangeDiamond(-price);
         idle.idleView.OpenWindow(true);
         idle.idleView.UpdateTimer(seconds, false, 0f);
+        idle.idleView.ShowReport(report);
         UIManager.instance.OpenBoosterWindow(false);
         SoundManager.instance.PlayPurchaseEffect();
         StatisticsManager.instance.SpendingDiamonds("booster", analyticsId, price);

@@ -26,21 +26,33 @@ public sealed class IdleSystem : Singleton<IdleSystem>
     {
         using var operation = SaveManager.instance.Operation();
         var idleTime = CalculationIdleTime();
-        if (idleTime > WindowThreshold && !TutorialSystem.isTutorial)
+        var shown = idleTime > WindowThreshold && !TutorialSystem.isTutorial;
+        if (shown)
         {
             idleView.OpenWindow(true);
             idleView.UpdateTimer(idleTime, true, maxIdleTimer);
         }
+        var cutShort = ElapsedSeconds() - idleTime;
         UpdateMaxIdleTimer(-idleTime);
-        CalculationIdle(idleTime);
+        if (shown) idleView.ShowReport(ObserveReplay(idleTime, cutShort));
+        else CalculationIdle(idleTime);
+        if (idleTime > 0f) AbsenceReplayed?.Invoke(idleTime);
     }
+
+    /// <summary>Told of every absence replayed, with its seconds after the cap (the statistics keep the longest).</summary>
+    public event Action<float>? AbsenceReplayed;
+
+    /// <summary>Replays <paramref name="timeIdle"/> seconds as <see cref="CalculationIdle"/> does, and reports what that made and moved.</summary>
+    public OfflineReport ObserveReplay(float timeIdle, float cutShort) =>
+        OfflineReport.Observe(() => CalculationIdle(timeIdle), cutShort);
 
     /// <summary>The time away in seconds, at most the cap; negative when the clock was set back.</summary>
     public float CalculationIdleTime()
     {
-        var elapsed = (float)(Runtime.Services.Clock.Now - timeLastLession).TotalSeconds;
-        return Math.Min(maxIdleTimer, elapsed);
+        return Math.Min(maxIdleTimer, ElapsedSeconds());
     }
+
+    private float ElapsedSeconds() => (float)(Runtime.Services.Clock.Now - timeLastLession).TotalSeconds;
 
     /// <summary>
     /// Replays <paramref name="timeIdle"/> seconds (rounded up) of production, boosters first in

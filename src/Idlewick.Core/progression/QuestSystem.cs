@@ -21,6 +21,14 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     public QuestView? questView;
     public bool noQuest;
 
+    // Those who only watch what the town does (the offline report, the statistics) hear it here,
+    // where every system already reports it; nothing they do changes a quest.
+    public event Action<Resource>? GoodsProduced;
+    public event Action<Resource>? GoodsSold;
+    public event Action<double>? CoinsEarned;
+    public event Action<int>? TechnologyResearched;
+    public event Action? ChestOpened;
+
     /// <summary>Reads the configuration, picks the current level's quests and shows the level-up button if they are already met.</summary>
     public void StartLoad()
     {
@@ -49,6 +57,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
 
     public void CheckingProduceAmountResource(Resource resource)
     {
+        GoodsProduced?.Invoke(resource);
         foreach (var row in Rows(Kind.produceAmountResource, (int)resource.resourceType)) AddCapped(row, resource.countResource);
     }
 
@@ -88,11 +97,13 @@ public sealed class QuestSystem : Singleton<QuestSystem>
 
     public void CheckingEarnCoins(double value)
     {
+        CoinsEarned?.Invoke(value);
         foreach (var row in Rows(Kind.earnCoins)) AddCoins(row, value);
     }
 
     public void CheckingDoResearch(int idTechnology)
     {
+        TechnologyResearched?.Invoke(idTechnology);
         foreach (var row in Rows(Kind.doResearch, idTechnology))
         {
             CheckingQuestsForCompletion();
@@ -130,6 +141,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
 
     public void CheckingSellAmountOfResource(Resource resource)
     {
+        GoodsSold?.Invoke(resource);
         foreach (var row in Rows(Kind.sellAmountOfResource, (int)resource.resourceType))
         {
             questProgress[row] = CountCeiling.Add(questProgress[row], resource.countResource);
@@ -146,6 +158,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>
 
     public void CheckingOpenAnyRewardChest()
     {
+        ChestOpened?.Invoke();
         foreach (var row in Rows(Kind.openAnyRewardChest)) OneTime(row);
     }
 

@@ -17,12 +17,16 @@ public static class GameScene
         TechnologyBoosterWindowsBuilder.Build(scene);
         TownWindowsBuilder.Build(scene);
         SaveNoticeBuilder.Build(scene);
+        HotkeyListBuilder.Build(scene);
+        SaveToastBuilder.Build(scene);
+        StatisticsWindowBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         StoreWindowBuilder.Build(scene);
         ChestWindowBuilder.Build(scene, StoreWindowBuilder.ChestTiles.Select(t => t.IdChest));
         TutorialLayerBuilder.Build(scene);
+        FeedbackBuilder.Build(scene, ui);
         return scene;
     }
 
@@ -51,5 +55,12 @@ public static class GameScene
         managers.AddComponent<DialogueSystem>();
         managers.AddComponent<SoundManager>();
         managers.AddComponent<TutorialSystem>();
+        managers.AddComponent<PlayerSettings>();
+        managers.AddComponent<HotkeyMap>();
+        managers.AddComponent<TownStatisticsKeeper>();
+        managers.AddComponent<SaveClock>();
+        managers.AddComponent<BackupKeeper>();
+        managers.AddComponent<PendingImport>();
+        managers.AddComponent<TownEnding>();
     }
 }

@@ -59,10 +59,15 @@ public static class ResearchHintPictures
         manager.currentBuildingId = building.buildId;
         building.characters[0] = manager;
         building.ChangeRecipe(manager.recipesMass.First(r => r.requiredResource.Any(i => i.resourceType == chosen.Goods)), 0);
+        // The warehouse holds half the goods the recipe eats and just what the research asks of the others.
         var storage = MainStorage.instance;
-        var required = node.resourcesRequired.First(r => r.resourceType == chosen.Goods).countResource;
-        var held = storage.ReturnCountResourceToStorage(chosen.Goods);
-        if (held >= required) storage.DeleteCountResourceToStorage(new Resource(chosen.Goods, held - required / 2));
+        foreach (var cost in node.resourcesRequired)
+        {
+            var wanted = cost.resourceType == chosen.Goods ? cost.countResource / 2 : cost.countResource;
+            var held = storage.ReturnCountResourceToStorage(cost.resourceType);
+            if (held > wanted) storage.DeleteCountResourceToStorage(new Resource(cost.resourceType, held - wanted));
+            else if (held < wanted) storage.AddResourceToStorage(new Resource(cost.resourceType, wanted - held));
+        }
         return (node, building, chosen.Goods);
     }
 }

@@ -69,8 +69,18 @@ public static class WindowCatalogue
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
+        new("options-game", "the options window's page of the game's settings", static () => ShowOptionsPage(1)),
+        new("options-save", "the options window's save page after an import was refused", ShowRefusedImport),
+        new("hotkeys", "the list of keys, as F1 opens it", static () => HotkeyMap.instance.Press(Hotkey.Help)),
+        new("save-toast", "the brief notice of Ctrl+S", static () => HotkeyMap.instance.Press(Hotkey.Save)),
+        new("ending", "the last level's closing conversation", static () => DialogueSystem.instance.CheckStartDialog(StartTriggerType.Trigger.lvlUp, TownEnding.LastLevel)),
         .. ResearchHintPictures.Rows,
         new("town-late", "the town late in the game, most buildings built and carriers on every road", LateTownScene.Show, Lasting: true),
+        new("offline-report", "the offline window of the late town after three hours away with a two-hour cap", ShowOfflineReport, Lasting: true),
+        new("statistics", "the statistics window once the late town has run", static () => StatisticsView.instance.OpenWindow(true), Lasting: true),
+        // The scale stays chosen for the rows after; 200 % in the 1280×720 window of the test is the window filled, as at first.
+        new("options-80", "the options window's game page at an interface scale of 80 %", static () => ShowScaledOptions(80), Lasting: true),
+        new("options-200", "the options window's game page at an interface scale of 200 %", static () => ShowScaledOptions(200), Lasting: true),
     ];
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
@@ -219,6 +229,37 @@ public static class WindowCatalogue
         var idle = IdleSystem.instance;
         idle.idleView.OpenWindow(true);
         idle.idleView.UpdateTimer(7200f, true, idle.maxIdleTimer);
+    }
+
+    // As the return from three hours away shows it in a town of many buildings: two hours replayed, one cut by the cap.
+    private static void ShowOfflineReport()
+    {
+        var idle = IdleSystem.instance;
+        idle.idleView.OpenWindow(true);
+        idle.idleView.UpdateTimer(IdleSystem.MaxIdleTimerFloor, true, idle.maxIdleTimer);
+        idle.idleView.ShowReport(idle.ObserveReplay(IdleSystem.MaxIdleTimerFloor, 3600f));
+    }
+
+    private static void ShowOptionsPage(int page)
+    {
+        var options = Scene.Current!.FindFirstActive<OptionsView>()!;
+        options.OpenOptions(true);
+        options.ShowPage(page);
+    }
+
+    private static void ShowScaledOptions(int scale)
+    {
+        PlayerSettings.instance.uiScale = scale;
+        ShowOptionsPage(1);
+    }
+
+    // As a press on Import shows it with a name that is no file.
+    private static void ShowRefusedImport()
+    {
+        ShowOptionsPage(2);
+        var options = Scene.Current!.FindFirstActive<OptionsView>()!;
+        options.fileName!.text = "old-town.json";
+        options.ImportSave();
     }
 
     // As the desktop's advertising client shows it, whatever client the run was given; one left from an earlier picture goes first.

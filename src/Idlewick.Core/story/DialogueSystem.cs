@@ -94,13 +94,18 @@ public sealed class DialogueSystem : Singleton<DialogueSystem>
     /// The end of the opening conversation leads the tutorial to its first task; the end of the
     /// closing one ends the tutorial.
     /// </summary>
+    /// <summary>Told of each conversation that was read to its end.</summary>
+    public event Action<DialogConfig>? DialogEnded;
+
     public void EndDialog()
     {
         canvas.enabled = false;
         previousBlock?.AnimatorControl(StandardClips.EndDialog);
         previousBlock = null;
         previousDialogStep = null;
+        var ended = currentDialog;
         currentDialog = null;
+        if (ended is not null) DialogEnded?.Invoke(ended);
         if (!TutorialSystem.isTutorial) return;
         if (TutorialSystem.numTutorialStap == 1) TutorialSystem.instance.NextStap();
         if (TutorialSystem.numTutorialStap == 20) TutorialSystem.instance.NextStap();

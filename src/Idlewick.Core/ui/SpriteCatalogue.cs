@@ -34,6 +34,8 @@ public static class SpriteCatalogue
     /// <summary>The three textures of the technology tree's lines.</summary>
     public const string PathOpen = "technology_path_open";
     public const string PathClose = "technology_path_close";
+    public const string BurstGlow = "burst_glow";
+    public const string BurstSpark = "burst_spark";
     public const string PathResearched = "technology_path_researched";
 
     /// <summary>The looks of the manager list's two sort buttons, pressed and not.</summary>
@@ -101,6 +103,9 @@ public static class SpriteCatalogue
 
     public static string CardShirt(int id) => "card_shirt_" + id;
 
+    /// <summary>A chest with its lid thrown open, by the same ids as <see cref="Chest"/>.</summary>
+    public static string ChestOpen(int id) => "chast_open_" + id;
+
     public static string Booster(string offer) => "booster_" + offer;
 
     public static string TechnologyPrefix(TechnologiesTypes.TechnologiesType kind) => kind switch
@@ -129,15 +134,15 @@ public static class SpriteCatalogue
             QuestDone,
             ButtonAdd, ButtonClose, ButtonLvlUp, SkillPoint, SkillPointNull, CoinsRevard, CoinsRevardBg, ShopGem,
             TutorialPointer, RevardDiamonds, RevardCoins, PathOpen, PathClose, PathResearched, SortRarityActiv,
-            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious,
+            SortRarity, SortBuildingActiv, SortBuilding, SignalMarker, ButtonOptions, Video, Clock, ArrowNext, ArrowPrevious, BurstGlow, BurstSpark,
         ];
         var goods = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).Select(Goods);
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);
         var frames = Enum.GetValues<CharactersTyps.CharactersRarity>().Select(Frame);
         var nodes = TechnologyPrefixes.SelectMany(p => TechnologyStates.Values.SelectMany(s => new[] { p + s.Frame, p + s.Background }));
-        var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), CardShirt(id) });
+        var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), ChestOpen(id), CardShirt(id) });
         return fixedNames.Concat(BottomBar).Concat(BoosterOffers.Select(Booster)).Concat(goods).Concat(abilities)
-            .Concat(frames).Concat(nodes).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();
+            .Concat(frames).Concat(nodes).Concat(TechnologyNodeLooks.All.Select(TechnologyNodeLooks.Badge)).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();
     }
 
     // The data files are read again here only for their names; a file that cannot be read is

@@ -20,6 +20,11 @@ public sealed class SpriteManager : Singleton<SpriteManager>
 
     public IReadOnlyList<SpriteAtlas> atlases => Atlases;
 
+    /// <summary>The managers' looks, which their portraits are painted from; read when first asked for.</summary>
+    public ManagerLookBook managerLooks => _looks ??= ManagerLookBook.Read(gameObject.Scene.Services.Assets);
+
+    private ManagerLookBook? _looks;
+
     private SpriteAtlas[] Atlases => _atlases ??= Fill();
 
     /// <summary>The sprite of that name in that atlas (names compared exactly); null for an unknown atlas or name.</summary>

@@ -37,6 +37,9 @@ public static class UiLayer
     /// <summary>The tutorial's text block, over its pointer.</summary>
     public const int TutorialText = 91;
 
+    /// <summary>Coins flying to their counter and the press look: over every window, taking no press.</summary>
+    public const int Feedback = 95;
+
     public const int Tooltip = 100;
 
     /// <summary>Short notices such as the save notice.</summary>

@@ -55,6 +55,12 @@ internal sealed class RaylibAudio : IAudioService, IDisposable
         else Raylib.ResumeSound(music);
     }
 
+    /// <summary>Silences all sound at once (the window in the background, when the player asked for it) or gives it back.</summary>
+    public void Mute(bool muted)
+    {
+        if (_ready) Raylib.SetMasterVolume(muted ? 0f : 1f);
+    }
+
     /// <summary>Once a frame: starts the music over when it has played to its end.</summary>
     public void Update()
     {

@@ -140,18 +140,25 @@ internal sealed class UiRenderer(SpriteTextures sprites, TextPainter text, ILog 
     {
         var color = ToColor(line.color, alpha);
         if (color.A == 0 || line.width <= 0f) return;
-        var from = line.ScreenFrom;
-        var to = line.ScreenTo;
-        if (line.texture is null)
+        Texture2D texture = default;
+        if (line.texture is not null && !sprites.TryGet(line.texture, out texture)) return;
+        Blend(premultiplied: line.texture is not null);
+        // Each piece runs half a width past its corners, so a bend has no notch.
+        var overrun = line.bends.Length == 0 ? 0f : line.width / 2f;
+        foreach (var (a, b) in line.ScreenSegments())
         {
-            Blend(premultiplied: false);
-            Raylib.DrawLineEx(from, to, line.width, color);
-            return;
+            var length = Vector2.Distance(a, b);
+            if (length <= 0f) continue;
+            var along = (b - a) / length;
+            var (from, to) = (a - along * overrun, b + along * overrun);
+            if (line.texture is null)
+            {
+                Raylib.DrawLineEx(from, to, line.width, color);
+                continue;
+            }
+            var target = new Rectangle(from.X, from.Y, length + 2f * overrun, line.width);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), LineElement.AngleOf(from, to), Premultiplied(color));
         }
-        if (!sprites.TryGet(line.texture, out var texture)) return;
-        var target = new Rectangle(from.X, from.Y, Vector2.Distance(from, to), line.width);
-        Blend(premultiplied: true);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, new Vector2(0f, line.width / 2f), line.Angle, Premultiplied(color));
     }
 
     private static void DrawPanel(RectangleF r, float radius, Color color)

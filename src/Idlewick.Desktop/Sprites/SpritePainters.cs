@@ -12,10 +12,11 @@ internal static class SpritePainters
 {
     private static readonly IReadOnlyDictionary<string, Action<PixelCanvas>> Gui = BuildGui();
 
-    public static SpritePainter? For(string atlas, string name) => atlas switch
+    /// <summary>The painter of a sprite; a manager's portrait is painted from its look in <paramref name="looks"/>.</summary>
+    public static SpritePainter? For(string atlas, string name, ManagerLookBook looks) => atlas switch
     {
         SpriteCatalogue.GUI => GuiPainter(name),
-        SpriteCatalogue.Portrait => PortraitPainter(name),
+        SpriteCatalogue.Portrait => PortraitPainter(name, looks),
         SpriteCatalogue.CharacterBG => SpecialisationBackgrounds.For(name) is { } paint ? SpritePainter.Square(paint) : null,
         _ => null,
     };
@@ -28,16 +29,23 @@ internal static class SpritePainters
             return new SpritePainter(SpritePainter.Units, 16, 1, c => TechnologyPainters.Line(c, name));
         }
         if (Number(SpriteCatalogue.CardShirt, name) is { } shirt) return new SpritePainter(96, 128, 1, c => CardPainters.CardShirt(c, shirt));
+        if (Number(SpriteCatalogue.ChestOpen, name) is { } open) return SpritePainter.Square(c => ChestPainters.PaintOpen(c, open));
         if (Number(SpriteCatalogue.Chest, name) is { } chest) return SpritePainter.Square(c => ChestPainters.Paint(c, chest));
         var family = TechnologyPainters.For(name) ?? CardPainters.Frame(name);
         return family is null ? null : SpritePainter.Square(family);
     }
 
-    private static SpritePainter? PortraitPainter(string name)
+    private static SpritePainter? PortraitPainter(string name, ManagerLookBook looks)
     {
         if (name == SpriteCatalogue.CharacterNull) return SpritePainter.Square(EmptySlot.Paint);
-        if (Number(SpriteCatalogue.BigPortrait, name) is { } big) return new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => ManagerPortraits.Paint(c, big));
-        if (Number(SpriteCatalogue.ManagerPortrait, name) is { } id) return SpritePainter.Square(c => ManagerPortraits.Paint(c, id));
+        if (Number(SpriteCatalogue.BigPortrait, name) is { } big)
+        {
+            return looks.Of(big) is { } large ? new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => FacePainter.Paint(c, ManagerPortraits.Look(large))) : null;
+        }
+        if (Number(SpriteCatalogue.ManagerPortrait, name) is { } id)
+        {
+            return looks.Of(id) is { } small ? SpritePainter.Square(c => FacePainter.Paint(c, ManagerPortraits.Look(small))) : null;
+        }
         // Speakers are shown large beside their lines.
         return SpeakerPortraits.Looks.TryGetValue(name, out var look) ? new SpritePainter(SpritePainter.Units, SpritePainter.Units, 2, c => FacePainter.Paint(c, look)) : null;
     }
@@ -50,6 +58,8 @@ internal static class SpritePainters
         foreach (var (name, paint) in AbilityIcons.All) painters[name] = paint;
         foreach (var (name, paint) in BoosterIcons.All) painters[name] = paint;
         foreach (var (name, paint) in GoodsIcons.All) painters[name] = paint;
+        foreach (var (name, paint) in TechnologyBadges.All) painters[name] = paint;
+        foreach (var (name, paint) in BurstSprites.All) painters[name] = paint;
         return painters;
     }
 

@@ -18,11 +18,11 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
     private readonly Dictionary<Sprite, SpritePainter> _later = [];
 
-    public SpriteTextures(IEnumerable<SpriteAtlas> atlases)
+    public SpriteTextures(IEnumerable<SpriteAtlas> atlases, ManagerLookBook looks)
     {
         var clock = Stopwatch.StartNew();
         var sprites = atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n)))
-            .Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name)))
+            .Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name, looks)))
             .ToArray();
         Missing = [.. sprites.Where(s => s.Painter is null).Select(s => s.Sprite)];
         foreach (var (sprite, painter) in sprites.Where(s => s.Painter is { Scale: > 1 })) _later[sprite] = painter!;
@@ -48,9 +48,9 @@ internal sealed class SpriteTextures : IDisposable
     public IReadOnlyList<Sprite> Missing { get; }
 
     /// <summary>Paints every sprite that has a painter, in parallel; a sprite without one comes back with no canvas.</summary>
-    public static (Sprite Sprite, PixelCanvas? Canvas)[] Paint(IEnumerable<Sprite> sprites)
+    public static (Sprite Sprite, PixelCanvas? Canvas)[] Paint(IEnumerable<Sprite> sprites, ManagerLookBook looks)
     {
-        var list = sprites.Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name))).ToArray();
+        var list = sprites.Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name, looks))).ToArray();
         var canvases = Run([.. list.Where(s => s.Painter is not null).Select(s => s.Painter!)]);
         var next = 0;
         return [.. list.Select(s => (s.Sprite, s.Painter is null ? null : canvases[next++]))];
@@ -59,7 +59,7 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Gives the window the painted coin as its icon.</summary>
     public static unsafe void SetWindowIcon()
     {
-        var canvas = SpritePainters.For(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard)!.Run();
+        var canvas = SpritePainters.For(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard, new ManagerLookBook())!.Run();
         var pixels = canvas.ToRgba();
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
         Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);

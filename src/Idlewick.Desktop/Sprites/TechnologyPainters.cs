@@ -119,23 +119,6 @@ internal static class TechnologyPainters
         if (state == Technology.Research) c.PolygonOutline(outline, 14, color.WithAlpha(0.35f));
         c.PolygonOutline(outline, 10, SpriteStyle.Outline);
         c.PolygonOutline(outline, 6, Paint.Vertical(color.Scale(1.3f), color.Scale(0.75f)));
-        switch (state)
-        {
-            case Technology.Explored:
-                SpriteStyle.Disc(c, 102, 102, 16, Explored, 3f);
-                c.Line(new(94, 102), new(100, 108), 5, SpriteStyle.Cream);
-                c.Line(new(100, 108), new(110, 95), 5, SpriteStyle.Cream);
-                break;
-            case Technology.NotInvestigated:
-                SpriteStyle.Box(c, 92, 98, 22, 18, 4, Locked.Scale(1.2f), 3f);
-                c.Ring(103, 96, 7, 4, SpriteStyle.Outline);
-                c.Circle(103, 106, 3, SpriteStyle.Outline);
-                break;
-            default:
-                c.Polygon(SpriteStyle.Star(104, 22, 12, 4, 4), new Rgba(255, 250, 220));
-                c.Polygon(SpriteStyle.Star(22, 104, 8, 3, 4), new Rgba(255, 250, 220));
-                break;
-        }
     }
 
     private static void NodeBackground(PixelCanvas c, string prefix, string state)

@@ -9,8 +9,9 @@ namespace Idlewick.Tests.Desktop;
 /// <summary>The sprites painted by code: every name of the atlases has a picture, portraits never repeat, and the pictures are clean.</summary>
 public sealed class SpritePainterTests
 {
-    // Managers the designers may add: every id up to this one gets a face of its own.
-    private const int LastManagerId = 49;
+    private static readonly ManagerLookBook Looks = ManagerLookBook.Read(FileDataAssets.BesideProgram());
+
+    private static readonly int[] ManagerIds = [.. Looks.looks.Select(l => l.charactersID)];
 
     public static TheoryData<string, string> Catalogue()
     {
@@ -26,7 +27,7 @@ public sealed class SpritePainterTests
     [MemberData(nameof(Catalogue))]
     public void Every_sprite_of_the_atlases_has_a_painter_that_paints_a_picture(string atlas, string name)
     {
-        var painter = SpritePainters.For(atlas, name);
+        var painter = SpritePainters.For(atlas, name, Looks);
 
         Assert.True(painter is not null, $"no painter for {atlas}/{name}");
         var canvas = painter.Run();
@@ -43,9 +44,9 @@ public sealed class SpritePainterTests
         var unpainted = Image(game, "Unpainted");
         unpainted.sprite = new Sprite("Effects", "wood");
         var panel = Image(game, "Panel");
-        using var textures = new SpriteTextures([]);
+        using var textures = new SpriteTextures([], Looks);
 
-        var painted = SpriteTextures.Paint([unpainted.sprite]);
+        var painted = SpriteTextures.Paint([unpainted.sprite], Looks);
 
         Assert.Null(painted.Single().Canvas);
         Assert.Equal(ImageLook.Nothing, textures.LookOf(missing, out _));
@@ -54,21 +55,20 @@ public sealed class SpritePainterTests
     }
 
     [Fact]
-    public void No_two_manager_portraits_are_alike_up_to_the_last_id_the_data_may_use()
+    public void No_two_manager_portraits_are_alike()
     {
-        var ids = Enumerable.Range(0, LastManagerId + 1).ToArray();
-        var pictures = ids.Select(id => SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(id))!.Run().ToRgba()).ToArray();
+        var pictures = ManagerIds.Select(id => SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(id), Looks)!.Run().ToRgba()).ToArray();
 
-        AssertAllDiffer(ids.Select(id => "manager " + id).ToArray(), pictures);
+        AssertAllDiffer(ManagerIds.Select(id => "manager " + id).ToArray(), pictures);
     }
 
     [Fact]
     public void The_speakers_of_the_town_look_unlike_each_other_and_unlike_any_manager()
     {
         var names = SpriteCatalogue.TownCast.ToArray();
-        var labels = names.Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => "manager " + id)).ToArray();
+        var labels = names.Concat(ManagerIds.Select(id => "manager " + id)).ToArray();
         var pictures = names.Select(n => FaceOf(SpeakerPortraits.Looks[n]))
-            .Concat(Enumerable.Range(0, LastManagerId + 1).Select(id => FaceOf(ManagerPortraits.Look(id))))
+            .Concat(Looks.looks.Select(l => FaceOf(ManagerPortraits.Look(l))))
             .ToArray();
 
         AssertAllDiffer(labels, pictures);
@@ -77,8 +77,8 @@ public sealed class SpritePainterTests
     [Fact]
     public void A_large_portrait_is_the_same_face_at_twice_the_size()
     {
-        var small = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(3))!.Run();
-        var large = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.BigPortrait(3))!.Run();
+        var small = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(3), Looks)!.Run();
+        var large = SpritePainters.For(SpriteCatalogue.Portrait, SpriteCatalogue.BigPortrait(3), Looks)!.Run();
 
         Assert.Equal((small.Width * 2, small.Height * 2), (large.Width, large.Height));
         Assert.InRange(Coverage(large) / Coverage(small), 0.97, 1.03);

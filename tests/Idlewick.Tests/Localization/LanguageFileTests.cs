@@ -15,6 +15,9 @@ public sealed partial class LanguageFileTests
     private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge", "language_name_en_US", "language_name_fr_FR", "language_name_ru_RU"];
     private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR"];
 
+    // Signs that read the same in every language: a change "before → after", a percentage, the steps − and +.
+    private static readonly HashSet<string> Signs = ["offline_report_change", "options_percent", "options_smaller", "options_larger"];
+
     private static readonly Dictionary<string, List<LocalizationItem>> Files = LocalizationManager.Languages.ToDictionary(
         code => code,
         code => JsonSerializer.Deserialize<LocalizationData>(
@@ -34,6 +37,7 @@ public sealed partial class LanguageFileTests
         ["technology_description_"] = TechnologyIds,
         ["character_name_"] = ManagerIds,
         ["character_description_"] = ManagerIds,
+        ["options_notation_"] = static () => Enum.GetNames<Notation>().Select(name => name.ToLowerInvariant()),
     };
 
     // Families every language needs whether or not a window asks for them yet.
@@ -178,8 +182,8 @@ public sealed partial class LanguageFileTests
     {
         var english = Files[LocalizationManager.English].ToDictionary(item => item.key, item => item.value);
 
-        var copied = Files[LocalizationManager.French].Where(i => english.TryGetValue(i.key, out var same) && i.value == same && !SameInFrench.Contains(i.key) && !i.key.StartsWith("character_name_", StringComparison.Ordinal)).Select(i => i.key);
-        var notCyrillic = Files[LocalizationManager.Russian].Where(i => !i.value.Any(IsCyrillic) && !LatinInRussian.Contains(i.key)).Select(i => i.key);
+        var copied = Files[LocalizationManager.French].Where(i => english.TryGetValue(i.key, out var same) && i.value == same && !SameInFrench.Contains(i.key) && !Signs.Contains(i.key) && !i.key.StartsWith("character_name_", StringComparison.Ordinal)).Select(i => i.key);
+        var notCyrillic = Files[LocalizationManager.Russian].Where(i => !i.value.Any(IsCyrillic) && !LatinInRussian.Contains(i.key) && !Signs.Contains(i.key)).Select(i => i.key);
 
         Assert.Empty(copied);
         Assert.Empty(notCyrillic);

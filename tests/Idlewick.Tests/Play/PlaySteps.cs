@@ -12,7 +12,8 @@ internal static class PlaySteps
 
     /// <summary>
     /// The level reached may start a conversation: a tap anywhere shows the next line (taken a second
-    /// after it shows), until it ends.
+    /// after it shows), until it ends. The last level's conversation ends on the statistics, which the
+    /// player looks at and closes.
     /// </summary>
     public static void ReadThroughDialogue(Player player, HeadlessHost host)
     {
@@ -22,5 +23,8 @@ internal static class PlaySteps
             host.RunSeconds(1.1);
             player.Press("DialogueCanvas");
         }
+        if (!StatisticsView.instance.isOpen) return;
+        host.RunSeconds(1);
+        player.Press("StatisticsWindow/Panel/Close");
     }
 }

@@ -235,4 +235,20 @@ public sealed class TechnologyTests
         info.OpenTechnologyInfoView(false);
         Assert.True(info.canvas.enabled);
     }
+
+    // The tree's card says what stands in the way: nothing, the goods, or the level and earlier nodes.
+    [Theory]
+    [InlineData(0, new int[0], 1, 0.0, 0.0, TechnologyNodeLook.TooExpensive)]
+    [InlineData(0, new int[0], 1, 10.0, 0.0, TechnologyNodeLook.Buyable)]
+    [InlineData(0, new[] { 0 }, 1, 0.0, 0.0, TechnologyNodeLook.Bought)]
+    [InlineData(1, new int[0], 1, 50.0, 50.0, TechnologyNodeLook.Locked)]
+    [InlineData(1, new[] { 0 }, 1, 50.0, 1.0, TechnologyNodeLook.TooExpensive)]
+    [InlineData(1, new[] { 0 }, 1, 5.0, 2.0, TechnologyNodeLook.Buyable)]
+    [InlineData(4, new[] { 3 }, 4, 0.0, 0.0, TechnologyNodeLook.Locked)]
+    [InlineData(4, new[] { 3 }, 5, 0.0, 0.0, TechnologyNodeLook.Buyable)]
+    public void A_node_looks_bought_buyable_short_of_goods_or_locked(int id, int[] researched, int playerLvl, double wood, double ore, TechnologyNodeLook look)
+    {
+        using var game = Boot(researched, playerLvl, ((ResourceTypes.ResourceType)1, wood), ((ResourceTypes.ResourceType)2, ore));
+        Assert.Equal(look, TechnologyNodeLooks.Of(Node(id)));
+    }
 }

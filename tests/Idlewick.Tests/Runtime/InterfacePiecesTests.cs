@@ -80,10 +80,17 @@ public sealed class InterfacePiecesTests
         Assert.Equal(new Vector2(650, 260), arrow.Corner(0), new Vector2Comparer());
 
         Assert.Equal((new Vector2(100, 50), new Vector2(130, 90)), (line!.ScreenFrom, line.ScreenTo));
-        Assert.Equal((50f, 53.13f), (line.Length, MathF.Round(line.Angle, 2)));
+        Assert.Equal(53.13f, MathF.Round(LineElement.AngleOf(line.from, line.to), 2));
         Assert.False(line.raycastTarget);
         Assert.True(line.Contains(new Vector2(115, 70)));
         Assert.False(line.Contains(new Vector2(130, 50)));
+
+        // Turned at a corner, the line is its two pieces and no longer the straight way between its ends.
+        line.bends = [new Vector2(30, 0)];
+        Assert.Equal([(new Vector2(100, 50), new Vector2(130, 50)), (new Vector2(130, 50), new Vector2(130, 90))], line.ScreenSegments());
+        Assert.True(line.Contains(new Vector2(130, 70)));
+        Assert.True(line.Contains(new Vector2(115, 50)));
+        Assert.False(line.Contains(new Vector2(115, 70)));
     }
 
     [Theory]

@@ -136,7 +136,7 @@ public sealed class SaveRecoveryTests
 
         Assert.Equal(eleven, File.ReadAllBytes(game.BackupPath));
         Assert.Equal(12d, game.FileJson().GetProperty("coins").GetDouble());
-        Assert.Equal(["zr.json", "zr.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["zr.json", "zr.json.bak"], Directory.GetFiles(folder, SaveManager.FileName + "*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class TestGame : IDisposable
 {
     public static readonly DateTime StartTime = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null, GameSettings? settings = null, bool tutorial = false)
+    public TestGame(IDataAssets? assets = null, CultureInfo? culture = null, int seed = 1, Action<Scene>? build = null, GameSettings? settings = null, bool tutorial = false, IPreferences? preferences = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("idlewick-test-").FullName;
         Clock = new FakeClock(StartTime);
@@ -23,7 +23,7 @@ public sealed class TestGame : IDisposable
         {
             Clock = Clock,
             Random = new SeededRandomSource(seed),
-            Preferences = Preferences,
+            Preferences = preferences ?? Preferences,
             Assets = assets ?? FileDataAssets.BesideProgram(),
             Log = Log,
             SystemLanguage = Language,

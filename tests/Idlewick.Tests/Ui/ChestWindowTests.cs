@@ -50,7 +50,8 @@ public sealed class ChestWindowTests : IDisposable
         window.OpenChast(2);
 
         var appearing = Watch(1.9);
-        AssertAt(appearing, nameof(SoundManager.startChast), 0);
+        // The thud comes as the falling chest lands.
+        AssertAt(appearing, nameof(SoundManager.startChast), 0.35 - 1 / 60.0);
         Assert.Equal([nameof(SoundManager.startChast)], appearing.Select(s => s.What));
         _player.Press("ChestWindow");
         Assert.Equal(0, window.numRevard);
@@ -65,7 +66,9 @@ public sealed class ChestWindowTests : IDisposable
         AssertAt(opening, "OpenCard", 0.5 - 1 / 60.0);
         Assert.True(_player.IsVisible("ChestWindow/Card/Face/Name"));
         Assert.True(_player.IsVisible(Scene + "Open_2/Chest"));
+        Assert.Equal(SpriteCatalogue.ChestOpen(2), _player.SpriteOf(Scene + "Open_2/Chest"));
         Assert.False(_player.IsVisible(Scene + "Closed_2"));
+        Assert.Equal(SpriteCatalogue.CardShirt(2), _player.SpriteOf("ChestWindow/Card/Back"));
 
         Watch(1.4);
         var played = Audio.Played.Count;
@@ -141,5 +144,40 @@ public sealed class ChestWindowTests : IDisposable
         Assert.False(ChestWindow.instance.isOpen);
         Assert.False(ChestWindow.instance.canvas.enabled);
         Assert.True(_player.IsVisible("HUD/BottomBar/Slot_5/Normal"));
+    }
+
+    // The burst goes off as the lid pops and again with every later shake; the card comes up out
+    // of the chest on the one axis the title stands on, its back showing first.
+    [Fact]
+    public void A_burst_goes_off_at_each_reveal_and_the_card_rises_out_of_the_chest_back_first()
+    {
+        var window = ChestWindow.instance;
+        var burst = ChestAnim.instance.burst;
+        window.OpenChast(2);
+        Watch(2.1);
+        Assert.False(burst.isPlaying);
+
+        _player.Press("ChestWindow");
+        Watch(0.15);
+        Assert.True(burst.isPlaying);
+        Watch(0.4);
+        var back = _player.Find("ChestWindow/Card/Back").GetComponent<global::Idlewick.Runtime.UI.Image>()!;
+        Assert.Equal(255, back.color.A);
+        Watch(0.4);
+        Assert.Equal(0, back.color.A);
+        Watch(0.4);
+        Assert.False(burst.isPlaying);
+
+        float Middle(string path)
+        {
+            var r = _player.Find(path).GetComponent<global::Idlewick.Runtime.UI.RectTransform>()!.GetRect();
+            return r.X + r.Width / 2f;
+        }
+        Assert.All(new[] { "ChestWindow/Card", "ChestWindow/ChestScene", "ChestWindow/Title" }, p => Assert.Equal(640f, Middle(p), 1));
+
+        Watch(0.9);
+        _player.Press("ChestWindow");
+        Watch(0.05);
+        Assert.True(burst.isPlaying);
     }
 }

@@ -123,4 +123,28 @@ public sealed class LevelUpWindowTests
         Assert.Equal(advances ? [step] : [], requested);
         Assert.True(player.IsVisible("HUD/Level/Face/Value"));
     }
+
+    // The burst plays as the window opens, and the OK button takes the very first press while the
+    // sparks still fly: the celebration never holds the player up. Each caption stands over its own
+    // reward: the skill points above the manager cards, "Diamonds" above the diamonds.
+    [Fact]
+    public void The_celebration_plays_on_opening_takes_no_press_and_each_caption_heads_its_own_reward()
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        var burst = LvlUpWindow.instance.celebration!;
+
+        LvlUpWindow.instance.OpenLvlUpWindow(true, Revards((Kind.partsManagers, 2, 3f), (Kind.diamond, 0, 5f)));
+        game.Host.RunFrames(2);
+
+        Assert.True(burst.isPlaying);
+        Assert.All(burst.sparks, s => Assert.False(s.GetComponent<global::Idlewick.Runtime.UI.Image>()!.raycastTarget));
+        player.Press(Ok);
+        Assert.False(LvlUpWindow.instance.isOpen);
+
+        float Top(string path) => player.Find(path).GetComponent<global::Idlewick.Runtime.UI.RectTransform>()!.GetRect().Top;
+        Assert.True(Top("LvlUpWindow/Panel/ManagersCaption") < Top("LvlUpWindow/Panel/Revards"));
+        Assert.True(Top("LvlUpWindow/Panel/Revards") < Top("LvlUpWindow/Panel/DiamondsCaption"));
+        Assert.True(Top("LvlUpWindow/Panel/DiamondsCaption") < Top("LvlUpWindow/Panel/Diamonds"));
+    }
 }

@@ -113,4 +113,31 @@ public sealed class ManagerDetailWindowTests
         Assert.Equal("2", player.TextOf($"{Window}/Info/Points"));
         Assert.True(CharacterFullInformationView.instance.isOpen);
     }
+
+    // Manager 8's third skill raises the level of the goods made: it adds whole levels, so it reads
+    // in levels, with the plural of each language, and each row names its skill and what it raises.
+    [Theory]
+    [InlineData("en_US", 0, "+0 levels")]
+    [InlineData("en_US", 1, "+1 level")]
+    [InlineData("fr_FR", 1, "+1 niveau")]
+    [InlineData("fr_FR", 2, "+2 niveaux")]
+    [InlineData("ru_RU", 2, "+2 уровня")]
+    [InlineData("ru_RU", 5, "+5 уровней")]
+    public void Each_skill_row_names_its_skill_and_effect_and_the_item_level_skill_reads_in_levels(string language, int level, string bonus)
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        LocalizationManager.instance.LanguageChanged(language);
+        var manager = Hire(8);
+        manager.lvlSkill[2] = level;
+        Open(manager);
+        var texts = LocalizationManager.instance;
+
+        Assert.Equal(bonus, player.TextOf($"{Window}/Skill_2/BonusBadge/Bonus"));
+        Assert.Equal(texts.GetLocalizedValue("bonus_lvl_produced_items_name").Replace("{0}", (level + 1).ToString(), StringComparison.Ordinal), player.TextOf($"{Window}/Skill_2/Name"));
+        Assert.Equal(texts.GetLocalizedValue("skill_effect_bonus_lvl_produced_items"), player.TextOf($"{Window}/Skill_2/Effect"));
+        Assert.Equal(texts.GetLocalizedValue("skill_effect_recipe"), player.TextOf($"{Window}/Skill_0/Effect"));
+        Assert.Equal(texts.GetLocalizedValue("skill_effect_bonus_count_produced_items"), player.TextOf($"{Window}/Skill_1/Effect"));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.DoesNotContain("{", player.TextOf($"{Window}/Skill_{i}/Name"), StringComparison.Ordinal));
+    }
 }

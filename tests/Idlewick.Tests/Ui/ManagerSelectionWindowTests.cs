@@ -27,7 +27,13 @@ public sealed class ManagerSelectionWindowTests
     private static int EmptyPlaces(Player player) =>
         player.Find(Strip).Children.Count(c => c.Name.StartsWith("Empty_", StringComparison.Ordinal) && c.activeSelf);
 
-    private static Rgba Tint(Player player, int portrait) => player.Find($"{Strip}/Portrait_{portrait}/Portrait").GetComponent<Image>()!.color;
+    // The face and the background behind it take the same tint, so a manager not yet owned dims as a whole card.
+    private static Rgba Tint(Player player, int portrait)
+    {
+        var face = player.Find($"{Strip}/Portrait_{portrait}/Portrait").GetComponent<Image>()!.color;
+        Assert.Equal(face, player.Find($"{Strip}/Portrait_{portrait}/Background").GetComponent<Image>()!.color);
+        return face;
+    }
 
     [Fact]
     public void A_filled_slot_lists_its_own_manager_among_the_idle_ones_picks_it_and_offers_its_details()

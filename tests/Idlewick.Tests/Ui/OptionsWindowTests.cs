@@ -14,6 +14,7 @@ public sealed class OptionsWindowTests
 {
     private const string OptionsButton = "HUD/Options";
     private const string Window = "OptionsWindow/Panel";
+    private const string SoundPage = Window + "/General";
 
     private static TestGame Boot(GameSettings? settings = null, CultureInfo? culture = null, Action<TestGame>? beforeFirstFrame = null)
     {
@@ -60,8 +61,8 @@ public sealed class OptionsWindowTests
         var player = Opened(game);
         var before = File.ReadAllText(Path.Combine(game.DataFolder, SaveManager.FileName));
 
-        player.Drag(Window + "/Music/Slider", new Vector2(-1000f, 0f));
-        player.Press(Window + "/Effects/Slider");
+        player.Drag(SoundPage + "/Music/Slider", new Vector2(-1000f, 0f));
+        player.Press(SoundPage + "/Effects/Slider");
 
         var sound = SoundManager.instance;
         Assert.Equal((0f, 0.5f), (sound.musicVolume, sound.effectsVolume));
@@ -81,13 +82,13 @@ public sealed class OptionsWindowTests
     {
         using var game = Boot(culture: CultureInfo.GetCultureInfo("fr-FR"));
         var player = Opened(game);
-        var note = player.TextOf(Window + "/LanguageNote");
+        var note = player.TextOf(SoundPage + "/LanguageNote");
 
-        player.Press(Window + "/" + LocalizationManager.English);
+        player.Press(SoundPage + "/" + LocalizationManager.English);
 
         Assert.Equal("La nouvelle langue s'applique au prochain lancement du jeu.", note);
         Assert.Equal(LocalizationManager.English, game.Preferences.Values[LocalizationManager.LanguagePreference]);
-        Assert.Equal(note, player.TextOf(Window + "/LanguageNote"));
+        Assert.Equal(note, player.TextOf(SoundPage + "/LanguageNote"));
         Assert.Equal("Paramètres", player.TextOf("OptionsWindow/Panel/Title"));
         Assert.Equal("Quitter le jeu", player.TextOf(Window + "/Quit/Caption"));
     }
@@ -98,12 +99,12 @@ public sealed class OptionsWindowTests
         using var game = Boot(beforeFirstFrame: _ => LocalizationManager.instance.SetUnusableLanguages(new HashSet<string> { LocalizationManager.Russian }));
         var player = Opened(game);
 
-        player.Press(Window + "/" + LocalizationManager.Russian);
-        player.Find(Window + "/" + LocalizationManager.Russian).GetComponent<BthSwitchLang>()!.OnButtonClick();
+        player.Press(SoundPage + "/" + LocalizationManager.Russian);
+        player.Find(SoundPage + "/" + LocalizationManager.Russian).GetComponent<BthSwitchLang>()!.OnButtonClick();
 
         Assert.Equal(LocalizationManager.English, LocalizationManager.instance.CurrentLanguage);
         Assert.Equal(LocalizationManager.English, game.Preferences.Values[LocalizationManager.LanguagePreference]);
-        player.Press(Window + "/" + LocalizationManager.French);
+        player.Press(SoundPage + "/" + LocalizationManager.French);
         Assert.Equal(LocalizationManager.French, LocalizationManager.instance.CurrentLanguage);
     }
 

@@ -7,11 +7,10 @@ namespace Idlewick.Tests.Ui;
 /// <summary>The technology window as built from the shipped tree: its lines join the nodes they stand for, drawn with a texture.</summary>
 public sealed class TechnologyTreeWindowTests
 {
-    private static Vector2 Centre(Technology node)
-    {
-        var r = node.gameObject.GetComponent<RectTransform>()!.GetRect();
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-    }
+    private static System.Drawing.RectangleF Card(Technology node) => node.gameObject.GetComponent<RectTransform>()!.GetRect();
+
+    private static bool OnEdge(float x, float edge, float y, System.Drawing.RectangleF card) =>
+        MathF.Abs(x - edge) < 0.5f && y > card.Top && y < card.Bottom;
 
     // The tree is wider than the screen; scrolled to its far end, the lines still follow their nodes.
     [Theory]
@@ -40,11 +39,106 @@ public sealed class TechnologyTreeWindowTests
             {
                 var line = node.lines[i];
                 Assert.Contains(line.texture, textures);
-                Assert.True(Vector2.Distance(Centre(node), line.ScreenFrom) < 0.5f, $"the line from {node.idTechnology} starts off its node");
-                Assert.True(Vector2.Distance(Centre(node.technologyRequired[i]), line.ScreenTo) < 0.5f, $"the line from {node.idTechnology} ends off its node");
+                var (from, to) = (Card(node), Card(node.technologyRequired[i]));
+                Assert.True(OnEdge(line.ScreenFrom.X, from.Right, line.ScreenFrom.Y, from), $"the line from {node.idTechnology} does not leave its card's right side");
+                Assert.True(OnEdge(line.ScreenTo.X, to.Left, line.ScreenTo.Y, to), $"the line from {node.idTechnology} does not reach the left side of {node.technologyRequired[i].idTechnology}");
                 lines++;
             }
         }
         Assert.True(lines >= nodes.Length - 1);
+    }
+
+    // Every piece of every line, walked a pixel at a time, stays off every card but its own two,
+    // by half its width, so no line seems to join a node it has nothing to do with.
+    [Fact]
+    public void No_line_passes_through_a_node_other_than_its_own_two_ends()
+    {
+        using var game = new TestGame().Load();
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        game.Host.RunFrames(1);
+        var nodes = TechnologyManager.instance.technologyMass;
+        var crossings = new List<string>();
+        foreach (var node in nodes)
+        {
+            for (var i = 0; i < node.lines.Length; i++)
+            {
+                var line = node.lines[i];
+                var others = nodes.Where(n => n != node && n != node.technologyRequired[i]).ToArray();
+                foreach (var (a, b) in line.ScreenSegments())
+                {
+                    var steps = (int)MathF.Ceiling(Vector2.Distance(a, b));
+                    for (var step = 0; step <= steps; step++)
+                    {
+                        var point = Vector2.Lerp(a, b, steps == 0 ? 0f : step / (float)steps);
+                        foreach (var other in others)
+                        {
+                            var card = Card(other);
+                            card.Inflate(line.width / 2f, line.width / 2f);
+                            if (card.Contains(point.X, point.Y)) crossings.Add($"{line.gameObject.Name} crosses technology {other.idTechnology}");
+                        }
+                    }
+                }
+            }
+        }
+        Assert.Empty(crossings.Distinct());
+    }
+
+    // The legend explains every badge a card can wear and every shape a node can take.
+    [Fact]
+    public void Every_card_wears_the_badge_of_its_look_and_the_legend_explains_each_badge()
+    {
+        using var game = new TestGame().Load();
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        game.Host.RunFrames(1);
+        var legend = game.Scene.Roots.Single(r => r.Name == "TechnologyWindow").Find("Legend")!.Find("Entries")!;
+        var explained = legend.Children.Select(e => e.Find("Mark")!.GetComponent<Image>()!.sprite!.Name).ToHashSet();
+        foreach (var node in TechnologyManager.instance.technologyMass)
+        {
+            var card = node.gameObject.GetComponent<TechnologyNodeCard>()!;
+            Assert.Equal(TechnologyNodeLooks.Badge(card.look), card.badge.sprite!.Name);
+            Assert.Contains(card.badge.sprite.Name, explained);
+            Assert.Contains(node.imageButtonBg.sprite!.Name.Replace("_not_investigated_bg", "_available_research_bg", StringComparison.Ordinal)
+                .Replace("_explored_bg", "_available_research_bg", StringComparison.Ordinal), explained);
+        }
+    }
+
+    // A card can carry a short line under its name (what an era opens); the name keeps to one line
+    // above it, both inside the card, and an empty line hides it again.
+    [Fact]
+    public void A_cards_note_shows_under_a_one_line_name_and_an_empty_one_hides()
+    {
+        using var game = new TestGame().Load();
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        var era = TechnologyManager.instance.technologyMass.First(n => n.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra);
+        var card = era.gameObject.GetComponent<TechnologyNodeCard>()!;
+
+        card.ShowNote("Opens item-level upgrades");
+        game.Host.RunFrames(1);
+        Assert.True(card.note.gameObject.activeInHierarchy);
+        Assert.False(card.caption.wrap);
+        Assert.True(Card(era).Contains(card.note.rectTransform.GetRect()));
+        Kit.LayoutAssert.Clean(game, "the technology window with a note on a card");
+
+        card.ShowNote("");
+        game.Host.RunFrames(1);
+        Assert.False(card.note.gameObject.activeInHierarchy);
+        Assert.True(card.caption.wrap);
+    }
+
+    // Far into the tree, the window opens on the leftmost node open for research, not on the start.
+    [Fact]
+    public void The_window_opens_scrolled_to_the_leftmost_node_open_for_research()
+    {
+        using var game = new TestGame().Load();
+        var tree = TechnologyManager.instance;
+        foreach (var id in Enumerable.Range(0, 18)) tree.technology.Add(id);
+        var frontier = tree.technologyMass.Where(n => n.State() == Technology.Research).MinBy(n => Card(n).X)!;
+
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        game.Host.RunFrames(1);
+
+        var scroll = game.Scene.Roots.Single(r => r.Name == "TechnologyWindow").Find("Tree")!.GetComponent<ScrollRect>()!;
+        Assert.True(scroll.offset.X > 0f);
+        Assert.Null(new Kit.Player(game).WhyNotVisible(frontier.gameObject));
     }
 }

@@ -194,4 +194,34 @@ public sealed class WidgetTests
             game.Host.RunFrames(1);
         }
     }
+
+    // A card's shadow is a sibling drawn before it: hiding the card, before the game starts or
+    // while it runs, must not leave an empty shadow where the card was.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hidden_card_hides_its_shadow_and_shows_it_again_with_the_card(bool hiddenBeforeTheStart)
+    {
+        SceneObject? card = null;
+        var game = new TestGame(build: scene =>
+        {
+            AddSprites(scene);
+            var canvas = Widgets.Layer(scene, "Window", 10, open: true);
+            card = Widgets.Card(canvas.gameObject, "Requirement", Placement.At(Anchor.TopLeft, new Vector2(40f, 100f), new Vector2(120f, 60f)), Theme.Palette.Card);
+            if (hiddenBeforeTheStart) card.SetActive(false);
+        });
+        using var _ = game;
+        game.Load();
+        card!.SetActive(false);
+        game.Host.RunFrames(1);
+        bool Drawn(string name) => UiTree.DrawOrder(game.Scene).Any(v => v.Graphic.gameObject.Name == name);
+
+        Assert.False(Drawn("Requirement"));
+        Assert.False(Drawn("RequirementShadow"));
+
+        card.SetActive(true);
+        game.Host.RunFrames(1);
+        Assert.True(Drawn("Requirement"));
+        Assert.True(Drawn("RequirementShadow"));
+    }
 }

@@ -14,6 +14,7 @@ public static class DesignedDataValidator
         new GoodsRules(),
         new RecipeRules(),
         new ManagerRules(),
+        new ManagerLookRules(),
         new TownRules(),
         new TechnologyRules(),
         new QuestRules(),

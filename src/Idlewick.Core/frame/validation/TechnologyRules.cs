@@ -1,6 +1,10 @@
 using TechnologyKind = TechnologiesTypes.TechnologiesType;
 
-/// <summary>The technology tree: unique ids, prerequisites that exist and never loop, effects aimed at buildings of the town, costs in priced goods.</summary>
+/// <summary>
+/// The technology tree: unique ids, prerequisites that exist and never loop, effects aimed at
+/// buildings of the town, costs in priced goods, and a place in the window's grid of its own, right
+/// of every prerequisite, so the lines can run between the cards from left to right.
+/// </summary>
 public sealed class TechnologyRules : IDataRule
 {
     public void Check(DesignedData data, DataReport report)
@@ -40,6 +44,7 @@ public sealed class TechnologyRules : IDataRule
                 else if (!(float.IsFinite(cost.countResource) && cost.countResource > 0f)) report.Add(file, at + ".countResource", $"{cost.countResource} is not a finite number above 0");
             }
         }
+        CheckPlaces(tree.nodes, byId, file, report);
         if (FindLoop(byId) is { } loop) report.Add(file, $"technology {loop}", "its prerequisites lead back to it, so it can never be researched");
     }
 
@@ -62,6 +67,30 @@ public sealed class TechnologyRules : IDataRule
             report.Add(file, where + ".unlockableTechnology.unlockableTechnologyId", $"names building {effect.unlockableTechnologyId}, which is not in the town");
         }
         if (!(float.IsFinite(effect.valueModifier) && effect.valueModifier >= 0f)) report.Add(file, where + ".unlockableTechnology.valueModifier", "is not a finite number of at least 0");
+    }
+
+    private static void CheckPlaces(TechnologyNodeData[] nodes, Dictionary<int, TechnologyNodeData> byId, string file, DataReport report)
+    {
+        var cells = new Dictionary<(int, int), int>();
+        foreach (var node in nodes)
+        {
+            var where = $"technology {node.idTechnology}";
+            if (node.column < 0 || node.row < 0 || node.row >= TechnologyTreeLayout.Rows)
+            {
+                report.Add(file, where + ".row", $"column {node.column}, row {node.row} is off the grid (columns from 0, rows 0 to {TechnologyTreeLayout.Rows - 1})");
+            }
+            else if (!cells.TryAdd((node.column, node.row), node.idTechnology))
+            {
+                report.Add(file, where + ".column", $"column {node.column}, row {node.row} is the place of technology {cells[(node.column, node.row)]}");
+            }
+            foreach (var required in node.requiredIdTechnology ?? [])
+            {
+                if (byId.TryGetValue(required, out var before) && before.column >= node.column)
+                {
+                    report.Add(file, where + ".column", $"prerequisite {required} stands in column {before.column}, not left of column {node.column}");
+                }
+            }
+        }
     }
 
     private static int? FindLoop(Dictionary<int, TechnologyNodeData> byId)

@@ -18,10 +18,16 @@ public static class StandardClips
     public const string ResetCard = "ResetCard";
     public const string OpenCard = "OpenCard";
 
+    /// <summary>The back of the reward card, shown for the first half of its turn.</summary>
+    public const string CardBack = "CardBack";
+
     public const string SoundStartChast = "SoundStartChast";
     public const string SoundOpenChast = "SoundOpenChast";
     public const string SoundPressChast = "SoundPressChast";
     public const string StartCardAnimation = "StartCardAnimation";
+
+    /// <summary>How far below its place the reward card starts its rise out of the chest.</summary>
+    public const float CardRise = 160f;
 
     /// <summary>How far a dialogue panel slides in from below.</summary>
     public const float DialogSlide = 260f;
@@ -41,7 +47,7 @@ public static class StandardClips
         ChastStart => new AnimationClip(ChastStart)
             .Position(0f, new Vector2(0f, -300f)).Position(0.35f, Vector2.Zero).Position(0.45f, new Vector2(0f, -18f)).Position(0.55f, Vector2.Zero)
             .Scale(0f, 0.8f).Scale(0.35f, new Vector2(1.15f, 0.85f)).Scale(0.55f, 1f)
-            .Event(0f, SoundStartChast),
+            .Event(0.35f, SoundStartChast),
         ChastOpen => new AnimationClip(ChastOpen)
             .Scale(0f, 1f).Scale(0.15f, new Vector2(0.9f, 1.1f)).Scale(0.3f, 1.2f).Scale(0.5f, 1f)
             .Event(0.15f, SoundOpenChast).Event(0.5f, StartCardAnimation),
@@ -50,9 +56,13 @@ public static class StandardClips
             .Event(0f, SoundPressChast).Event(0.2f, StartCardAnimation),
         ResetCard => new AnimationClip(ResetCard)
             .Scale(0f, new Vector2(0f, 1f)).Alpha(0f, 0f),
+        // The card rises out of the chest showing its back, turns edge-on and comes round with its face.
         OpenCard => new AnimationClip(OpenCard)
-            .Scale(0f, new Vector2(0f, 1f)).Scale(0.25f, new Vector2(1.1f, 1.1f)).Scale(0.4f, 1f)
+            .Position(0f, new Vector2(0f, CardRise)).Position(0.3f, Vector2.Zero)
+            .Scale(0f, new Vector2(0.5f, 0.5f)).Scale(0.15f, new Vector2(0.9f, 0.9f)).Scale(0.3f, new Vector2(0f, 1f)).Scale(0.45f, new Vector2(1.1f, 1.1f)).Scale(0.6f, 1f)
             .Alpha(0f, 1f),
+        CardBack => new AnimationClip(CardBack)
+            .Alpha(0f, 1f).Alpha(0.29f, 1f).Alpha(0.3f, 0f),
         _ => throw new ArgumentException($"No standard clip for the trigger \"{trigger}\".", nameof(trigger)),
     };
 

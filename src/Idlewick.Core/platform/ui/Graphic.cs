@@ -10,6 +10,12 @@ public abstract class Graphic : Component
     /// <summary>Whether the element takes the pointer (and so counts for the pointer-over-UI test).</summary>
     public bool raycastTarget = true;
 
+    /// <summary>
+    /// Another object this element belongs to though it is not its child (a card's shadow, drawn
+    /// before the card): the element is drawn only while that object is shown.
+    /// </summary>
+    public SceneObject? shownWith;
+
     public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"'{gameObject.Name}' has no RectTransform.");
 

@@ -3,15 +3,20 @@ using System.Numerics;
 namespace Idlewick.Runtime.UI;
 
 /// <summary>
-/// A straight line between two points, drawn with a texture stretched along it (or in its colour
-/// when it has none). The points are in the space of the element's rectangle (its top-left corner
-/// is 0, 0), or of the nearest rectangle above it when it has none of its own.
+/// A line between two points, straight or through <see cref="bends"/>, each piece drawn with a
+/// texture stretched along it (or in its colour when it has none). The points are in the space of
+/// the element's rectangle (its top-left corner is 0, 0), or of the nearest rectangle above it when
+/// it has none of its own.
 /// </summary>
 public class LineElement : Graphic
 {
     public Sprite? texture;
     public Vector2 from;
     public Vector2 to;
+
+    /// <summary>The corners the line turns at, in order from <see cref="from"/> to <see cref="to"/>.</summary>
+    public Vector2[] bends = [];
+
     public float width = 6f;
 
     public LineElement() => raycastTarget = false;
@@ -22,26 +27,37 @@ public class LineElement : Graphic
     /// <summary>The end point on the screen, in reference pixels.</summary>
     public Vector2 ScreenTo => Origin() + to;
 
-    /// <summary>Degrees, clockwise on the screen, from the start point to the end point.</summary>
-    public float Angle
+    /// <summary>The pieces of the line on the screen, from the start point to the end point.</summary>
+    public IEnumerable<(Vector2 From, Vector2 To)> ScreenSegments()
     {
-        get
+        var origin = Origin();
+        var previous = from;
+        foreach (var bend in bends)
         {
-            var d = to - from;
-            return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+            yield return (origin + previous, origin + bend);
+            previous = bend;
         }
+        yield return (origin + previous, origin + to);
     }
 
-    public float Length => Vector2.Distance(from, to);
+    /// <summary>Degrees, clockwise on the screen, from one point to another.</summary>
+    public static float AngleOf(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+    }
 
-    // A press lands on the line when it lies within half the width of the segment.
+    // A press lands on the line when it lies within half the width of one of its pieces.
     public override bool Contains(Vector2 point)
     {
-        var a = ScreenFrom;
-        var d = ScreenTo - a;
-        var lengthSquared = d.LengthSquared();
-        var t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(point - a, d) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.Distance(point, a + d * t) <= width / 2f;
+        foreach (var (a, b) in ScreenSegments())
+        {
+            var d = b - a;
+            var lengthSquared = d.LengthSquared();
+            var t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(point - a, d) / lengthSquared, 0f, 1f) : 0f;
+            if (Vector2.Distance(point, a + d * t) <= width / 2f) return true;
+        }
+        return false;
     }
 
     private Vector2 Origin()

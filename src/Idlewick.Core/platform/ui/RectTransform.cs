@@ -22,7 +22,8 @@ public sealed class RectTransform : Component
     private RectangleF _rect;
     private bool _dirty = true;
 
-    public static RectangleF Screen => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+    /// <summary>The whole interface: the reference space, or the larger one a smaller UI scale gives (<see cref="InterfaceSpace"/>).</summary>
+    public static RectangleF Screen => new(0f, 0f, InterfaceSpace.Size.X, InterfaceSpace.Size.Y);
 
     public Vector2 anchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 

@@ -136,6 +136,8 @@ public sealed class UiTree
             if (!component.isActiveAndEnabled) continue;
             switch (component)
             {
+                case Graphic { shownWith.activeInHierarchy: false }:
+                    break;
                 case Graphic graphic:
                     _order.Add(new VisibleGraphic(graphic, alpha, blocks, clip));
                     break;

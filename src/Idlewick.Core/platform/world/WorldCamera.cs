@@ -37,7 +37,7 @@ public sealed class WorldCamera : Component
         var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
         if (clip.W <= 0f) return null;
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * RectTransform.ReferenceWidth, (1f - ndc.Y) * 0.5f * RectTransform.ReferenceHeight);
+        return new Vector2((ndc.X + 1f) * 0.5f * InterfaceSpace.Size.X, (1f - ndc.Y) * 0.5f * InterfaceSpace.Size.Y);
     }
 
     /// <summary>Where an object shows on the screen: the middle of what takes its taps, or its position; null behind the camera.</summary>
@@ -51,7 +51,7 @@ public sealed class WorldCamera : Component
     public Ray3 ScreenToRay(Vector2 screen)
     {
         Matrix4x4.Invert(ViewProjection, out var inverse);
-        var ndc = new Vector2(screen.X / RectTransform.ReferenceWidth * 2f - 1f, 1f - screen.Y / RectTransform.ReferenceHeight * 2f);
+        var ndc = new Vector2(screen.X / InterfaceSpace.Size.X * 2f - 1f, 1f - screen.Y / InterfaceSpace.Size.Y * 2f);
         var near = Unproject(inverse, new Vector3(ndc, 0f));
         var far = Unproject(inverse, new Vector3(ndc, 1f));
         return new Ray3(near, Vector3.Normalize(far - near));

@@ -1,15 +1,18 @@
 using Idlewick.Runtime.UI;
 
 /// <summary>
-/// The chest scene's animations: the chest drops in, bursts open on the first reveal and shakes on
-/// each later one, while the reward card flips in. The sounds and the card's flip are fired by
-/// events inside the chest's clips, so they keep time with what is seen.
+/// The chest scene's animations: the chest drops in, bursts open on the first reveal (its lid up, a
+/// burst of light and sparks) and shakes on each later one (another burst), while the reward card
+/// rises out of it and turns from its back to its face. The sounds, the bursts and the card's turn
+/// are fired by events inside the chest's clips, so they keep time with what is seen.
 /// </summary>
 public sealed class ChestAnim : Singleton<ChestAnim>
 {
     // Set by the scene builder.
     public Animator chestAnimator = null!;
     public Animator cardAnimator = null!;
+    public Animator cardBackAnimator = null!;
+    public Burst burst = null!;
     public ChestAnimBlock[] chestAnimBlocks = [];
 
     /// <summary>The triggers the chest window asked for while opening the current chest, in order; each chest starts a new record.</summary>
@@ -25,8 +28,13 @@ public sealed class ChestAnim : Singleton<ChestAnim>
             {
                 SoundOpenChast();
                 ShownBlock()?.ShowOpen(true);
+                burst.Play();
             })
-            .On(StandardClips.SoundPressChast, SoundPressChast)
+            .On(StandardClips.SoundPressChast, () =>
+            {
+                SoundPressChast();
+                burst.Play();
+            })
             .On(StandardClips.StartCardAnimation, StartCardAnimation);
     }
 
@@ -52,7 +60,11 @@ public sealed class ChestAnim : Singleton<ChestAnim>
     public void ResetCard() => Trigger(StandardClips.ResetCard, cardAnimator);
 
     // Fired by the clips' events, not by the window.
-    public void StartCardAnimation() => cardAnimator.SetTrigger(StandardClips.OpenCard);
+    public void StartCardAnimation()
+    {
+        cardAnimator.SetTrigger(StandardClips.OpenCard);
+        cardBackAnimator.SetTrigger(StandardClips.CardBack);
+    }
 
     public void SoundStartChast() => SoundManager.instance.PlayStartChast();
 

@@ -15,12 +15,15 @@ public sealed class ChestRevardView : Singleton<ChestRevardView>
     public SceneObject cardImg = null!;
     public Image cardShirt = null!;
 
+    /// <summary>The back of the reward card, the same picture as the deck's.</summary>
+    public Image cardBack = null!;
+
     /// <summary>What the count counts: coins, or a manager's skill points.</summary>
     public Image countIcon = null!;
 
     public ChestRevard? shownRevard { get; private set; }
 
-    public void UpdateCardShirt(int id) => cardShirt.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CardShirt(id));
+    public void UpdateCardShirt(int id) => cardShirt.sprite = cardBack.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CardShirt(id));
 
     public void UpdateRevardInfo(ChestRevard chestRevard)
     {

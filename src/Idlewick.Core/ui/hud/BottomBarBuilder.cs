@@ -14,7 +14,10 @@ public static class BottomBarBuilder
     public static void Build(Scene scene, SceneObject hud, UIManager ui)
     {
         var bar = scene.CreateObject("BottomBar", hud);
-        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RectTransform.ReferenceWidth, BarHeight));
+        // Across the whole width of the interface, whatever the UI scale makes it.
+        var place = bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, BarHeight));
+        place.anchorMin = new Vector2(0f, 1f);
+        place.anchorMax = new Vector2(1f, 1f);
         bar.AddComponent<Canvas>().sortingOrder = UiLayer.BottomBar;
         bar.AddComponent<Image>().color = Theme.Palette.Hud;
         bar.AddComponent<SafePositionOffset>().vertical = SafePositionOffset.VerticalOffsetSide.Bottom;
@@ -41,8 +44,8 @@ public static class BottomBarBuilder
     // A slot is a sixth of the bar; slot 4 has no window and shows its icon only.
     private static BottonSwitchButton Slot(SceneObject bar, int slot, Action<bool>? operation)
     {
-        var width = RectTransform.ReferenceWidth / UIManager.BottomBarSlots;
-        var obj = Widgets.Element(bar, "Slot_" + slot, Placement.At(Anchor.TopLeft, new Vector2(slot * width, 0f), new Vector2(width, BarHeight)));
+        var share = 1f / UIManager.BottomBarSlots;
+        var obj = Widgets.Element(bar, "Slot_" + slot, new Placement(new Vector2(slot * share, 0f), new Vector2((slot + 1) * share, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero));
         var button = obj.AddComponent<BottonSwitchButton>();
         button.deactivatedButton = Look(obj, "Normal", slot, operation is null ? null : () => operation(true), selected: false);
         button.activButton = Look(obj, "Pressed", slot, operation is null ? null : () => operation(false), selected: true);

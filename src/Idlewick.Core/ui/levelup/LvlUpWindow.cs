@@ -19,6 +19,9 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
     /// <summary>The line under the manager slots; it goes when the level gives no manager anything.</summary>
     public SceneObject? managersCaption;
 
+    /// <summary>The light and sparks that greet the new level; they never hold up a press.</summary>
+    public Burst? celebration;
+
     public bool isOpen => canvas?.enabled == true;
 
     public void OpenLvlUpWindow(bool state, LvlQuestInfo? upRevard = null)
@@ -34,6 +37,7 @@ public sealed class LvlUpWindow : Singleton<LvlUpWindow>
         if (canvas is not null) canvas.enabled = true;
         lvlUpWindow?.SetActive(true);
         SoundManager.instance.PlayLvlUp();
+        celebration?.Play();
         if (lvlUpText is not null)
         {
             lvlUpText.text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.instance.GetLocalizedValue(HeadingKey), PlayerStats.instance.playerLvl + 1);

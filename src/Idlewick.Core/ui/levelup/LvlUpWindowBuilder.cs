@@ -3,8 +3,9 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
 /// <summary>
-/// Builds the level-up window: the new level as its heading, a card per manager who gets skill
-/// points (portrait, amount, kind icon), the diamond block and the button that closes it.
+/// Builds the level-up window: a burst of light behind the new level's heading, then the rewards:
+/// the skill points, captioned above a card per manager who gets them (portrait, amount, kind
+/// icon), the diamonds, captioned above their block, and the button that closes it.
 /// </summary>
 public static class LvlUpWindowBuilder
 {
@@ -13,7 +14,7 @@ public static class LvlUpWindowBuilder
 
     private static readonly Vector2 Size = new(Theme.Space.Of(70), Theme.Space.Of(63));
     private static readonly Vector2 CardSize = new(Theme.Space.Of(17), Theme.Space.Of(22));
-    private static readonly float CardsTop = Theme.Space.Of(15);
+    private static readonly float CardsTop = Theme.Space.Of(17.5f);
 
     public static LvlUpWindow Build(Scene scene)
     {
@@ -23,6 +24,8 @@ public static class LvlUpWindowBuilder
         window.canvas = frame.Canvas;
         window.lvlUpWindow = frame.Panel;
         var panel = frame.Panel;
+        var headingCentre = Theme.Space.Large + Theme.Space.Of(3.5f);
+        window.celebration = BurstBuilder.Build(panel, "Celebration", Placement.At(Anchor.Top, new Vector2(0f, headingCentre - Theme.Space.Of(14)), new Vector2(Theme.Space.Of(48), Theme.Space.Of(28))));
         window.lvlUpText = Widgets.Label(panel, "Heading", Placement.Across(Theme.Space.Large, Theme.Space.Of(7), Theme.Space.Of(10)), Theme.Type.Display, color: Theme.Palette.TextGold);
         Widgets.KeyLabel(panel, "RevardsTitle", "lvl_up_revards", Placement.Across(Theme.Space.Of(10), Theme.Space.Of(4), Theme.Space.Wide), Theme.Type.Heading, color: Theme.Palette.TextMuted);
 
@@ -36,10 +39,11 @@ public static class LvlUpWindowBuilder
         {
             window.lvlUpRevardInfo[slot] = RevardCard(row, "Revard_" + slot, Placement.At(Anchor.TopLeft, Vector2.Zero, CardSize));
         }
-        var captionTop = CardsTop + CardSize.Y + Theme.Space.Small;
-        window.managersCaption = Widgets.KeyLabel(panel, "ManagersCaption", "lvl_up_skill_points", Placement.Across(captionTop, Theme.Space.Of(3), Theme.Space.Wide),
+        window.managersCaption = Widgets.KeyLabel(panel, "ManagersCaption", "lvl_up_skill_points", Placement.Across(CardsTop - Theme.Space.Of(3.5f), Theme.Space.Of(3), Theme.Space.Wide),
             Theme.Type.Caption, color: Theme.Palette.TextMuted).gameObject;
-        window.revardDiamondInfo = DiamondBlock(panel, Placement.At(Anchor.Top, new Vector2(0f, captionTop + Theme.Space.Of(4)), new Vector2(Theme.Space.Of(24), Theme.Space.Of(7))));
+        var diamondsTop = CardsTop + CardSize.Y + Theme.Space.Small;
+        Widgets.KeyLabel(panel, "DiamondsCaption", "lvl_up_diamonds", Placement.Across(diamondsTop, Theme.Space.Of(3), Theme.Space.Wide), Theme.Type.Caption, color: Theme.Palette.TextMuted);
+        window.revardDiamondInfo = DiamondBlock(panel, Placement.At(Anchor.Top, new Vector2(0f, diamondsTop + Theme.Space.Of(3.5f)), new Vector2(Theme.Space.Of(24), Theme.Space.Of(7))));
 
         Widgets.Button(panel, "Ok", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))), "button_ok", window.CloseLvlUpWindow);
         return window;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 
-/// <summary>A skill row of the manager detail window: icon, bonus, progress to the next level and the button that spends a point; pressed, it shows the skill's tooltip.</summary>
+/// <summary>A skill row of the manager detail window: icon, name, what it raises, bonus, progress to the next level and the button that spends a point; pressed, it shows the skill's tooltip.</summary>
 public sealed class AbilityView : Component, IPointerDownHandler, IPointerUpHandler
 {
     public Image abilityImage = null!;
@@ -12,6 +12,8 @@ public sealed class AbilityView : Component, IPointerDownHandler, IPointerUpHand
     public Text abilityProgress = null!;
     public SceneObject upButton = null!;
     public SceneObject abilityObj = null!;
+    public Text skillName = null!;
+    public Text effect = null!;
     public string tooltipKey = "";
     public bool isResource;
 
@@ -53,11 +55,13 @@ public sealed class AbilityView : Component, IPointerDownHandler, IPointerUpHand
     {
         lvl = _lvl;
         boostValue = _boostValue;
+        skillName.text = SkillTexts.Name(isResource, tooltipKey, lvl);
+        effect.text = SkillTexts.Effect(isResource, tooltipKey);
         abilityLvlBg.SetActive(isBuy);
         abilityProgress.gameObject.SetActive(isBuy);
         upButton.SetActive(isBuy);
         if (!isBuy) return;
-        abilityLvl.text = SkillPercent.Text(_boostValue * 100f);
+        abilityLvl.text = SkillTexts.Bonus(isResource, tooltipKey, _boostValue);
         abilityProgress.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", _currentValue, _maxValue);
     }
 }

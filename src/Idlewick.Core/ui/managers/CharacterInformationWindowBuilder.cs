@@ -107,10 +107,13 @@ public static class CharacterInformationWindowBuilder
         skill.abilityObj = row;
         var icon = size.Y - Theme.Space.Medium;
         skill.abilityImage = Widgets.Picture(row, "Icon", ManagerPictures.Square(Anchor.Left, new Vector2(Theme.Space.Small, 0f), icon));
-        var badge = Widgets.Panel(row, "BonusBadge", Placement.At(Anchor.Left, new Vector2(icon + Theme.Space.Medium, 0f), new Vector2(Theme.Space.Of(12), Theme.Space.Of(5))), Theme.Palette.Inset, Theme.Radius.Small);
+        var badgeWidth = Theme.Space.Of(13);
+        var badgeRight = Theme.Space.Of(22);
+        var badge = Widgets.Panel(row, "BonusBadge", Placement.At(Anchor.Right, new Vector2(-badgeRight, 0f), new Vector2(badgeWidth, Theme.Space.Of(5))), Theme.Palette.Inset, Theme.Radius.Small);
         badge.raycastTarget = false;
         skill.abilityLvlBg = badge.gameObject;
-        skill.abilityLvl = Widgets.Label(badge.gameObject, "Bonus", Placement.Fill(), Theme.Type.Heading, color: Theme.Palette.TextGold);
+        skill.abilityLvl = Widgets.Label(badge.gameObject, "Bonus", Placement.Fill(Theme.Space.Tight, 0f, Theme.Space.Tight, 0f), Theme.Type.Body, color: Theme.Palette.TextGold);
+        (skill.skillName, skill.effect) = CharacterSelectionWindowBuilder.SkillCaptions(row, icon + Theme.Space.Medium, badgeRight + badgeWidth + Theme.Space.Small, size.Y);
         skill.abilityProgress = Widgets.Label(row, "Progress", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Of(9), 0f), new Vector2(Theme.Space.Of(12), Theme.Space.Of(5))), Theme.Type.Body, align: TextAlign.Right);
         var up = Theme.Space.Of(6);
         skill.upButton = Widgets.IconButton(row, "Up", ManagerPictures.Square(Anchor.Right, new Vector2(-Theme.Space.Small, 0f), up),

@@ -28,7 +28,8 @@ public sealed class CharacterSelectionBlockView : Component
         characterPortrait.sprite = sprites.TakeSprite(SpriteCatalogue.Portrait, SpriteCatalogue.ManagerPortrait(characters.charactersID));
         lvl.text = characters.charactersLvl.ToString(CultureInfo.InvariantCulture);
         lvlBadge.SetActive(characters.charactersLvl > 0);
-        characterPortrait.color = characters.isOwned ? Theme.Palette.Picture : Theme.Palette.PictureLocked;
+        // The whole card dims, background and face alike, so it reads as "not yet yours" and not as a darker face.
+        characterPortrait.color = characterBg.color = characters.isOwned ? Theme.Palette.Picture : Theme.Palette.PictureLocked;
     }
 
     /// <summary>The toggle's change: a portrait switched on picks its manager (and moves the tutorial on at its step).</summary>

@@ -89,7 +89,19 @@ public static class CharacterSelectionWindowBuilder
         var info = row.gameObject.AddComponent<AbilityInfoView>();
         var icon = size.Y - Theme.Space.Medium;
         info.imageAbility = Widgets.Picture(row.gameObject, "Icon", ManagerPictures.Square(Anchor.Left, new Vector2(Theme.Space.Small, 0f), icon));
-        info.value = Widgets.Label(row.gameObject, "Value", Placement.Fill(icon + Theme.Space.Medium, 0f, Theme.Space.Small, 0f), Theme.Type.Heading, align: TextAlign.Left, color: Theme.Palette.TextGold);
+        var bonus = Theme.Space.Of(11);
+        info.value = Widgets.Label(row.gameObject, "Value", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Small, 0f), new Vector2(bonus, icon)), Theme.Type.Heading, align: TextAlign.Right, color: Theme.Palette.TextGold);
+        (info.skillName, info.effect) = SkillCaptions(row.gameObject, icon + Theme.Space.Medium, bonus + Theme.Space.Medium, size.Y);
         return info;
+    }
+
+    /// <summary>The skill's name over what it raises, between the icon and the bonus.</summary>
+    public static (Text Name, Text Effect) SkillCaptions(SceneObject row, float left, float right, float height)
+    {
+        var line = (height - Theme.Space.Small) / 2f;
+        var name = Widgets.Label(row, "Name", Placement.Fill(left, Theme.Space.Tight, right, height - Theme.Space.Tight - line), Theme.Type.Caption, align: TextAlign.Left, color: Theme.Palette.TextGold);
+        var effect = Widgets.Label(row, "Effect", Placement.Fill(left, Theme.Space.Tight + line, right, Theme.Space.Tight), Theme.Type.Small, align: TextAlign.Left, color: Theme.Palette.TextMuted);
+        name.raycastTarget = effect.raycastTarget = false;
+        return (name, effect);
     }
 }

@@ -1,10 +1,128 @@
 using Idlewick.Runtime;
+using System.Globalization;
 using Idlewick.Runtime.UI;
+using Localization;
 
-/// <summary>The options window: the volumes, the language, the privacy policy page and quitting.</summary>
+/// <summary>
+/// The options window: the volumes, the language, the player's settings of the game, the
+/// statistics, the privacy policy page and quitting. A setting is stored and applied on the press.
+/// </summary>
 public sealed class OptionsView : Component
 {
     public Canvas? optionsWindow;
+
+    /// <summary>The pages the tabs show, one at a time.</summary>
+    public SceneObject[] pages = [];
+    public Text? uiScaleValue;
+    public Text? notationValue;
+    public Text? fullscreenValue;
+    public Text? muteValue;
+    public Text? frameRateValue;
+
+    /// <summary>"Saved N s ago": the time since the game was last written to disk.</summary>
+    public Text? savedAgo;
+
+    /// <summary>The name of the file to export to or import from, the full path it stands for, and what the last transfer did.</summary>
+    public InputField? fileName;
+    public Text? filePath;
+    public Text? transferMessage;
+
+    public int page { get; private set; }
+
+    public void ShowPage(int shown)
+    {
+        page = Math.Clamp(shown, 0, Math.Max(0, pages.Length - 1));
+        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
+    }
+
+    /// <summary>The UI scale one step smaller or larger, laid out at once; the value's own button goes back to filling the window.</summary>
+    public void ScaleDown() => Changed(() => Settings.StepUiScale(-1));
+
+    public void ScaleUp() => Changed(() => Settings.StepUiScale(+1));
+
+    public void FitToWindow() => Changed(() => Settings.uiScale = InterfaceSpace.FitToWindow);
+
+    public void CycleNotation() => Changed(() => Settings.notation = PlayerSettings.Next(Enum.GetValues<Notation>(), Settings.notation));
+
+    public void ToggleFullscreen() => Changed(() => Settings.fullscreen = !Settings.fullscreen);
+
+    public void ToggleMuteInBackground() => Changed(() => Settings.muteInBackground = !Settings.muteInBackground);
+
+    public void CycleBackgroundFrameRate() => Changed(() => Settings.backgroundFrameRate = PlayerSettings.Next(PlayerSettings.BackgroundFrameRates, Settings.backgroundFrameRate));
+
+    /// <summary>The statistics open over the options, which stay behind them.</summary>
+    public void OpenStatistics()
+    {
+        SoundManager.instance.PlayButtonPressEffect();
+        StatisticsView.instance.OpenWindow(true);
+    }
+
+    public void ExportSave() => Transfer(SaveTransfer.Export);
+
+    /// <summary>A file that fails the save's check is refused and nothing changes; the message says why.</summary>
+    public void ImportSave() => Transfer(SaveTransfer.Import);
+
+    private void Transfer(Func<string, SaveTransferResult> transfer)
+    {
+        InputField.Unfocus();
+        var result = transfer(fileName?.text ?? "");
+        if (result.Done) SoundManager.instance.PlayPurchaseEffect();
+        else SoundManager.instance.PlayButtonPressEffect();
+        if (transferMessage is null) return;
+        transferMessage.color = result.Done ? Theme.Palette.Text : Theme.Palette.TextWarning;
+        transferMessage.text = LocalizationManager.instance.GetLocalizedValue(result.MessageKey).Replace("{0}", result.Path, StringComparison.Ordinal);
+    }
+
+    /// <summary>Writes the current choices on the page's buttons and the line of the last save.</summary>
+    public void UpdateTexts()
+    {
+        var texts = LocalizationManager.instance;
+        var settings = Settings;
+        if (uiScaleValue is not null)
+        {
+            uiScaleValue.text = settings.uiScale == InterfaceSpace.FitToWindow
+                ? texts.GetLocalizedValue("options_ui_scale_fit")
+                : texts.GetLocalizedValue("options_percent").Replace("{0}", settings.uiScale.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
+        if (notationValue is not null) notationValue.text = texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant());
+        if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
+        if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");
+        if (frameRateValue is not null) frameRateValue.text = texts.GetLocalizedValue("options_frame_rate").Replace("{0}", settings.backgroundFrameRate.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (filePath is not null && fileName is not null) filePath.text = SaveTransfer.Resolve(fileName.text) ?? "";
+        if (savedAgo is not null)
+        {
+            savedAgo.text = SaveClock.instance?.lastSaved is { } saved
+                ? texts.GetLocalizedValue("options_saved_ago").Replace("{0}", ValueConverter.TimeConversion(Math.Max(0d, Math.Floor((Runtime.Services.Clock.Now - saved).TotalSeconds))), StringComparison.Ordinal)
+                : texts.GetLocalizedValue("options_not_saved_yet");
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (!isOpen) return;
+        UnfocusOnPressElsewhere();
+        UpdateTexts();
+    }
+
+    // A press anywhere but on the file name ends the typing, as in any text field.
+    private void UnfocusOnPressElsewhere()
+    {
+        if (fileName is not { isFocused: true } || !gameObject.Scene.Pointer.WentDown) return;
+        for (var hit = gameObject.Scene.EventSystem.RaycastUi(gameObject.Scene.Pointer.Position); hit is not null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, fileName.gameObject)) return;
+        }
+        InputField.Unfocus();
+    }
+
+    private static PlayerSettings Settings => PlayerSettings.instance;
+
+    private void Changed(Action change)
+    {
+        change();
+        SoundManager.instance.PlayButtonPressEffect();
+        UpdateTexts();
+    }
 
     public bool isOpen => optionsWindow?.enabled == true;
 
@@ -13,6 +131,7 @@ public sealed class OptionsView : Component
     {
         if (UIManager.blockUI || optionsWindow is null) return;
         optionsWindow.enabled = state;
+        if (!state) InputField.Unfocus();
     }
 
     /// <summary>Opens the privacy policy page of the settings in the system's browser, if its address is a plain web address.</summary>

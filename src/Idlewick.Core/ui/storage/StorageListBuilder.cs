@@ -29,17 +29,7 @@ public static class StorageListBuilder
         var area = Widgets.Element(parent, "List", place);
         var width = place.Size.X;
         Columns(area, width);
-        var viewport = Widgets.Panel(area, "Viewport", Placement.Fill(0f, CaptionHeight + Theme.Space.Tight, 0f, 0f), Theme.Palette.Inset, Theme.Radius.Small).gameObject;
-        viewport.AddComponent<Mask>();
-        var content = Widgets.Element(viewport, "Content", Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(width, 0f)));
-        var column = content.AddComponent<VerticalLayoutGroup>();
-        column.padding = Padding.All(Theme.Space.Tight);
-        column.spacing = Theme.Space.Tight;
-        column.fitHeight = true;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.content = content.GetComponent<RectTransform>()!;
-        scroll.viewport = viewport.GetComponent<RectTransform>();
-        scroll.scrollSensitivity = RowHeight;
+        var (viewport, content, scroll) = ScrollColumn.Build(area, CaptionHeight, width, RowHeight);
         view.scroll = scroll;
         view.resourceInfoStorageList = [.. Enumerable.Range(0, rows).Select(i => Row(content, view, i, width - 2f * Theme.Space.Tight))];
         var empty = Widgets.KeyLabel(viewport, "Empty", "storage_empty", Placement.Fill(Theme.Space.Medium), Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true);

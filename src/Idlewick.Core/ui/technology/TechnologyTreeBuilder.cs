@@ -8,12 +8,6 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class TechnologyTreeBuilder
 {
-    public const float NodeSize = 72f;
-    public const float ColumnStep = 84f;
-    public const float RowStep = 115f;
-    // Four rows between the title and the bottom bar, which stays over full windows.
-    private static readonly Vector2 GridOrigin = new(100f, 205f);
-
     public static void Build(Scene scene, TechnologyManager manager)
     {
         var data = DataAssetReader.Read<TechnologyTreeData>(scene.Services.Assets, TechnologyTreeData.AssetPath);
@@ -21,10 +15,6 @@ public static class TechnologyTreeBuilder
         BuildTreeWindow(scene, data, manager);
         TechnologyInfoWindowBuilder.Build(scene);
     }
-
-    /// <summary>The centre of a node in the window's reference space.</summary>
-    public static Vector2 NodeCentre(TechnologyNodeData node) =>
-        GridOrigin + new Vector2(node.column * ColumnStep, node.row * RowStep);
 
     // A tree that repeats an id or names a missing prerequisite cannot be drawn or researched sensibly.
     private static void Validate(TechnologyTreeData data, string file)
@@ -59,24 +49,30 @@ public static class TechnologyTreeBuilder
         view.pathOpen = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathOpen);
         view.pathClose = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathClose);
         view.pathResearched = sprites.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.PathResearched);
+        TechnologyLegendBuilder.Build(root);
 
-        var tree = TreeView(root, data);
-        var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
-        var nodesRoot = Widgets.Element(tree, "Nodes", Placement.Fill(0f, -TreeTop, 0f, TreeTop));
+        var top = TechnologyTreeLayout.TreeTop;
+        var tree = TreeView(root, data, frame.Canvas);
+        var linesRoot = Widgets.Element(tree, "Lines", Placement.Fill(0f, -top, 0f, top));
+        var nodesRoot = Widgets.Element(tree, "Nodes", Placement.Fill(0f, -top, 0f, top));
 
         var nodes = new Dictionary<int, Technology>();
         foreach (var node in data.nodes) nodes[node.idTechnology] = BuildNode(nodesRoot, node);
 
         // Each node lists the nodes it opens the way to, with one line to each, in tree order.
+        var occupied = data.nodes.Select(n => (n.column, n.row)).ToHashSet();
         var next = data.nodes.ToDictionary(n => n.idTechnology, _ => new List<(Technology Node, TechnologyLine Line)>());
         foreach (var node in data.nodes)
         {
             foreach (var required in node.requiredIdTechnology)
             {
                 var from = data.nodes.First(n => n.idTechnology == required);
+                var points = TechnologyLineRoute.Between((from.column, from.row), (node.column, node.row), occupied);
                 var line = scene.CreateObject($"Line_{required}_{node.idTechnology}", linesRoot).AddComponent<TechnologyLine>();
-                line.from = NodeCentre(from);
-                line.to = NodeCentre(node);
+                line.from = points[0];
+                line.bends = points[1..^1];
+                line.to = points[^1];
+                line.width = LineWidth;
                 next[required].Add((nodes[node.idTechnology], line));
             }
         }
@@ -88,32 +84,54 @@ public static class TechnologyTreeBuilder
         manager.technologyMass = data.nodes.Select(n => nodes[n.idTechnology]).ToArray();
     }
 
-    /// <summary>Where the scrolling part of the window begins, under its title.</summary>
-    public const float TreeTop = 150f;
+    // Thin enough to run down the middle of a lane between two rows of cards.
+    private const float LineWidth = 5f;
 
-    // The tree grows wider than the screen: it scrolls sideways under the title, clipped to its view.
-    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data)
+    // The tree grows wider than the screen: it scrolls sideways under the legend, clipped to its view.
+    private static SceneObject TreeView(SceneObject root, TechnologyTreeData data, Canvas canvas)
     {
-        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TreeTop, 0f, BottomBarBuilder.BarHeight));
+        var view = Widgets.Element(root, "Tree", Placement.Fill(0f, TechnologyTreeLayout.TreeTop, 0f, BottomBarBuilder.BarHeight));
         view.AddComponent<Mask>();
         view.AddComponent<Image>().color = Theme.Palette.Invisible;
         var scroll = view.AddComponent<ScrollRect>();
         (scroll.horizontal, scroll.vertical) = (true, false);
         var content = root.Scene.CreateObject("Content", view);
         scroll.content = content.AddComponent<RectTransform>();
-        var right = data.nodes.Length == 0 ? 0f : data.nodes.Max(n => NodeCentre(n).X);
-        scroll.content.sizeDelta = new Vector2(right + NodeSize / 2f + GridOrigin.X, 0f);
+        var columns = data.nodes.Length == 0 ? 0 : data.nodes.Max(n => n.column) + 1;
+        scroll.content.sizeDelta = new Vector2(TechnologyTreeLayout.Width(columns), 0f);
+        var frontier = view.AddComponent<TechnologyTreeFrontier>();
+        (frontier.canvas, frontier.scroll) = (canvas, scroll);
         return content;
     }
 
-    // A node is its state's background (the button), the technology's picture on it and the state's frame over both.
+    // A node is a card that takes the press: its state's background with the technology's picture
+    // and the state's frame over both, its badge in the corner and its name under the picture.
+    // A short line about what the node opens can go under the name (TechnologyNodeCard.ShowNote).
     private static Technology BuildNode(SceneObject parent, TechnologyNodeData data)
     {
-        var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, NodeCentre(data), new Vector2(NodeSize), Anchor.Centre));
-        var background = Widgets.Picture(obj, "Background", Placement.Fill(Theme.Space.Tight + 2f));
+        var card = TechnologyTreeLayout.Card(data.column, data.row);
+        var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, new Vector2(card.X, card.Y), new Vector2(card.Width, card.Height)));
+        var plate = Widgets.Panel(obj, "Plate", Placement.Fill(), Theme.Controls.Tab.Normal, Theme.Radius.Control);
+        var iconPlace = TechnologyTreeLayout.Icon;
+        // Pivoted at their top middle, so a card that makes room for a note can shrink them in place.
+        Placement IconPlace(float inset) => Placement.At(Anchor.Top, new Vector2(0f, iconPlace.Y + inset), new Vector2(iconPlace.Width - 2f * inset, iconPlace.Height - 2f * inset));
+        var background = Widgets.Picture(obj, "Background", IconPlace(Theme.Space.Tight / 2f));
         background.raycastTarget = true;
-        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small + 2f), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture));
-        var frame = Widgets.Picture(obj, "Frame", Placement.Fill());
+        // The picture is a button of its own on the card's button: either opens the node.
+        background.gameObject.AddComponent<AllowOverlap>();
+        var picture = Widgets.Icon(background.gameObject, "Picture", Placement.Fill(Theme.Space.Small), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, data.picture));
+        var frame = Widgets.Picture(obj, "Frame", IconPlace(0f));
+        var badgeSize = Theme.Space.Of(3);
+        var badge = Widgets.Picture(obj, "Badge", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Tight, Theme.Space.Tight), new Vector2(badgeSize)));
+        var nameTop = iconPlace.Bottom + Theme.Space.Tight / 2f;
+        var name = Widgets.KeyLabel(obj, "Name", "technology_name_" + data.idTechnology,
+            Placement.Fill(Theme.Space.Tight, nameTop, Theme.Space.Tight, Theme.Space.Tight / 2f), Theme.Type.Small, wrap: true);
+        name.raycastTarget = false;
+        var noteTop = nameTop - TechnologyNodeCard.NoteRoom + Theme.Type.Small + Theme.Space.Tight;
+        var note = Widgets.Label(obj, "Note", Placement.Fill(Theme.Space.Tight, noteTop, Theme.Space.Tight, Theme.Space.Tight / 2f),
+            Theme.Type.Small, color: Theme.Palette.TextMuted, wrap: true);
+        note.raycastTarget = false;
+        note.gameObject.SetActive(false);
 
         var technology = obj.AddComponent<Technology>();
         technology.idTechnology = data.idTechnology;
@@ -124,7 +142,12 @@ public static class TechnologyTreeBuilder
         technology.unlockableTechnology = data.unlockableTechnology;
         technology.requiredIdTechnology = data.requiredIdTechnology;
         technology.resourcesRequired = data.resourcesRequired;
+        Widgets.Operable(plate, null, Theme.Controls.Tab, technology.OpenTechnologyInfo);
         Widgets.Operable(background, null, Theme.Controls.Picture, technology.OpenTechnologyInfo);
+
+        var look = obj.AddComponent<TechnologyNodeCard>();
+        (look.technology, look.badge, look.caption, look.note) = (technology, badge, name, note);
+        look.pictures = [background.rectTransform, frame.rectTransform];
         return technology;
     }
 }

@@ -29,7 +29,8 @@ public static class Widgets
 
     /// <summary>
     /// A panel on a soft shadow, so it stands out from what lies behind. The shadow is a sibling
-    /// named after the card with "Shadow", drawn first, that lets the pointer through.
+    /// named after the card with "Shadow", drawn first, that lets the pointer through; it is drawn
+    /// only while the card is shown, so hiding a card hides its shadow too.
     /// </summary>
     public static SceneObject Card(SceneObject parent, string name, Placement place, Rgba fill, float radius = Theme.Radius.Card) =>
         Raised(parent, name, place, fill, radius, Theme.Shadows.Card);
@@ -253,7 +254,9 @@ public static class Widgets
     {
         var under = Panel(parent, name + "Shadow", place.Under(shadow), shadow.Color, radius + shadow.Spread);
         under.raycastTarget = false;
-        return Panel(parent, name, place, fill, radius).gameObject;
+        var card = Panel(parent, name, place, fill, radius).gameObject;
+        under.shownWith = card;
+        return card;
     }
 
     private static WindowFrame Frame(Canvas canvas, SceneObject panel, string? titleKey, Action? onClose)

@@ -2,16 +2,6 @@ using Idlewick.Runtime;
 
 namespace Idlewick.Desktop.Sprites.Portraits;
 
-internal enum FaceShape { Round, Long, Square, Heart }
-
-internal enum HairStyle { Bald, Short, Long, Bun, Spiky, Ponytail, Curly }
-
-internal enum Headwear { None, BrimmedHat, Hood, Cap, Helmet, Headband, PointedHat, TopHat }
-
-internal enum Beard { None, Stubble, Moustache, Full, Goatee }
-
-internal enum EyeStyle { Dots, Smiling, Round, Narrow }
-
 internal enum Collar { Round, VNeck, High, Apron }
 
 /// <summary>Everything that tells one painted person from another.</summary>
@@ -28,4 +18,6 @@ internal sealed record FaceLook(
     Rgba Clothes,
     Collar Collar,
     bool Glasses = false,
-    bool Freckles = false);
+    bool Freckles = false,
+    bool Woman = false,
+    bool Old = false);

@@ -14,6 +14,7 @@ internal static class FacePainter
     private static readonly Rgba Mouth = new(150, 60, 60);
     private static readonly Rgba Blush = new(236, 110, 100, 70);
     private static readonly Rgba White = new(252, 250, 246);
+    private static readonly Rgba Lips = new(196, 72, 86);
 
     public static void Paint(PixelCanvas c, FaceLook look)
     {
@@ -144,6 +145,9 @@ internal static class FacePainter
                     break;
             }
             c.Line(new(ex - 6, eyeY - 9 + (look.Eyes == EyeStyle.Narrow ? 2 : 0)), new(ex + 6, eyeY - 10 - side * 0.5f), 3.2f, browColor);
+            // Lashes at the outer corner; the lines of age under the eye.
+            if (look.Woman) c.Line(new(ex + side * 5, eyeY - 2), new(ex + side * 9, eyeY - 6), 2.4f, SpriteStyle.Outline);
+            if (look.Old) c.Polyline(SpriteStyle.Around(ex, eyeY + 2, 6, 5, 5, MathF.PI * 0.2f, MathF.PI * 0.6f), 1.6f, look.Skin.Scale(0.68f));
             if (look.Glasses) c.Ring(ex, eyeY, 8, 2.4f, new Rgba(70, 60, 60));
             c.Ellipse(ex + side * 5, eyeY + 12, 6, 3.5f, Blush);
         }
@@ -156,11 +160,16 @@ internal static class FacePainter
             }
         }
         c.Line(new(Cx + 1, eyeY + 4), new(Cx + 3, eyeY + 10), 3f, look.Skin.Scale(0.7f));
-        Smile(c, Cy + ry * 0.55f, look.Eyes == EyeStyle.Smiling);
+        if (look.Old)
+        {
+            foreach (var lift in new[] { 0f, 5f }) c.Line(new(Cx - 10, eyeY - 17 - lift), new(Cx + 10, eyeY - 17 - lift), 1.8f, look.Skin.Scale(0.72f));
+            foreach (var side in new[] { -1f, 1f }) c.Line(new(Cx + side * 9, eyeY + 10), new(Cx + side * 13, eyeY + 19), 1.8f, look.Skin.Scale(0.72f));
+        }
+        Smile(c, Cy + ry * 0.55f, look.Eyes == EyeStyle.Smiling, look.Woman);
     }
 
-    // A closed smile, or an open laugh for the cheerful ones.
-    private static void Smile(PixelCanvas c, float mouthY, bool open)
+    // A closed smile, or an open laugh for the cheerful ones; coloured lips on a woman's face.
+    private static void Smile(PixelCanvas c, float mouthY, bool open, bool lips = false)
     {
         if (open)
         {
@@ -170,7 +179,7 @@ internal static class FacePainter
             c.Ellipse(Cx, mouthY + 3, 4.5f, 2.5f, new Rgba(230, 120, 120));
             return;
         }
-        c.Polyline(SpriteStyle.Around(Cx, mouthY - 4, 9, 6, 8, MathF.PI * 0.15f, MathF.PI * 0.7f), 3.5f, Mouth.Scale(0.8f));
+        c.Polyline(SpriteStyle.Around(Cx, mouthY - 4, 9, 6, 8, MathF.PI * 0.15f, MathF.PI * 0.7f), lips ? 4.5f : 3.5f, lips ? Lips : Mouth.Scale(0.8f));
     }
 
     private static void BeardOf(PixelCanvas c, FaceLook look, float rx, float ry)

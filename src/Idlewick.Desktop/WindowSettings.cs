@@ -1,0 +1,60 @@
+using Idlewick.Runtime.UI;
+using Raylib_cs;
+using Idlewick.Desktop.Audio;
+
+namespace Idlewick.Desktop;
+
+/// <summary>
+/// Applies the player's window settings the frame they change: full screen, and, while the window
+/// is not the one in front, the background frame rate (the one value the host's frame budget reads
+/// for an unfocused window) and the mute.
+/// </summary>
+internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio)
+{
+    public const int ForegroundFrameRate = 60;
+
+    private bool? _fullscreen;
+    private bool? _muted;
+    private int _frameRate = ForegroundFrameRate;
+
+    /// <summary>
+    /// The most fixed steps one drawn frame may run: enough for a frame at the slowest background
+    /// rate (a fifth of a second at 5 fps), so the game keeps its pace in the background, and one more.
+    /// </summary>
+    public static int MaxStepsPerFrame(double step) => (int)Math.Ceiling(1.0 / step / PlayerSettings.BackgroundFrameRates.Min()) + 1;
+
+    /// <summary>The frames per second for the window now: the player's background rate while unfocused, else the foreground's.</summary>
+    public static int FrameRate(bool focused, PlayerSettings? settings) =>
+        focused || settings is null ? ForegroundFrameRate : settings.backgroundFrameRate;
+
+    /// <summary>Lays the interface out for the window's picture at the player's UI scale.</summary>
+    public void LayOutInterface(Idlewick.Runtime.Scene scene, Letterbox box)
+    {
+        if (settings is null) return;
+        InterfaceSpace.Apply(scene, new System.Numerics.Vector2(box.Width, box.Height), settings.uiScale);
+    }
+
+    public void Apply()
+    {
+        if (settings is null) return;
+        if (_fullscreen != settings.fullscreen)
+        {
+            // The first frame only follows a stored choice of full screen; a window starts windowed.
+            if (_fullscreen is not null || settings.fullscreen) Raylib.ToggleBorderlessWindowed();
+            _fullscreen = settings.fullscreen;
+        }
+        var focused = Raylib.IsWindowFocused();
+        var rate = FrameRate(focused, settings);
+        if (rate != _frameRate)
+        {
+            Raylib.SetTargetFPS(rate);
+            _frameRate = rate;
+        }
+        var muted = !focused && settings.muteInBackground;
+        if (_muted != muted)
+        {
+            audio.Mute(muted);
+            _muted = muted;
+        }
+    }
+}
