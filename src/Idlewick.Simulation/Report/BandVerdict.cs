@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Idlewick.Bench.Pacing;
 using Idlewick.Simulation.Play;
 
@@ -19,10 +20,12 @@ internal sealed record BandVerdict(string Habit, int Seed, string Band, bool? He
         foreach (var band in PacingBand.Check(run.Result)) yield return new BandVerdict(run.Habit, run.Seed, band.What, band.Held, band.Figure);
     }
 
-    public string Verdict => Held switch
+    /// <summary>The verdict and the figure, as a cell of the report's tables.</summary>
+    [JsonIgnore]
+    public string Cell => Held switch
     {
-        true => "held",
-        false => "**missed**",
-        null => "—",
+        true => "held: " + Figure,
+        false => "**missed**: " + Figure,
+        null => Figure,
     };
 }

@@ -43,7 +43,7 @@ internal sealed class Comparison(IReadOnlyList<BandVerdict> before, IReadOnlyLis
         // The bands broken come first, then those mended, then the figures that moved within their band.
         foreach (var (was, now) in moved.OrderBy(m => m.Before.Held == m.After.Held ? 2 : m.After.Held == false ? 0 : 1))
         {
-            text.AppendLine(CultureInfo.InvariantCulture, $"| {now.Habit} | {now.Seed} | {Summary.Unqualified(now.Band, now.Habit)} | {was.Verdict}: {was.Figure} | {now.Verdict}: {now.Figure} |");
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {now.Habit} | {now.Seed} | {Summary.Unqualified(now.Band, now.Habit)} | {was.Cell} | {now.Cell} |");
         }
         return text.ToString();
     }

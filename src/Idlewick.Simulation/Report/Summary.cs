@@ -37,7 +37,7 @@ internal static class Summary
                 foreach (var seed in seeds)
                 {
                     var verdict = band.FirstOrDefault(v => v.Seed == seed);
-                    text.Append(CultureInfo.InvariantCulture, $" {(verdict is null ? "—" : $"{verdict.Verdict}: {verdict.Figure}")} |");
+                    text.Append(CultureInfo.InvariantCulture, $" {verdict?.Cell ?? "—"} |");
                 }
                 text.AppendLine();
             }
