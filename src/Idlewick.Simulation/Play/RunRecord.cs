@@ -18,6 +18,8 @@ internal sealed class RunRecord(string habit, int seed)
 
     public string Habit { get; } = habit;
 
+    public Schedule Schedule => Schedule.Named(Habit);
+
     public int Seed { get; } = seed;
 
     public List<Sample> Samples { get; } = [];

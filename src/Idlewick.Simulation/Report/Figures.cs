@@ -12,7 +12,5 @@ internal static class Figures
 
     public static string Whole(double value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    public static string Hours(double seconds) => (seconds / 3600).ToString("F1", CultureInfo.InvariantCulture);
-
     public static string Share(double part, double whole) => whole <= 0 ? "—" : (part / whole).ToString("P0", CultureInfo.InvariantCulture);
 }

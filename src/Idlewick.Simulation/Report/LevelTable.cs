@@ -9,7 +9,7 @@ internal static class LevelTable
 {
     public static string Write(IReadOnlyList<RunRecord> runs)
     {
-        var habits = runs.Select(r => Habit.Of(r)).ToList();
+        var habits = runs.Select(r => r.Schedule).ToList();
         var text = new StringBuilder("| Level |");
         foreach (var habit in habits) text.Append(CultureInfo.InvariantCulture, $" {habit.Column}: play |");
         foreach (var habit in habits.Where(h => h.Casual)) text.Append(CultureInfo.InvariantCulture, $" {habit.Column}: calendar |");
