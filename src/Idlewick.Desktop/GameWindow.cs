@@ -103,6 +103,7 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
         Raylib.SetTargetFPS(60);
         try
         {
@@ -173,8 +174,8 @@ internal sealed class GameWindow
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            ReadPointer(box);
             keys.Read();
+            ReadPointer(box, keys.BackPressed);
             if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
                 {
                     _pointer.Feed(scene.Pointer);
@@ -227,12 +228,12 @@ internal sealed class GameWindow
         return frames;
     }
 
-    private void ReadPointer(Letterbox box) => _pointer.Read(
+    private void ReadPointer(Letterbox box, bool back) => _pointer.Read(
         box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
         Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
         Raylib.GetMouseWheelMove(),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+        back);
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
     private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)

@@ -6,10 +6,13 @@ namespace Idlewick.Desktop;
 /// <summary>
 /// The keyboard as the game steps see it: read once per drawn frame, handed to the game before the
 /// next step, so a key pressed in a frame that runs no step is not lost. While a text field has the
-/// keyboard the keys are typing, not hotkeys.
+/// keyboard the keys are typing, not hotkeys. Presses come from the window's queue (<see cref="KeyPresses"/>),
+/// so a key tapped between two frames counts too.
 /// </summary>
 internal sealed class KeyFeed
 {
+    private readonly KeyPresses _presses = new();
+
     private static readonly (KeyboardKey Key, Hotkey Hotkey)[] Plain =
     [
         (KeyboardKey.One, Hotkey.Warehouse), (KeyboardKey.Two, Hotkey.Managers), (KeyboardKey.Three, Hotkey.Technology),
@@ -25,8 +28,12 @@ internal sealed class KeyFeed
     private int _backspaces;
     private bool _enter;
 
+    /// <summary>Whether the back key (Esc) went down in this drawn frame, typing or not.</summary>
+    public bool BackPressed => _presses.WentDown(KeyboardKey.Escape);
+
     public void Read()
     {
+        _presses.Read();
         if (InputField.focused is not null)
         {
             for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.AddRange(char.ConvertFromUtf32(c));
@@ -35,11 +42,11 @@ internal sealed class KeyFeed
             return;
         }
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.S)) _pressed.Add(Hotkey.Save);
+        if (control && _presses.WentDown(KeyboardKey.S)) _pressed.Add(Hotkey.Save);
         if (control) return;
         foreach (var (key, hotkey) in Plain)
         {
-            if (Raylib.IsKeyPressed(key)) _pressed.Add(hotkey);
+            if (_presses.WentDown(key)) _pressed.Add(hotkey);
         }
     }
 

@@ -131,6 +131,23 @@ public sealed class CameraMove : Singleton<CameraMove>
         MoveCameraTo(new Vector3(x, position.Y, z));
     }
 
+    /// <summary>
+    /// The house button: flies the camera back to the warehouse at the town's heart, as a flight to a
+    /// building does. Refused (the button's sound) while the tutorial runs, which holds the view, and
+    /// while the camera is fixed, flying or the interface is locked.
+    /// </summary>
+    public void ReturnHome()
+    {
+        var home = BuildingSystem.instance.mainStorageBuilding;
+        if (home is null || TutorialSystem.isTutorial || cameraFix || blockCamera || UIManager.blockUI)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
+        SoundManager.instance.PlayButtonPressEffect();
+        CameraGoToTarget(home.transform, true);
+    }
+
     /// <summary>Moves the camera and its look point together, so the slant of the view stays the same.</summary>
     public void MoveCameraTo(Vector3 position)
     {

@@ -11,6 +11,9 @@ public sealed class PlayerStats : Singleton<PlayerStats>
     public List<Recipe> recipesMass = [];
     public int numEra;
 
+    /// <summary>The era from which the item level of goods can be upgraded.</summary>
+    public const int ItemLvlEra = 2;
+
     /// <summary>Loads every recipe asset and sorts them by id (stable: equal ids keep their listing order).</summary>
     public void StartLoad()
     {
@@ -21,9 +24,13 @@ public sealed class PlayerStats : Singleton<PlayerStats>
             .ToList();
     }
 
+    /// <summary>Every coin gained since the start of this run (not saved): what the income meter reads.</summary>
+    public double coinsEarned;
+
     public void ChangeCoins(double value)
     {
         coins = CountCeiling.Add(coins, value);
+        if (value > 0) coinsEarned = CountCeiling.Add(coinsEarned, value);
         UIManager.instance.UpdateCoinsCount();
         QuestSystem.instance.CheckingHaveCoinsOnAccount();
         if (value > 0) QuestSystem.instance.CheckingEarnCoins(value);

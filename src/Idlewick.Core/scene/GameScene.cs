@@ -21,6 +21,7 @@ public static class GameScene
         SaveToastBuilder.Build(scene);
         StatisticsWindowBuilder.Build(scene);
         RecipeChooserBuilder.Build(scene);
+        PlotInfoBuilder.Build(scene);
         TooltipBuilder.Build(scene);
         DialogueCanvasBuilder.Build(scene, scene.FindFirstActive<DialogueSystem>()!);
         StoreWindowBuilder.Build(scene);

@@ -21,6 +21,7 @@ public static class WindowCatalogue
         new("hud", "the main screen with nothing open", static () => { }),
         new("technology", "the technology tree", static () => UIManager.instance.OpenTechnologyTreeWindow(true)),
         new("technology-info", "the information window of the first technology", OpenFirstTechnology),
+        new("technology-info-missing", "the information window of a technology whose goods the warehouse lacks, its button disabled", ShowTechnologyLacking),
         new("boosters", "the booster window", static () => UIManager.instance.OpenBoosterWindow(true)),
         new("offline", "the offline earnings window, after two hours away", ShowOffline),
         new("ad-bonus", "the ad bonus window, as its offer's button opens it", OpenAdsBonus),
@@ -35,6 +36,14 @@ public static class WindowCatalogue
             ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.manufactureBuildingList[0])),
         new("mining-store", "the store of the first extracting building, its goods selected for sale", ShowMiningStore),
         new("crafting-waiting", "the window of the first crafting building, a recipe waiting for its goods", ShowCraftingWaiting),
+        new("mining-upgrade-max", "the window of the first extracting building buying as many levels as the coins pay for", static () =>
+        {
+            PlayerStats.instance.coins = Math.Max(PlayerStats.instance.coins, 5000d);
+            MiningBuildingUpgradeView.instance.OpenMiningBuildingView(true, BuildingSystem.instance.miningBuildingList[0]);
+            MiningBuildingUpgradeView.instance.ChooseUpgradeCount(MiningBuildingUpgradeView.UpgradeAll);
+        }),
+        new("plot-info", "the window of a building site: what it will be and the technology that opens it", static () =>
+            PlotInfoView.instance.OpenPlotInfo(BuildingSystem.instance.AllBuildings().First(b => !b.isBuild && QuestPlace.OpenerOf(b.buildId) is not null))),
         new("warehouse", "the warehouse window", static () => UIManager.instance.OpenMainStorage(true)),
         new("warehouse-sell", "the warehouse with goods of every category, the first selected for sale", ShowWarehouseSale),
         new("options", "the options window, as its button on the main screen opens it", static () =>
@@ -82,6 +91,20 @@ public static class WindowCatalogue
         new("options-80", "the options window's game page at an interface scale of 80 %", static () => ShowScaledOptions(80), Lasting: true),
         new("options-200", "the options window's game page at an interface scale of 200 %", static () => ShowScaledOptions(200), Lasting: true),
     ];
+
+    // The first technology with the warehouse short of its goods: what the card says it still lacks.
+    private static void ShowTechnologyLacking()
+    {
+        var node = TechnologyManager.instance.ReturnTechnology(0)!;
+        foreach (var required in node.resourcesRequired)
+        {
+            var held = MainStorage.instance.ReturnCountResourceToStorage(required.resourceType);
+            if (held > 0) MainStorage.instance.DeleteResourceToStorage(new Resource(required.resourceType, held));
+            MainStorage.instance.AddResourceToStorage(new Resource(required.resourceType, Math.Floor(required.countResource / 3)));
+        }
+        UIManager.instance.OpenTechnologyTreeWindow(true);
+        node.OpenTechnologyInfo();
+    }
 
     public static Entry? Find(string name) => Windows.FirstOrDefault(w => w.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 

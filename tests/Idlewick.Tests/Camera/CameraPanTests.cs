@@ -33,8 +33,8 @@ public sealed class CameraPanTests
     [Theory]
     [InlineData(100f, 400f, 1180f, 400f)]
     [InlineData(1180f, 400f, 100f, 400f)]
-    [InlineData(640f, 130f, 640f, 600f)]
-    [InlineData(640f, 600f, 640f, 130f)]
+    [InlineData(560f, 130f, 560f, 600f)]
+    [InlineData(560f, 600f, 560f, 130f)]
     public void Dragging_far_past_an_edge_stops_the_camera_at_its_bounds(float fromX, float fromY, float toX, float toY)
     {
         using var town = new TownFinger();

@@ -48,6 +48,19 @@ public sealed class Player(Scene scene, HeadlessHost host)
 
     public void Press(SceneObject element) => Hold(element, 1);
 
+    /// <summary>A press and its release inside one frame, as a quick touchpad tap or a scripted click gives them.</summary>
+    public void Click(string nameOrPath) => ClickAt(Reach(Find(nameOrPath)));
+
+    /// <summary>A tap on a world object whose press and release fall inside one frame.</summary>
+    public void ClickWorld(SceneObject worldObject) => ClickAt(ReachWorld(worldObject));
+
+    private void ClickAt(Vector2 at)
+    {
+        Pointer.Press(at);
+        Pointer.Release();
+        host.RunFrames(1);
+    }
+
     /// <summary>Holds the pointer on the element for <paramref name="frames"/> frames, then releases it.</summary>
     public void Hold(string nameOrPath, int frames) => Hold(Find(nameOrPath), frames);
 

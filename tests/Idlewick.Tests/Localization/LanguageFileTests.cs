@@ -12,8 +12,9 @@ public sealed partial class LanguageFileTests
     // word for a forge, and the managers' names, which are people's names (Russian writes them in
     // Cyrillic).
     // The language buttons name each language in its own tongue, in every file.
-    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge", "language_name_en_US", "language_name_fr_FR", "language_name_ru_RU"];
-    private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR"];
+    private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge", "language_name_en_US", "language_name_fr_FR", "language_name_ru_RU",
+        "upgrade_count_one", "upgrade_count_ten", "upgrade_count_max", "hud_income"];
+    private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR", "upgrade_count_one", "upgrade_count_ten"];
 
     // Signs that read the same in every language: a change "before → after", a percentage, the steps − and +.
     private static readonly HashSet<string> Signs = ["offline_report_change", "options_percent", "options_smaller", "options_larger"];

@@ -137,12 +137,18 @@ public sealed class BuildingWindowTests
         game.Host.RunFrames(1);
 
         Assert.Equal("Waiting for goods", player.TextOf(Crafting + "WindowProduction/TimerView_0/Time"));
-        Assert.Equal("Wood: waiting for delivery", player.TextOf(Crafting + "WindowProduction/TimerView_0/Waiting"));
+        var batch = clubs.requiredResource[0].countResource * carpenter.InputBatch(clubs);
+        Assert.Equal($"Wood: the warehouse holds 0 of {ValueConverter.ValueConversion(batch)}", player.TextOf(Crafting + "WindowProduction/TimerView_0/Waiting"));
         Assert.Equal(0f, player.FillOf(Crafting + "WindowProduction/TimerView_0/Bar/Fill"));
         Assert.Equal(SpriteCatalogue.Goods(clubs.createdResource), player.SpriteOf(Crafting + "WindowProduction/TimerView_0/Icon/Icon"));
         Assert.Equal(SpriteCatalogue.ButtonAdd, player.SpriteOf(Crafting + "WindowProduction/TimerView_2/Icon/Icon"));
         Assert.Equal("", player.TextOf(Crafting + "WindowProduction/TimerView_2/Time"));
         Assert.Equal(0f, player.FillOf(Crafting + "WindowProduction/TimerView_2/Bar/Fill"));
+
+        // With the wood in the warehouse, the carrier that brings it is what the slot waits for.
+        MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, batch));
+        game.Host.RunFrames(1);
+        Assert.Equal($"Wood: the carrier can't keep up ({ValueConverter.ValueConversion(carpenter.carrier.cargo)} a trip)", player.TextOf(Crafting + "WindowProduction/TimerView_0/Waiting"));
 
         carpenter.LoadResourcesForManufacture(new Resource(ResourceTypes.ResourceType.wood, 100));
         carpenter.StartAllProduction();

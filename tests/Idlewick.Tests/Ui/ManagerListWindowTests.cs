@@ -80,12 +80,19 @@ public sealed class ManagerListWindowTests
         // A manager not hired shows no level.
         Assert.False(player.Find($"{List}/NotInCommand/Card_0/Level").activeSelf);
 
-        // Points spent in the detail window reach the card when that window closes.
+        // Points spent in the detail window reach the card at once, and so does the level they raise.
         player.Press(card);
         player.Press("CharacterInformationWindow/Panel/Skill_0/Up");
-        Assert.Equal("4", player.TextOf($"{card}/PointCount"));
-        player.Press("CharacterInformationWindow/Panel/Close");
         Assert.Equal("3", player.TextOf($"{card}/PointCount"));
+        rich.currentSkillPoints = 1000;
+        for (var press = 0; press < 1000 && rich.charactersLvl == 1 && player.Find("CharacterInformationWindow/Panel/Skill_0/Up").activeSelf; press++)
+        {
+            player.Press("CharacterInformationWindow/Panel/Skill_0/Up");
+        }
+        Assert.True(rich.charactersLvl > 1, "spending points raised the manager's level");
+        Assert.Equal(rich.charactersLvl.ToString(System.Globalization.CultureInfo.InvariantCulture), player.TextOf($"{card}/Level/Value"));
+        player.Press("CharacterInformationWindow/Panel/Close");
+        Assert.Equal(rich.currentSkillPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), player.TextOf($"{card}/PointCount"));
     }
 
     [Fact]

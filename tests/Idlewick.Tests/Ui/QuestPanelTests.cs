@@ -12,28 +12,8 @@ public sealed class QuestPanelTests
 {
     private const string Row0 = "HUD/Quests/Panel/Card/Row_0";
 
-    // A second and third row that nothing in these tests moves.
-    private const string Pending = """{ "conditionsType": 2, "conditionsId": 0, "minLvl": 0, "conditionsValue": 1e12 }""";
-
-    // The game and the copy of the shipped data it reads, both gone with the test.
-    private sealed record Booted(FixtureAssets Files, TestGame Game) : IDisposable
-    {
-        public void Dispose()
-        {
-            Game.Dispose();
-            Files.Dispose();
-        }
-    }
-
-    private static Booted Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null)
-    {
-        var row = $$"""{ "conditionsType": {{(int)kind}}, "conditionsId": {{id}}, "minLvl": {{minLvl}}, "conditionsValue": {{target.ToString(CultureInfo.InvariantCulture)}} }""";
-        var level = $$"""{ "lvlQuestConditions": [{{row}}, {{Pending}}, {{Pending}}], "lvlUpRevards": [] }""";
-        var files = FixtureAssets.CopyOfShipped().Write(QuestSystem.QuestConfigPath, $$"""{ "lvlQuestInfoMass": [{{level}}, {{level}}] }""");
-        var game = new TestGame(files.Assets, culture).Load();
-        game.Host.RunFrames(1);
-        return new Booted(files, game);
-    }
+    private static QuestLevelGame Boot(Kind kind, int id, double target, int minLvl = 0, CultureInfo? culture = null) =>
+        QuestLevelGame.Boot(QuestLevelGame.Row(kind, id, target, minLvl), culture: culture);
 
     private static void Counter(double value)
     {

@@ -38,7 +38,7 @@ public static class BuildingWindowBuilder
     private static void BuildMining(Scene scene, int managerSlots, int goodsRows)
     {
         var (view, production) = Window<MiningBuildingUpgradeView>(scene, "MiningBuildingUpgradeView", managerSlots, goodsRows);
-        view.timerView = TimerView(production, "TimerView", SlotsTop, Theme.Space.Of(11), withReason: false);
+        view.timerView = TimerView(production, "TimerView", SlotsTop, Theme.Space.Of(11), withReason: true);
     }
 
     private static void BuildManufacture(Scene scene, int managerSlots, int goodsRows)
@@ -78,6 +78,7 @@ public static class BuildingWindowBuilder
         view.header.overflow = TextOverflow.BestFit;
         view.header.minFontSize = Theme.Type.Body;
         Tabs(view, panel);
+        UpgradeCounts(view, panel);
         CoinsHeldLabel.Build(panel, Placement.At(Anchor.TopRight, new Vector2(-Margin, Theme.Space.Of(9)), new Vector2(Theme.Space.Of(20), Theme.Space.Of(5))));
 
         var area = Placement.Fill(Margin, ContentTop, Margin, Theme.Space.Large);
@@ -86,14 +87,14 @@ public static class BuildingWindowBuilder
         view.lvlParams = new Text[3];
         view.valueParams = new Text[3];
         view.upPrice = new Text[3];
-        Action[] upgrades = [view.ButtonUpgradeProduction, view.ButtonUpgradeCargoCarrier, view.ButtonUpgradeLvlProd];
+        view.upCaption = new Text[3];
         var gap = (ContentHeight - 3f * RowHeight) / 2f;
         for (var shown = 0; shown < BuildingUpgradeView<T>.RowOrder.Length; shown++)
         {
             var row = BuildingUpgradeView<T>.RowOrder[shown];
             var place = Placement.At(Anchor.TopLeft, new Vector2(0f, shown * (RowHeight + gap)), new Vector2(RowsWidth, RowHeight));
-            UpgradeRow(view, production, row, place, upgrades[row]);
-            if (row == BuildingUpgradeView<T>.ItemLvlRow) view.blockUpgradLvlItem = Cover(production, place);
+            UpgradeRow(view, production, row, place, () => view.ButtonUpgrade(row));
+            if (row == BuildingUpgradeView<T>.ItemLvlRow) (view.blockUpgradLvlItem, view.itemLvlLockedText) = Cover(production, place);
         }
         Portraits(view, production, managerSlots);
 
@@ -103,7 +104,7 @@ public static class BuildingWindowBuilder
         view.storageView = StorageListBuilder.Build(storage,
             Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(ContentWidth - sellWidth - Theme.Space.Wide, ContentHeight)),
             Placement.At(Anchor.TopRight, Vector2.Zero, new Vector2(sellWidth, Theme.Space.Of(33))),
-            goodsRows, view.SellingResourceLocalStorage);
+            goodsRows, view.SellingResourceLocalStorage, view.SellAllLocalStorage);
         storage.SetActive(false);
         return (view, production);
     }
@@ -129,6 +130,27 @@ public static class BuildingWindowBuilder
         }
     }
 
+    // How many levels a press of an upgrade button buys: one, ten, or as many as the coins pay for.
+    private static void UpgradeCounts<T>(BuildingUpgradeView<T> view, SceneObject panel)
+        where T : BuildingUpgradeView<T>
+    {
+        var size = new Vector2(Theme.Space.Of(9), Theme.Space.Of(5));
+        var counts = BuildingUpgradeView<T>.UpgradeCounts;
+        string[] keys = ["upgrade_count_one", "upgrade_count_ten", "upgrade_count_max"];
+        var left = Margin + 2f * (Theme.Space.Of(22) + Theme.Space.Small) + Theme.Space.Wide;
+        var choice = Widgets.Element(panel, "UpgradeCount", Placement.At(Anchor.TopLeft, new Vector2(left, Theme.Space.Of(9)), new Vector2(counts.Length * (size.X + Theme.Space.Small), size.Y)));
+        view.upgradeCountChoice = choice;
+        for (var i = 0; i < counts.Length; i++)
+        {
+            var count = counts[i];
+            var tab = Widgets.Tab(choice, "Count_" + i, Placement.At(Anchor.TopLeft, new Vector2(i * (size.X + Theme.Space.Small), 0f), size), keys[i], () => view.ChooseUpgradeCount(count));
+            tab.selectedWhile = () => view.upgradeCount == count;
+            if (tab.caption is null) continue;
+            tab.caption.overflow = TextOverflow.BestFit;
+            tab.caption.minFontSize = Theme.Type.Small;
+        }
+    }
+
     // One upgrade row: the level and the value on the left, the upgrade button with its price on the right.
     private static void UpgradeRow<T>(BuildingUpgradeView<T> view, SceneObject parent, int row, Placement place, Action upgrade)
         where T : BuildingUpgradeView<T>
@@ -148,8 +170,9 @@ public static class BuildingWindowBuilder
         var button = Widgets.Button(card, "Upgrade", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Medium, 0f), UpgradeButton), "", () => { });
         LongClickButton.Attach(button, upgrade, requiredHoldTime: UpgradeRepeat);
         var face = button.gameObject;
-        var caption = Widgets.KeyLabel(face, "Caption", "button_upgrade", Placement.Across(Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Small), Theme.Type.Caption);
+        var caption = Widgets.Label(face, "Caption", Placement.Across(Theme.Space.Tight, Theme.Space.Of(3), Theme.Space.Small), Theme.Type.Caption);
         caption.overflow = TextOverflow.BestFit;
+        view.upCaption[row] = caption;
         caption.minFontSize = Theme.Type.Small - 3f;
         var coin = Theme.Space.Of(3.5f);
         var priceTop = Theme.Space.Of(3.5f);
@@ -162,15 +185,15 @@ public static class BuildingWindowBuilder
     }
 
     // The cover over the item-level row until the second era: it takes the presses meant for the row.
-    private static SceneObject Cover(SceneObject parent, Placement place)
+    private static (SceneObject Cover, Text Label) Cover(SceneObject parent, Placement place)
     {
         var cover = Widgets.Panel(parent, "BlockUpgradLvlItem", place, Theme.Palette.Locked, Theme.Radius.Card);
-        var label = Widgets.KeyLabel(cover.gameObject, "Locked", "building_item_lvl_locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
-            Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
+        var label = Widgets.Label(cover.gameObject, "Locked", Placement.Fill(Theme.Space.Large, Theme.Space.Small, Theme.Space.Large, Theme.Space.Small),
+            Theme.Type.Body, "", color: Theme.Palette.TextWarning, wrap: true);
         label.overflow = TextOverflow.BestFit;
         label.minFontSize = Theme.Type.Small;
         cover.gameObject.SetActive(false);
-        return cover.gameObject;
+        return (cover.gameObject, label);
     }
 
     private static void Portraits<T>(BuildingUpgradeView<T> view, SceneObject parent, int slots)
@@ -217,6 +240,9 @@ public static class BuildingWindowBuilder
         view.imageTimer.fillAmount = 0f;
         view.textCreateCount = Widgets.Label(card, "Made", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, Theme.Space.Small), new Vector2(popup, textHeight)),
             Theme.Type.Heading, "", TextAlign.Right, Theme.Palette.TextGold);
+        // Beside a line of why the slot waits, the pop-up has a line's height only.
+        view.textCreateCount.overflow = TextOverflow.BestFit;
+        view.textCreateCount.minFontSize = Theme.Type.Small;
         // The pop-up starts faded out; each batch made plays it once.
         view.textCreateCount.color = Theme.Palette.TextGold.WithAlpha(0f);
         view.animCounter = view.textCreateCount.gameObject.AddComponent<Animator>().With(StandardClips.Play);

@@ -93,27 +93,11 @@ public sealed class ManufactureBuildingUpgradeView : BuildingUpgradeView<Manufac
         view.UpdateImageTimer(0f);
         var texts = LocalizationManager.instance;
         view.UpdateTextTimer(recipe is null ? "" : texts.GetLocalizedValue("waiting_for_resources"));
-        view.UpdateWaitingReason(WaitingReason(building, num));
+        view.UpdateWaitingReason(SlotWait.Text(building, num));
     }
 
     protected override void UpdateTimers()
     {
         for (var slot = 0; slot < timerViews.Length; slot++) UpdateTimerView(slot);
-    }
-
-    private static string WaitingReason(ManufactureBuilding building, int slot)
-    {
-        var key = building.ReturnSlotState(slot) switch
-        {
-            RecipeSlotState.waitingForInputs => "recipe_slot_waiting_inputs",
-            RecipeSlotState.waitingForTurn => "recipe_slot_waiting_turn",
-            _ => null,
-        };
-        if (key is null) return "";
-        var missing = building.ReturnMissingResource(slot);
-        var goods = missing != ResourceTypes.ResourceType.empty ? missing : building.recipeProduction[slot]!.requiredResource.FirstOrDefault()?.resourceType;
-        if (goods is null) return "";
-        var texts = LocalizationManager.instance;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetLocalizedValue(key), texts.GetLocalizedValue("resource_name_" + goods));
     }
 }

@@ -46,6 +46,7 @@ public sealed class MiningBuildingUpgradeView : BuildingUpgradeView<MiningBuildi
         var left = selectMiningBuilding.productionSlotTimer[0];
         timerView.UpdateImageTimer(recipe.productionTime > 0f ? left / recipe.productionTime : 0f);
         timerView.UpdateTextTimer(ValueConverter.TimeConversion(left));
+        timerView.UpdateWaitingReason(SlotWait.OutputText(selectMiningBuilding));
     }
 
     protected override void UpdateTimers() => UpdateTimerView();

@@ -5,7 +5,9 @@ using Idlewick.Runtime.UI;
 /// <summary>
 /// Builds the bottom bar's six buttons and hands them to the window
 /// manager. Each button has a normal look, which opens its window, and a pressed look, which closes
-/// it: the slot's icon on the bar, lit up while its window is open.
+/// it: the slot's icon on the bar, lit up while its window is open, with its name under the icon.
+/// Slot 4, which has no window, is the house: it brings the camera back to the warehouse at the
+/// town's heart. The managers and the technology buttons carry their markers.
 /// </summary>
 public static class BottomBarBuilder
 {
@@ -32,13 +34,25 @@ public static class BottomBarBuilder
             ui.bottonSwitchButtons[slot] = Slot(bar, slot, operations[slot]);
         }
 
-        var markerSize = Theme.Space.Of(3);
-        var marker = Widgets.Icon(ui.bottonSwitchButtons[UIManager.CharactersSlot]!.gameObject, "Signal",
-            Placement.At(Anchor.Top, new Vector2(Theme.Space.Of(4), Theme.Space.Small + Theme.Space.Tight), new Vector2(markerSize)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.SignalMarker)).gameObject;
-        marker.SetActive(false);
         var signals = scene.FindFirstActive<SignalController>()
             ?? throw new InvalidOperationException("The managers' windows are built before the bottom bar.");
-        signals.signalCharactersWindow = marker;
+        signals.signalCharactersWindow = Marker(ui.bottonSwitchButtons[UIManager.CharactersSlot]!.gameObject);
+        hud.AddComponent<TechnologySignal>().signalTechnologyWindow = Marker(ui.bottonSwitchButtons[UIManager.TechnologyTreeSlot]!.gameObject);
+    }
+
+    /// <summary>The names under the bar's icons, by slot.</summary>
+    public static readonly string[] LabelKeys =
+        ["bottom_bar_warehouse", "bottom_bar_managers", "bottom_bar_technology", "bottom_bar_boosters", "bottom_bar_home", "bottom_bar_store"];
+
+    private static readonly float LabelHeight = Theme.Space.Of(3);
+
+    private static SceneObject Marker(SceneObject slot)
+    {
+        var markerSize = Theme.Space.Of(3);
+        var marker = Widgets.Icon(slot, "Signal", Placement.At(Anchor.Top, new Vector2(Theme.Space.Of(4), Theme.Space.Small + Theme.Space.Tight), new Vector2(markerSize)),
+            SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.SignalMarker)).gameObject;
+        marker.SetActive(false);
+        return marker;
     }
 
     // A slot is a sixth of the bar; slot 4 has no window and shows its icon only.
@@ -47,19 +61,24 @@ public static class BottomBarBuilder
         var share = 1f / UIManager.BottomBarSlots;
         var obj = Widgets.Element(bar, "Slot_" + slot, new Placement(new Vector2(slot * share, 0f), new Vector2((slot + 1) * share, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero));
         var button = obj.AddComponent<BottonSwitchButton>();
-        button.deactivatedButton = Look(obj, "Normal", slot, operation is null ? null : () => operation(true), selected: false);
-        button.activButton = Look(obj, "Pressed", slot, operation is null ? null : () => operation(false), selected: true);
+        // The house has no window: both its looks take the camera home.
+        Action open = operation is null ? () => CameraMove.instance.ReturnHome() : () => operation(true);
+        Action close = operation is null ? () => CameraMove.instance.ReturnHome() : () => operation(false);
+        button.deactivatedButton = Look(obj, "Normal", slot, open, selected: false);
+        button.activButton = Look(obj, "Pressed", slot, close, selected: true);
         button.activButton.SetActive(false);
         return button;
     }
 
-    private static SceneObject Look(SceneObject slot, string name, int index, Action? onClick, bool selected)
+    private static SceneObject Look(SceneObject slot, string name, int index, Action onClick, bool selected)
     {
         var fill = Widgets.Panel(slot, name, Placement.Fill(Theme.Space.Tight, Theme.Space.Small, Theme.Space.Tight, Theme.Space.Small), Theme.Controls.BarSlot.Normal, Theme.Radius.Card);
-        var icon = BarHeight - 2f * Theme.Space.Large;
-        Widgets.Icon(fill.gameObject, "Icon", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(icon)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.BottomBar[index]));
-        if (onClick is null) return fill.gameObject;
-        Widgets.Operable(fill, null, Theme.Controls.BarSlot, onClick).gameObject.GetComponent<ControlTint>()!.selected = selected;
+        var icon = BarHeight - 2f * Theme.Space.Large - LabelHeight / 2f;
+        Widgets.Icon(fill.gameObject, "Icon", Placement.At(Anchor.Top, new Vector2(0f, Theme.Space.Small), new Vector2(icon)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.BottomBar[index]));
+        var label = Widgets.KeyLabel(fill.gameObject, "Label", LabelKeys[index], Placement.Across(BarHeight - 2f * Theme.Space.Small - LabelHeight - Theme.Space.Tight, LabelHeight, Theme.Space.Tight), Theme.Type.Small);
+        label.overflow = TextOverflow.BestFit;
+        label.minFontSize = Theme.Type.Small - 3f;
+        Widgets.Operable(fill, label, Theme.Controls.BarSlot, onClick).gameObject.GetComponent<ControlTint>()!.selected = selected;
         return fill.gameObject;
     }
 }

@@ -26,6 +26,7 @@ public static class HudBuilder
         var counterTop = Theme.Space.ScreenMargin + (LevelSize - CounterHeight) / 2f;
         var coinsLeft = Theme.Space.ScreenMargin + LevelSize + Theme.Space.Medium;
         ui.coinsCount = Widgets.Counter(root, "Coins", CounterPlace(coinsLeft, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard), "hud_coins");
+        Income(root, ui.coinsCount.gameObject.Parent!);
         ui.diamondsCount = Widgets.Counter(root, "Diamonds", CounterPlace(coinsLeft + CounterWidth + Theme.Space.Medium, counterTop), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.ShopGem), "hud_diamonds");
 
         // Along the top right: the options button in the corner, the quest panel beside it.
@@ -34,6 +35,19 @@ public static class HudBuilder
         QuestPanelBuilder.Build(root, Placement.At(Anchor.TopRight, new Vector2(-(Theme.Space.ScreenMargin + options + Theme.Space.Medium), Theme.Space.ScreenMargin),
             new Vector2(QuestPanelBuilder.Width, QuestPanelBuilder.Height)), ui);
         return root;
+    }
+
+    // The coins a second, on the caption's line of the coins counter, at its right end.
+    private static void Income(SceneObject root, SceneObject coins)
+    {
+        var caption = coins.Find("Caption")!.GetComponent<RectTransform>()!.GetRect();
+        var pill = coins.GetComponent<RectTransform>()!.GetRect();
+        var width = Theme.Space.Of(10);
+        var income = Widgets.Label(coins, "Income", Placement.At(Anchor.TopRight, new Vector2(-Theme.Space.Medium, caption.Y - pill.Y), new Vector2(width, caption.Height)),
+            Theme.Type.Small, "", TextAlign.Right, Theme.Palette.TextGold);
+        income.overflow = TextOverflow.BestFit;
+        income.minFontSize = Theme.Type.Small - 3f;
+        root.AddComponent<IncomeMeter>().incomeText = income;
     }
 
     private static Placement CounterPlace(float left, float top) =>

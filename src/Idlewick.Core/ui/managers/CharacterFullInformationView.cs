@@ -100,6 +100,7 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         manager.UpSkillPoint(numSkill);
         ShowSkills(manager);
         ShowLevelAndPoints(manager);
+        CharactersView.instance.UpdateCard(manager);
     }
 
     /// <summary>Buys the manager on show for the diamond price of its rarity: owned at level 1, no points.</summary>
@@ -143,6 +144,7 @@ public sealed class CharacterFullInformationView : Singleton<CharacterFullInform
         stats.ChangeDiamond(-ResetPrice);
         manager.ResetCharactersProgress();
         OpenCharacterFullInformationWindow(manager);
+        CharactersView.instance.UpdateCard(manager);
         ActivResetProgressWindow(false);
         SaveManager.instance.SaveCharacters(manager);
         StatisticsManager.instance.SpendingDiamonds("reset_manager_leveling", manager.charactersID, ResetPrice);

@@ -63,6 +63,15 @@ public sealed class CharactersView : Singleton<CharactersView>
 
     public void UpdateCharactersInNoTeamListView(Characters[] charactersMass) => Fill(characterNotInCommandViewsList, charactersMass);
 
+    /// <summary>Rewrites the card of one manager (its level, points and marker) at once, as after points are spent.</summary>
+    public void UpdateCard(Characters manager)
+    {
+        foreach (var card in characterInCommandViewsList.Concat(characterNotInCommandViewsList))
+        {
+            if (card.gameObject.activeSelf && ReferenceEquals(card.thisCharacters, manager)) card.LoadCharacterView(manager);
+        }
+    }
+
     public void UpdateAllSignalUp()
     {
         foreach (var card in characterInCommandViewsList)

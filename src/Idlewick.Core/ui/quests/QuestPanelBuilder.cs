@@ -4,7 +4,9 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the quest panel on the heads-up display's top row: a heading and one row per condition of
-/// the level, each with its description, count, progress bar and the mark of a met condition.
+/// the level, each with its description, count, progress bar and the mark of a met condition. The
+/// panel takes the pointer over all of its card, so a tap or a drag on it never reaches the town
+/// under it; a tap on a row goes to where its goal is met.
 /// </summary>
 public static class QuestPanelBuilder
 {
@@ -35,25 +37,17 @@ public static class QuestPanelBuilder
         for (var row = 0; row < QuestSystem.ConditionsPerLevel; row++)
         {
             var top = Theme.Space.Small + HeadingHeight + row * RowHeight;
-            view.questInfoMass[row] = Row(card, "Row_" + row, Placement.Across(top, RowHeight, margin));
+            var shown = row;
+            view.questInfoMass[row] = Row(card, "Row_" + row, Placement.Across(top, RowHeight, margin), () => view.GoToQuest(shown));
         }
-        LetThePointerThrough(panel);
         return view;
     }
 
-    // The panel only shows; taps and drags on it reach the town it lies over.
-    private static void LetThePointerThrough(SceneObject element)
+    private static QuestInfo Row(SceneObject card, string name, Placement place, Action goTo)
     {
-        foreach (var component in element.Components)
-        {
-            if (component is Graphic graphic) graphic.raycastTarget = false;
-        }
-        foreach (var child in element.Children) LetThePointerThrough(child);
-    }
-
-    private static QuestInfo Row(SceneObject card, string name, Placement place)
-    {
-        var row = Widgets.Element(card, name, place);
+        var fill = Widgets.Panel(card, name, place, Theme.Controls.BarSlot.Normal, Theme.Radius.Small);
+        Widgets.Operable(fill, null, Theme.Controls.BarSlot, goTo);
+        var row = fill.gameObject;
         var info = row.AddComponent<QuestInfo>();
         var textHeight = RowHeight - BarHeight - Theme.Space.Small;
         var right = MarkSize + Theme.Space.Small;

@@ -29,6 +29,21 @@ public sealed class QuestView : Singleton<QuestView>
         questInfoMass[numQuest].UpdateCount(text, fraction);
     }
 
+    /// <summary>
+    /// A press on a row: goes to where its goal is met (<see cref="QuestPlace"/>). Refused while the
+    /// tutorial runs, which leads the player itself and waits for its own presses.
+    /// </summary>
+    public void GoToQuest(int row)
+    {
+        if (CurrentQuest() is not { } quest || row >= quest.lvlQuestConditions.Length) return;
+        if (TutorialSystem.isTutorial)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
+        QuestPlace.GoTo(quest.lvlQuestConditions[row]);
+    }
+
     /// <summary>A new quest set: every completion mark goes and the three counts are rewritten.</summary>
     public void UpdateAllCountInfoQuest()
     {

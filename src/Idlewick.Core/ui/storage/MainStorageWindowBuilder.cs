@@ -4,7 +4,8 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the warehouse window: its title, the three category toggles (all goods, extracted goods,
-/// items), the list of the warehouse's goods and the sell panel.
+/// items), the list of the warehouse's goods, the sell panel, and under it the sale of the spare goods
+/// with what it sells and pays.
 /// </summary>
 public static class MainStorageWindowBuilder
 {
@@ -47,11 +48,32 @@ public static class MainStorageWindowBuilder
         var listTop = togglesTop + toggleSize.Y + Theme.Space.Medium;
         var listHeight = Size.Y - listTop - Theme.Space.Large;
         var sellWidth = Theme.Space.Of(45);
+        var sellHeight = Theme.Space.Of(28);
         var area = Widgets.Element(panel, "Storage", Placement.Fill(Margin, listTop, Margin, Theme.Space.Large));
         view.storageView = StorageListBuilder.Build(area,
             Placement.At(Anchor.TopLeft, Vector2.Zero, new Vector2(Size.X - 2f * Margin - sellWidth - Theme.Space.Wide, listHeight)),
-            Placement.At(Anchor.TopRight, Vector2.Zero, new Vector2(sellWidth, Theme.Space.Of(33))),
-            goodsRows, view.SellingResourceMainStorage);
+            Placement.At(Anchor.TopRight, Vector2.Zero, new Vector2(sellWidth, sellHeight)),
+            goodsRows, view.SellingResourceMainStorage, view.SellAllSelected);
+        Spare(area, view, new Vector2(sellWidth, listHeight - sellHeight - Theme.Space.Medium));
+    }
+
+    // The sale of every spare kind at once: a line naming them over the button with the money.
+    private static void Spare(SceneObject area, MainStorageView view, Vector2 size)
+    {
+        var block = Widgets.Element(area, "Spare", Placement.At(Anchor.BottomRight, Vector2.Zero, size));
+        var buttonHeight = Theme.Space.Of(6);
+        var list = Widgets.Label(block, "Goods", Placement.Fill(0f, 0f, 0f, buttonHeight + Theme.Space.Tight), Theme.Type.Caption, "", TextAlign.Left, Theme.Palette.TextMuted, wrap: true);
+        list.overflow = TextOverflow.BestFit;
+        list.minFontSize = Theme.Type.Small - 3f;
+        view.spareList = list;
+        var button = Widgets.Button(block, "SellSpare", Placement.At(Anchor.Bottom, Vector2.Zero, new Vector2(size.X, buttonHeight)), "", view.SellSpareGoods, Theme.Controls.Offer);
+        var caption = Widgets.Label(button.gameObject, "Caption", Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Heading);
+        caption.overflow = TextOverflow.BestFit;
+        caption.minFontSize = Theme.Type.Small;
+        view.spareCaption = caption;
+        var tint = button.gameObject.GetComponent<ControlTint>()!;
+        tint.caption = caption;
+        tint.available = view.HasSpareGoods;
     }
 
     // A category toggle with the tab look: lit while on. Its label's colour is the window's to set.

@@ -9,6 +9,15 @@ public sealed class ResourceInfoStorageListView : Component
     /// <summary>The tutorial step that waits for a row of the warehouse list to be selected.</summary>
     public const int TutorialSelectStep = 7;
 
+    /// <summary>
+    /// Seconds after a row came to show other goods during which a press on it is taken as aimed at
+    /// what was there before, and ignored: the list closes up as goods come and go.
+    /// </summary>
+    public const double MovedPressDelay = 0.3;
+
+    // Refills further apart than this are a new showing of the list (a window opened), not a move.
+    private const double RefillGap = 0.1;
+
     public StorageView storageView = null!;
     public Image? ResourceImage;
     public Text? ResourceName;
@@ -20,9 +29,17 @@ public sealed class ResourceInfoStorageListView : Component
 
     // What the texts show, so the refill of every frame writes only what changed.
     private (ResourceTypes.ResourceType Kind, string Language, int Level, double Count, float Price)? _shown;
+    private double _loadedAt = double.NegativeInfinity;
+    private double _movedAt = double.NegativeInfinity;
+
+    /// <summary>Whether the row came to show other goods less than <see cref="MovedPressDelay"/> ago.</summary>
+    public bool justMoved => Time.timeSinceLoad - _movedAt < MovedPressDelay;
 
     public void LoadResourceInfo(Resource resource, bool isSelect)
     {
+        var now = Time.timeSinceLoad;
+        if (_shown is { } before && before.Kind != resource.resourceType && now - _loadedAt <= RefillGap) _movedAt = now;
+        _loadedAt = now;
         thisResource = resource;
         if (selectBg is not null) selectBg.enabled = isSelect;
         var texts = LocalizationManager.instance;
@@ -40,9 +57,14 @@ public sealed class ResourceInfoStorageListView : Component
         if (ResourcePrice is not null) ResourcePrice.text = "$" + ValueConverter.GettingAbbreviatedNumber(shown.Price);
     }
 
-    /// <summary>The row's button: selects its goods and opens the sell panel for them.</summary>
+    /// <summary>The row's button: selects its goods and opens the sell panel for them; refused while the row has just moved.</summary>
     public void SelectResource()
     {
+        if (justMoved)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep) TutorialSystem.instance.NextStap();
         if (selectBg is not null) selectBg.enabled = true;
         storageView.OpenSellResourcePanel(true, thisResource);

@@ -5,7 +5,8 @@ using Idlewick.Runtime.UI;
 /// <summary>
 /// Builds a goods list with its sell panel: column captions, a scroll view holding one row per kind
 /// of goods the configuration knows (so no goods are ever left out), and beside it the sell panel
-/// with its slider, the amount and money of the sale, and the sell button.
+/// with the picture and name of the goods it sells, its slider, the amount and money of the sale, and
+/// the buttons that sell that amount or the whole entry.
 /// </summary>
 public static class StorageListBuilder
 {
@@ -16,11 +17,11 @@ public static class StorageListBuilder
     private static readonly float PriceWidth = Theme.Space.Of(12);
 
     /// <summary>A list of <paramref name="rows"/> rows in <paramref name="list"/> and the sell panel in <paramref name="sell"/>, both inside <paramref name="parent"/>.</summary>
-    public static StorageView Build(SceneObject parent, Placement list, Placement sell, int rows, Action onSell)
+    public static StorageView Build(SceneObject parent, Placement list, Placement sell, int rows, Action onSell, Action onSellAll)
     {
         var view = parent.AddComponent<StorageView>();
         BuildList(parent, view, list, rows);
-        BuildSellPanel(parent, view, sell, onSell);
+        BuildSellPanel(parent, view, sell, onSell, onSellAll);
         return view;
     }
 
@@ -89,7 +90,7 @@ public static class StorageListBuilder
         return label;
     }
 
-    private static void BuildSellPanel(SceneObject parent, StorageView view, Placement place, Action onSell)
+    private static void BuildSellPanel(SceneObject parent, StorageView view, Placement place, Action onSell, Action onSellAll)
     {
         var hint = Widgets.KeyLabel(parent, "SellHint", "storage_sell_hint", place, Theme.Type.Body, color: Theme.Palette.TextMuted, wrap: true);
         hint.overflow = TextOverflow.BestFit;
@@ -97,10 +98,16 @@ public static class StorageListBuilder
         var panel = Widgets.Panel(parent, "SellPanel", place, Theme.Palette.Card, Theme.Radius.Card).gameObject;
         var width = place.Size.X;
         var margin = Theme.Space.Large;
-        Widgets.KeyLabel(panel, "Title", "storage_sell_title", Placement.Across(Theme.Space.Medium, Theme.Space.Of(4), margin), Theme.Type.Heading, color: Theme.Palette.TextGold);
-        view.sliderSellResourceValue = Widgets.Slider(panel, "Slider", Placement.Across(Theme.Space.Of(8), Theme.Space.Large, margin + Theme.Space.Small));
+        // What the sale sells, named above everything else in the panel.
+        var icon = Theme.Space.Of(4);
+        view.selectedImage = Widgets.Slot(panel, "GoodsIcon", Placement.At(Anchor.TopLeft, new Vector2(margin, Theme.Space.Medium), new Vector2(icon)));
+        var nameLeft = margin + icon + Theme.Space.Small;
+        view.selectedName = Widgets.Label(panel, "Title", Placement.At(Anchor.TopLeft, new Vector2(nameLeft, Theme.Space.Medium), new Vector2(width - nameLeft - margin, icon)), Theme.Type.Heading, "", TextAlign.Left, Theme.Palette.TextGold);
+        view.selectedName.overflow = TextOverflow.BestFit;
+        view.selectedName.minFontSize = Theme.Type.Small;
+        view.sliderSellResourceValue = Widgets.Slider(panel, "Slider", Placement.Across(Theme.Space.Of(7), Theme.Space.Large, margin + Theme.Space.Small));
         var half = (width - 2f * margin - Theme.Space.Medium) / 2f;
-        var figuresTop = Theme.Space.Of(12);
+        var figuresTop = Theme.Space.Of(10.5f);
         Widgets.KeyLabel(panel, "AmountCaption", "storage_sell_amount", Placement.At(Anchor.TopLeft, new Vector2(margin, figuresTop), new Vector2(half, CaptionHeight)), Theme.Type.Small, TextAlign.Left, Theme.Palette.TextMuted);
         Widgets.KeyLabel(panel, "MoneyCaption", "storage_sell_money", Placement.At(Anchor.TopRight, new Vector2(-margin, figuresTop), new Vector2(half, CaptionHeight)), Theme.Type.Small, TextAlign.Right, Theme.Palette.TextMuted);
         var valueTop = figuresTop + CaptionHeight;
@@ -108,8 +115,17 @@ public static class StorageListBuilder
         view.sellingPrice = Widgets.Label(panel, "Price", Placement.At(Anchor.TopRight, new Vector2(-margin, valueTop), new Vector2(half, Theme.Space.Of(5))), Theme.Type.Title, "", TextAlign.Right, Theme.Palette.TextGold);
         view.countSellResource.overflow = TextOverflow.BestFit;
         view.sellingPrice.overflow = TextOverflow.BestFit;
-        Widgets.Button(panel, "Sell", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(width - 2f * margin, Theme.Space.Of(7))), "button_sell", onSell);
+        var button = new Vector2(half, Theme.Space.Of(5));
+        FitCaption(Widgets.Button(panel, "Sell", Placement.At(Anchor.BottomLeft, new Vector2(margin, -Theme.Space.Large), button), "button_sell", onSell));
+        FitCaption(Widgets.Button(panel, "SellAll", Placement.At(Anchor.BottomRight, new Vector2(-margin, -Theme.Space.Large), button), "button_sell_all", onSellAll));
         view.sellResourcePanel = panel;
         panel.SetActive(false);
+    }
+
+    private static void FitCaption(Button button)
+    {
+        if (button.gameObject.GetComponentInChildren<Text>() is not { } caption) return;
+        caption.overflow = TextOverflow.BestFit;
+        caption.minFontSize = Theme.Type.Small;
     }
 }

@@ -16,6 +16,10 @@ public sealed class StorageView : Component
     public Text? countSellResource;
     public Text? sellingPrice;
 
+    /// <summary>The sell panel's picture and name of the goods a sale would sell.</summary>
+    public Image? selectedImage;
+    public Text? selectedName;
+
     /// <summary>Shown instead of the rows while there are none.</summary>
     public SceneObject? emptyList;
 
@@ -26,6 +30,7 @@ public sealed class StorageView : Component
     public ScrollRect? scroll;
 
     private readonly List<SortKey> _keys = [];
+    private (ResourceTypes.ResourceType Kind, string Language)? _named;
 
     /// <summary>The same goods, sorted by base price and then by the item level they are made at (stable).</summary>
     public List<Resource> SortAndSortingList(List<Resource> resources)
@@ -96,6 +101,7 @@ public sealed class StorageView : Component
     public void UpdateSellingPrice()
     {
         if (selectResource is null) return;
+        NameSelected(selectResource.resourceType);
         var quantity = SaleQuantity(selectResource);
         if (countSellResource is not null) countSellResource.text = ValueConverter.ValueConversion(quantity);
         if (sellingPrice is not null) sellingPrice.text = "$" + ValueConverter.ValueConversion(quantity * (double)selectResource.ReturnCurrentResourcePrice());
@@ -110,6 +116,34 @@ public sealed class StorageView : Component
         var quantity = Math.Truncate(entry.countResource * sliderSellResourceValue.value);
         if (quantity == 0) quantity = 1;
         return Math.Min(quantity, entry.countResource);
+    }
+
+    /// <summary>
+    /// Runs a sale with the slider at its right end, so the whole entry of the selected goods is
+    /// sold through the sale of the window; the slider keeps the share the player set.
+    /// </summary>
+    public void SellWhole(Action sale)
+    {
+        var share = sliderSellResourceValue.value;
+        sliderSellResourceValue.value = 1f;
+        try
+        {
+            sale();
+        }
+        finally
+        {
+            sliderSellResourceValue.value = share;
+        }
+    }
+
+    // Written only when the goods or the language change: the preview runs every frame.
+    private void NameSelected(ResourceTypes.ResourceType kind)
+    {
+        var language = Localization.LocalizationManager.instance.CurrentLanguage;
+        if (_named == (kind, language)) return;
+        _named = (kind, language);
+        if (selectedImage is not null) selectedImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(kind));
+        if (selectedName is not null) selectedName.text = Localization.LocalizationManager.instance.GetLocalizedValue("resource_name_" + kind);
     }
 
     private readonly record struct SortKey(float Price, int Level, int Index, Resource Resource)

@@ -15,8 +15,21 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     public ResourceRequiredView[] resourceRequiredViews = [];
     public Technology? selectTechnology;
 
+<<<<<<< HEAD
     /// <summary>Names the recipe slot that uses up goods the research lacks.</summary>
     public ResearchHintView? researchHint;
+=======
+    /// <summary>What a new era opens, on the card of the technology that starts it.</summary>
+    public Text? eraNote;
+
+    /// <summary>The goods the research still lacks, while the research button shows.</summary>
+    public Text? missingText;
+
+    /// <summary>Seconds between two rewritings of what is missing, as the goods come and go.</summary>
+    public const float MissingInterval = 0.5f;
+
+    private float _untilMissing;
+>>>>>>> main
 
     /// <summary>Closing is refused while the tutorial waits for the research.</summary>
     public void OpenTechnologyInfoView(bool state)
@@ -40,6 +53,8 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
             if (shown) view.LoadInfo(technology.resourcesRequired[i]);
             view.gameObject.SetActive(shown);
         }
+        ShowEraNote(technology);
+        missingText?.gameObject.SetActive(false);
         var manager = TechnologyManager.instance;
         if (manager.ReturnThereIsTechnology(technology.idTechnology))
         {
@@ -62,6 +77,54 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
         }
         lockLvlText.gameObject.SetActive(false);
         buyTechnologyButton.gameObject.SetActive(true);
+        UpdateMissing();
+    }
+
+    /// <summary>Whether the warehouse holds every good the shown technology asks for (the research button's look).</summary>
+    public bool HoldsRequiredGoods() => selectTechnology is { } node && Missing(node).Count == 0;
+
+    /// <summary>Rewrites the line of what the research lacks; hidden while nothing is missing or the button is not shown.</summary>
+    public void UpdateMissing()
+    {
+        _untilMissing = MissingInterval;
+        if (missingText is null) return;
+        var missing = selectTechnology is { } node && buyTechnologyButton.gameObject.activeSelf ? Missing(node) : [];
+        missingText.gameObject.SetActive(missing.Count > 0);
+        if (missing.Count == 0) return;
+        var texts = LocalizationManager.instance;
+        var goods = string.Join(", ", missing.Select(m => string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.GetLocalizedValue("technology_missing_goods"),
+            texts.GetLocalizedValue("resource_name_" + m.Kind), ValueConverter.ValueConversion(m.Short))));
+        missingText.text = texts.GetLocalizedValue("technology_missing").Replace("{0}", goods, StringComparison.Ordinal);
+    }
+
+    /// <summary>Each good the warehouse holds less of than the technology asks, with how much is short.</summary>
+    public static List<(ResourceTypes.ResourceType Kind, double Short)> Missing(Technology node)
+    {
+        var storage = MainStorage.instance;
+        var missing = new List<(ResourceTypes.ResourceType Kind, double Short)>();
+        foreach (var required in node.resourcesRequired)
+        {
+            var held = storage.ReturnCountResourceToStorage(required.resourceType);
+            if (held < required.countResource) missing.Add((required.resourceType, required.countResource - held));
+        }
+        return missing;
+    }
+
+    protected internal override void Update()
+    {
+        if (!canvas.enabled) return;
+        _untilMissing -= Time.deltaTime;
+        if (_untilMissing <= 0f) UpdateMissing();
+    }
+
+    // The technology that starts the era of item levels says what it opens.
+    private void ShowEraNote(Technology technology)
+    {
+        if (eraNote is null) return;
+        var effect = technology.unlockableTechnology;
+        var opensItemLevels = effect.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)effect.valueModifier == PlayerStats.ItemLvlEra;
+        eraNote.gameObject.SetActive(opensItemLevels);
+        if (opensItemLevels) eraNote.text = LocalizationManager.instance.GetLocalizedValue("technology_opens_item_levels");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 
 /// <summary>
 /// Builds the technology information window: the node's picture, name and description, the block
@@ -36,6 +37,22 @@ public static class TechnologyInfoWindowBuilder
         view.lockLvlText = Widgets.Label(panel, "LockLvl", bottom, Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
         view.buyTechnologyButton = Widgets.Button(panel, "BuyTechnology", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Wide), new Vector2(Theme.Space.Of(30), Theme.Space.Of(7))),
             "button_research", view.BuyTechnology);
+        view.buyTechnologyButton.gameObject.GetComponent<ControlTint>()!.available = view.HoldsRequiredGoods;
+
+        // Between the goods and the button: what a new era opens, and what the research still lacks.
+        var noteTop = requiredTop + RequiredSize.Y + Theme.Space.Small;
+        var noteHeight = Theme.Space.Of(3);
+        view.eraNote = Note(panel, "EraNote", Placement.Across(noteTop, noteHeight, margin), Theme.Palette.TextGold);
+        view.missingText = Note(panel, "Missing", Placement.Across(noteTop + noteHeight + Theme.Space.Small, noteHeight, margin), Theme.Palette.TextWarning);
+    }
+
+    private static Text Note(SceneObject panel, string name, Placement place, Rgba color)
+    {
+        var note = Widgets.Label(panel, name, place, Theme.Type.Caption, color: color);
+        note.overflow = TextOverflow.BestFit;
+        note.minFontSize = Theme.Type.Small - 3f;
+        note.gameObject.SetActive(false);
+        return note;
     }
 
     // A required good: its picture in a slot and the count held / required beside it.
