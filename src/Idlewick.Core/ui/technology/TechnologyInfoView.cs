@@ -15,10 +15,9 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     public ResourceRequiredView[] resourceRequiredViews = [];
     public Technology? selectTechnology;
 
-<<<<<<< HEAD
     /// <summary>Names the recipe slot that uses up goods the research lacks.</summary>
     public ResearchHintView? researchHint;
-=======
+
     /// <summary>What a new era opens, on the card of the technology that starts it.</summary>
     public Text? eraNote;
 
@@ -29,7 +28,6 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     public const float MissingInterval = 0.5f;
 
     private float _untilMissing;
->>>>>>> main
 
     /// <summary>Closing is refused while the tutorial waits for the research.</summary>
     public void OpenTechnologyInfoView(bool state)
@@ -88,7 +86,8 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     {
         _untilMissing = MissingInterval;
         if (missingText is null) return;
-        var missing = selectTechnology is { } node && buyTechnologyButton.gameObject.activeSelf ? Missing(node) : [];
+        // The research hint takes the line's place: it names the goods and the recipe that eats them.
+        var missing = selectTechnology is { } node && buyTechnologyButton.gameObject.activeSelf && researchHint?.shownSlot is null ? Missing(node) : [];
         missingText.gameObject.SetActive(missing.Count > 0);
         if (missing.Count == 0) return;
         var texts = LocalizationManager.instance;
