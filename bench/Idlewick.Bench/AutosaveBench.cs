@@ -10,12 +10,14 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class AutosaveBench
 {
-    private const int Warmup = 30;
-    private const int Runs = 300;
+    private const int FullWarmup = 30;
+    private const int FullRuns = 300;
     private const double FrameMilliseconds = 1000.0 / 60.0;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var warmup = size.Of(FullWarmup);
+        var runs = size.Of(FullRuns);
         var folder = Directory.CreateTempSubdirectory("idlewick-bench-autosave-").FullName;
         try
         {
@@ -25,9 +27,9 @@ internal static class AutosaveBench
             var buildings = FillTown();
             var save = SaveManager.instance;
 
-            for (var i = 0; i < Warmup; i++) save.AutoSave();
-            var times = new double[Runs];
-            for (var i = 0; i < Runs; i++)
+            for (var i = 0; i < warmup; i++) save.AutoSave();
+            var times = new double[runs];
+            for (var i = 0; i < runs; i++)
             {
                 PlayerStats.instance.coins += 1;
                 var start = Stopwatch.GetTimestamp();
@@ -35,8 +37,8 @@ internal static class AutosaveBench
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             if (save.failedWritesInRow > 0) throw new InvalidOperationException("the autosave failed; see the log");
-            var json = new double[Runs];
-            for (var i = 0; i < Runs; i++)
+            var json = new double[runs];
+            for (var i = 0; i < runs; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 SaveJson.Write(save.playerSave);
@@ -44,11 +46,11 @@ internal static class AutosaveBench
             }
             Array.Sort(times);
             Array.Sort(json);
-            var median = times[Runs / 2];
-            var size = new FileInfo(Path.Combine(folder, SaveManager.FileName)).Length;
-            Console.WriteLine($"autosave of a full town: {buildings} buildings, save file {size / 1024.0:F1} KB, {Runs} runs");
-            Console.WriteLine($"median: {median:F3} ms, p90: {times[Runs * 9 / 10]:F3} ms, min: {times[0]:F3} ms, max: {times[^1]:F3} ms");
-            Console.WriteLine($"of which the JSON text: median {json[Runs / 2]:F3} ms; the rest is the backup rename, the flushed write and the folder flush");
+            var median = times[runs / 2];
+            var bytes = new FileInfo(Path.Combine(folder, SaveManager.FileName)).Length;
+            Console.WriteLine($"autosave of a full town: {buildings} buildings, save file {bytes / 1024.0:F1} KB, {runs} runs");
+            Console.WriteLine($"median: {median:F3} ms, p90: {times[runs * 9 / 10]:F3} ms, min: {times[0]:F3} ms, max: {times[^1]:F3} ms");
+            Console.WriteLine($"of which the JSON text: median {json[runs / 2]:F3} ms; the rest is the backup rename, the flushed write and the folder flush");
             Console.WriteLine($"frame budget: {FrameMilliseconds:F1} ms");
             Console.WriteLine($"ratio: {median / FrameMilliseconds:F3}");
             return 0;

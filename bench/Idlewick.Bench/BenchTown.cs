@@ -30,8 +30,9 @@ internal sealed class BenchTown : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        GrowTown(Path.Combine(_assets, TownData.Path + ".json"));
+        var designed = GrowTown(Path.Combine(_assets, TownData.Path + ".json"));
         GrowModifiers(Path.Combine(_assets, TownData.ModifiersPath + ".json"));
+        foreach (var language in Directory.GetFiles(Path.Combine(_assets, "Language"), "*.json")) GrowNames(language, designed);
 
         Clock = new FakeClock(Start);
         var services = HeadlessServices.Create(Clock, _data, new FileDataAssets(_assets), Log, seed: 7, ads: new ScriptedRewardedVideos(), skipTutorial: true);
@@ -86,18 +87,35 @@ internal sealed class BenchTown : IDisposable
     }
 
     // Ids 17..29 repeat buildings 1..13 at the same places, so their carriers walk the designed roads.
-    private static void GrowTown(string file)
+    // Returns the number of designed buildings (ids from 0, the warehouse).
+    private static int GrowTown(string file)
     {
         var town = JsonNode.Parse(File.ReadAllText(file))!;
         var buildings = town["buildings"]!.AsArray();
         var designed = buildings.Count;
         for (var id = designed; id < Buildings; id++)
         {
-            var copy = buildings[1 + (id - designed) % (designed - 1)]!.DeepClone();
+            var copy = buildings[Repeated(id, designed)]!.DeepClone();
             copy["buildId"] = id;
             buildings.Add(copy);
         }
         File.WriteAllText(file, town.ToJsonString());
+        return designed;
+    }
+
+    private static int Repeated(int id, int designed) => 1 + (id - designed) % (designed - 1);
+
+    // A repeated building is named as the one it repeats, so its window opens in every language.
+    private static void GrowNames(string file, int designed)
+    {
+        var language = JsonNode.Parse(File.ReadAllText(file))!;
+        var items = language["items"]!.AsArray();
+        var names = items.ToDictionary(i => (string)i!["key"]!, i => (string?)i!["value"]);
+        for (var id = designed; id < Buildings; id++)
+        {
+            items.Add(new JsonObject { ["key"] = "building_name_id_" + id, ["value"] = names["building_name_id_" + Repeated(id, designed)] });
+        }
+        File.WriteAllText(file, language.ToJsonString());
     }
 
     private static void GrowModifiers(string file)

@@ -6,44 +6,55 @@ namespace Idlewick.Bench;
 /// <summary>
 /// One core frame (no drawing) of a town of 30 built buildings and their carriers: the median
 /// time, and the bytes allocated in steady state, overall and in frames where nothing happens
-/// (no cycle ends and no carrier arrives).
+/// (no cycle ends, no carrier arrives and no autosave is written).
 /// </summary>
 internal static class FrameBenchmark
 {
     private const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 600;
-    private const int Frames = 6000;
+    private const int FullWarmUpFrames = 600;
+    private const int FullFrames = 6000;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var warmUpFrames = size.Of(FullWarmUpFrames);
+        var frames = size.Of(FullFrames);
         using var town = new BenchTown();
         var buildings = town.All.ToArray();
-        for (var i = 0; i < WarmUpFrames; i++) Frame(town);
+        for (var i = 0; i < warmUpFrames; i++) Frame(town);
 
-        var times = new double[Frames];
+        var times = new double[frames];
         var quietBytes = new List<long>();
         long totalBytes = 0;
         var timers = new float[buildings.Length * Building.RecipeSlots];
         var running = new bool[buildings.Length * Building.RecipeSlots];
         var directions = new bool[buildings.Length];
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             Snapshot(buildings, timers, running, directions);
+            var saveTimer = SaveManager.instance.autoSaveTimer;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             Frame(town);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             totalBytes += bytes;
-            if (!SomethingHappened(buildings, timers, running, directions)) quietBytes.Add(bytes);
+            var saved = SaveManager.instance.autoSaveTimer > saveTimer;
+            if (!saved && !SomethingHappened(buildings, timers, running, directions)) quietBytes.Add(bytes);
         }
 
         Array.Sort(times);
         Console.WriteLine(F($"buildings: {buildings.Length} built, carriers walking: {buildings.Count(b => b.carrier.navhAgent.hasPath)}"));
-        Console.WriteLine(F($"frame time: median {times[Frames / 2]:0.000} ms, 99th percentile {times[Frames * 99 / 100]:0.000} ms over {Frames} frames"));
-        Console.WriteLine(F($"allocated: {totalBytes / (double)Frames:0.0} bytes a frame on average"));
+        Console.WriteLine(F($"frame time: median {times[frames / 2]:0.000} ms, 99th percentile {times[frames * 99 / 100]:0.000} ms over {frames} frames"));
+        Console.WriteLine(F($"allocated: {totalBytes / (double)frames:0.0} bytes a frame on average"));
         var allocating = quietBytes.Where(b => b > 0).ToList();
-        Console.WriteLine(F($"quiet frames (no cycle ended, no carrier arrived): {quietBytes.Count}, of which {allocating.Count} allocated ({string.Join(", ", allocating.Take(8))} bytes)"));
+        Console.WriteLine(F($"quiet frames (no cycle ended, no carrier arrived, no autosave): {quietBytes.Count}, of which {allocating.Count} allocated{(allocating.Count > 0 ? " (" + string.Join(", ", allocating.Take(8)) + " bytes)" : "")}"));
+
+        // Listening to the allocation samples slows everything after it, so it comes last.
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        for (var i = 0; i < frames; i++) Frame(town);
+        sampler.Stop();
+        foreach (var (type, share) in sampler.Shares().Take(5)) Console.WriteLine(F($"  {share:P1} of the allocation samples: {type}"));
         return 0;
     }
 

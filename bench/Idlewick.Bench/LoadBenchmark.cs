@@ -11,10 +11,11 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class LoadBenchmark
 {
-    private const int Runs = 21;
+    private const int FullRuns = 21;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var runs = size.Of(FullRuns);
         var folder = Directory.CreateTempSubdirectory("idlewick-bench-load-").FullName;
         try
         {
@@ -28,11 +29,11 @@ internal static class LoadBenchmark
             var endless = Path.Combine(folder, "endless.json");
             File.CreateSymbolicLink(endless, "/dev/zero");
 
-            var plainMs = Median(() => Check(SaveReader.Read(GameFiles.Real, plain, now)));
-            var repeatedMs = Median(() => Check(SaveReader.Read(GameFiles.Real, repeated, now)));
-            var endlessMs = Median(() => GameFiles.Real.Read(endless, FileLimits.Save));
+            var plainMs = Median(() => Check(SaveReader.Read(GameFiles.Real, plain, now)), runs);
+            var repeatedMs = Median(() => Check(SaveReader.Read(GameFiles.Real, repeated, now)), runs);
+            var endlessMs = Median(() => GameFiles.Real.Read(endless, FileLimits.Save), runs);
             var assets = FileDataAssets.BesideProgram();
-            var validatorMs = Median(() => DesignedDataValidator.Check(assets));
+            var validatorMs = Median(() => DesignedDataValidator.Check(assets), runs);
 
             Console.WriteLine($"save of a new game ({new FileInfo(plain).Length / 1024.0:F1} KB) read and checked: median {plainMs:F3} ms");
             Console.WriteLine($"save of {new FileInfo(repeated).Length / (1024.0 * 1024.0):F2} MB with {save.technology.Length} repeated technology ids: median {repeatedMs:F3} ms");
@@ -52,17 +53,17 @@ internal static class LoadBenchmark
         if (read.Save is null) throw new InvalidOperationException("the save was refused: " + read.Fault);
     }
 
-    private static double Median(Action run)
+    private static double Median(Action run, int runs)
     {
         run();
-        var times = new double[Runs];
-        for (var i = 0; i < Runs; i++)
+        var times = new double[runs];
+        for (var i = 0; i < runs; i++)
         {
             var start = Stopwatch.GetTimestamp();
             run();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(times);
-        return times[Runs / 2];
+        return times[runs / 2];
     }
 }

@@ -13,12 +13,13 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class LogFloodBenchmark
 {
-    private const int Runs = 7;
+    private const int FullRuns = 7;
     private const int UnknownIds = 1_000_000;
     private static readonly DateTime Now = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var runs = size.Of(FullRuns);
         var clean = PlayerSave.NewGame(SaveTime.Format(Now));
         clean.isTutorial = false;
         var flooded = PlayerSave.NewGame(SaveTime.Format(Now));
@@ -28,25 +29,26 @@ internal static class LogFloodBenchmark
         var floodedBytes = SaveJson.Write(flooded);
 
         Start(cleanBytes);
-        var ratio = Compare("boot", cleanBytes, floodedBytes, Start);
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) ratio = Compare("program", cleanBytes, floodedBytes, StartProgram);
+        var ratio = Compare("boot", cleanBytes, floodedBytes, Start, runs);
+        // At the smoke size the boot alone: the program's window would take the focus from the test's windows.
+        if (!size.Tiny && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) ratio = Compare("program", cleanBytes, floodedBytes, StartProgram, runs);
         Console.WriteLine($"ratio: {ratio:F2}");
         return 0;
     }
 
-    private static double Compare(string what, byte[] clean, byte[] flooded, Func<byte[], (double Ms, long LogBytes)> start)
+    private static double Compare(string what, byte[] clean, byte[] flooded, Func<byte[], (double Ms, long LogBytes)> start, int runs)
     {
-        var (cleanMs, cleanLog) = Median(clean, start);
-        var (floodedMs, floodedLog) = Median(flooded, start);
+        var (cleanMs, cleanLog) = Median(clean, start, runs);
+        var (floodedMs, floodedLog) = Median(flooded, start, runs);
         Console.WriteLine($"{what}, clean save: median {cleanMs:F1} ms, log {cleanLog / 1024.0:F1} KB");
         Console.WriteLine($"{what}, save with {UnknownIds} unknown technology ids ({flooded.Length / (1024.0 * 1024.0):F2} MB): median {floodedMs:F1} ms, log {floodedLog / 1024.0:F1} KB");
         return floodedMs / cleanMs;
     }
 
-    private static (double Ms, long LogBytes) Median(byte[] save, Func<byte[], (double Ms, long LogBytes)> start)
+    private static (double Ms, long LogBytes) Median(byte[] save, Func<byte[], (double Ms, long LogBytes)> start, int runs)
     {
-        var runs = Enumerable.Range(0, Runs).Select(_ => start(save)).OrderBy(r => r.Ms).ToArray();
-        return runs[Runs / 2];
+        var results = Enumerable.Range(0, runs).Select(_ => start(save)).OrderBy(r => r.Ms).ToArray();
+        return results[runs / 2];
     }
 
     // The program built beside the benchmark, started on a fresh folder for one frame.

@@ -10,37 +10,39 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class ProductionBenchmark
 {
-    private const int Steps = 86_400;
-    private const int Rounds = 5;
+    private const int FullSteps = 86_400;
+    private const int FullRounds = 5;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var steps = size.Of(FullSteps);
+        var rounds = size.Of(FullRounds);
         using var town = new BenchTown();
         var mining = BuildingSystem.instance.miningBuildingList;
         var manufacture = BuildingSystem.instance.manufactureBuildingList;
         var bare = BareTown.CopyOf(town);
 
         // A whole untimed day of each first, so the timings see fully compiled code.
-        for (var i = 0; i < Steps; i++) Step(mining, manufacture);
-        bare.Run(Steps);
+        for (var i = 0; i < steps; i++) Step(mining, manufacture);
+        bare.Run(steps);
 
-        // Rounds of each, interleaved, so a change of machine load or clock speed falls on both
+        // rounds of each, interleaved, so a change of machine load or clock speed falls on both
         // sides; the medians are compared.
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
         long allocated = 0;
         long expirations = 0;
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            for (var i = 0; i < Steps; i++) Step(mining, manufacture);
+            for (var i = 0; i < steps; i++) Step(mining, manufacture);
             watch.Stop();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             gameTimes.Add(watch.Elapsed.TotalSeconds);
 
             var bareWatch = Stopwatch.StartNew();
-            expirations = bare.Run(Steps);
+            expirations = bare.Run(steps);
             bareWatch.Stop();
             bareTimes.Add(bareWatch.Elapsed.TotalSeconds);
         }
@@ -52,18 +54,18 @@ internal static class ProductionBenchmark
         using (var sampler = new AllocationSampler())
         {
             sampler.Start();
-            for (var i = 0; i < Steps; i++) Step(mining, manufacture);
+            for (var i = 0; i < steps; i++) Step(mining, manufacture);
             sampler.Stop();
             samples = [.. sampler.Shares()];
         }
         var resourceSize = ResourceSize();
         Console.WriteLine(F($"buildings: {mining.Length + manufacture.Length} built, {mining.Length} extracting, {manufacture.Length} crafting"));
-        Console.WriteLine(F($"offline steps: {Steps} in {gameSeconds * 1000:0.0} ms (median of {Rounds} days) ({gameSeconds / Steps * 1e6:0.00} µs a step)"));
-        Console.WriteLine(F($"bare timer loop: {Steps} steps in {bareSeconds * 1000:0.0} ms (median of {Rounds}) ({expirations} expirations)"));
-        Console.WriteLine(F($"allocated: {allocated / (double)Steps:0.0} bytes a step (a goods record is {resourceSize} bytes)"));
+        Console.WriteLine(F($"offline steps: {steps} in {gameSeconds * 1000:0.0} ms (median of {rounds} days) ({gameSeconds / steps * 1e6:0.00} µs a step)"));
+        Console.WriteLine(F($"bare timer loop: {steps} steps in {bareSeconds * 1000:0.0} ms (median of {rounds}) ({expirations} expirations)"));
+        Console.WriteLine(F($"allocated: {allocated / (double)steps:0.0} bytes a step (a goods record is {resourceSize} bytes)"));
         foreach (var (type, share) in samples.Take(5)) Console.WriteLine(F($"  {share:P1} of the allocation samples: {type}"));
         var other = 1 - samples.Where(s => s.Type == typeof(Resource).FullName).Sum(s => s.Share);
-        Console.WriteLine(F($"allocated beyond goods records: about {allocated / (double)Steps * other:0} bytes a step"));
+        Console.WriteLine(F($"allocated beyond goods records: about {allocated / (double)steps * other:0} bytes a step"));
         Console.WriteLine(F($"ratio: {gameSeconds / bareSeconds:0.00}"));
         return 0;
     }

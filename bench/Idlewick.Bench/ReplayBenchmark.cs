@@ -11,36 +11,39 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class ReplayBenchmark
 {
-    private const int DaySeconds = 86400;
-    private const int AbsenceSeconds = 28800;
-    private const int Rounds = 5;
+    private const int FullDay = 86400;
+    private const int FullAbsence = 28800;
+    private const int FullRounds = 5;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var daySeconds = size.Of(FullDay);
+        var absenceSeconds = size.Of(FullAbsence);
+        var rounds = size.Of(FullRounds);
         using var town = new BenchTown();
         // A whole untimed day first, so the timings see fully compiled code.
-        IdleSystem.instance.CalculationIdle(DaySeconds);
+        IdleSystem.instance.CalculationIdle(daySeconds);
 
-        var skip = Measure(Rounds, () => IdleSystem.instance.CalculationIdle(DaySeconds), out var skipBytes, out var skipGoods, town);
-        var reported = Measure(Rounds, () => IdleSystem.instance.ObserveReplay(DaySeconds, 0f), out var reportedBytes, out var reportedGoods, town);
-        var absence = Measure(Rounds, () => Absence(town), out var absenceBytes, out var absenceGoods, town);
-        var (bare, expirations) = BareLoop(town, DaySeconds);
+        var skip = Measure(rounds, () => IdleSystem.instance.CalculationIdle(daySeconds), out var skipBytes, out var skipGoods, town);
+        var reported = Measure(rounds, () => IdleSystem.instance.ObserveReplay(daySeconds, 0f), out var reportedBytes, out var reportedGoods, town);
+        var absence = Measure(rounds, () => Absence(town, absenceSeconds), out var absenceBytes, out var absenceGoods, town);
+        var (bare, expirations) = BareLoop(town, daySeconds, rounds);
 
-        Report("time skip 24 h", DaySeconds, skip, skipBytes, skipGoods);
-        Report("time skip 24 h with its report", DaySeconds, reported, reportedBytes, reportedGoods);
-        Report("absence 8 h", AbsenceSeconds, absence, absenceBytes, absenceGoods);
+        Report("time skip 24 h", daySeconds, skip, skipBytes, skipGoods);
+        Report("time skip 24 h with its report", daySeconds, reported, reportedBytes, reportedGoods);
+        Report("absence 8 h", absenceSeconds, absence, absenceBytes, absenceGoods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare timer loop: {DaySeconds} s in {bare:F2} ms ({expirations} expirations)"));
+            $"bare timer loop: {daySeconds} s in {bare:F2} ms ({expirations} expirations)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {skip / bare:F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report's ratio: {reported / skip:F2}"));
         return 0;
     }
 
-    private static void Absence(BenchTown town)
+    private static void Absence(BenchTown town, int absenceSeconds)
     {
         var idle = IdleSystem.instance;
         idle.maxIdleTimer = IdleSystem.MaxIdleTimerCeiling;
-        idle.timeLastLession = town.Clock.Now - TimeSpan.FromSeconds(AbsenceSeconds);
+        idle.timeLastLession = town.Clock.Now - TimeSpan.FromSeconds(absenceSeconds);
         idle.StartLoad();
     }
 
@@ -65,13 +68,13 @@ internal static class ReplayBenchmark
     }
 
     /// <summary>The production benchmark's bare loop over this town's timers, compiled before it is timed.</summary>
-    private static (double Milliseconds, long Expirations) BareLoop(BenchTown town, int seconds)
+    private static (double Milliseconds, long Expirations) BareLoop(BenchTown town, int seconds, int rounds)
     {
         var bare = ProductionBenchmark.BareTown.CopyOf(town);
         bare.Run(seconds);
         var best = double.MaxValue;
         long expirations = 0;
-        for (var round = 0; round < Rounds; round++)
+        for (var round = 0; round < rounds; round++)
         {
             var watch = Stopwatch.StartNew();
             expirations = bare.Run(seconds);

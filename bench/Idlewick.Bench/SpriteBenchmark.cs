@@ -15,12 +15,13 @@ namespace Idlewick.Bench;
 /// </summary>
 internal static class SpriteBenchmark
 {
-    private const int Rounds = 5;
+    private const int FullRounds = 5;
     private const int Cell = 136;
     private const int Columns = 8;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var rounds = size.Of(FullRounds);
         var assets = FileDataAssets.BesideProgram();
         var looks = ManagerLookBook.Read(assets);
         var sprites = SpriteCatalogue.Names(assets)
@@ -29,20 +30,24 @@ internal static class SpriteBenchmark
 
         // The game paints once, cold: the first round pays for compiling the painters as well.
         var cold = Time(() => SpriteTextures.Paint(sprites, looks));
-        var serial = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
-        var parallel = Median(Enumerable.Range(0, Rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites, looks))));
+        var serial = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
+        var parallel = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites, looks))));
         Console.WriteLine(Invariant($"sprites: {sprites.Length} in the catalogue, {painters.Count(p => p is null)} without a painter"));
-        Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {Rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms; the first, cold, in parallel: {cold:F1} ms"));
+        Console.WriteLine(Invariant($"paint, one thread: {serial:F1} ms median of {rounds}; in parallel on {Environment.ProcessorCount} cores: {parallel:F1} ms; the first, cold, in parallel: {cold:F1} ms"));
         var slowest = sprites.Zip(painters)
             .Where(p => p.Second is not null)
             .Select(p => (p.First, Ms: Time(() => p.Second!.Run())))
             .OrderByDescending(p => p.Ms).Take(5);
         Console.WriteLine("slowest: " + string.Join(", ", slowest.Select(p => Invariant($"{p.First.Atlas}/{p.First.Name} {p.Ms:F1} ms"))));
 
-        var path = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SHEET") ?? Path.Combine(Path.GetTempPath(), "idlewick-sprites.png");
+        // At the smoke size the sheet is written to a file of its own and removed, leaving a sheet someone asked for alone.
+        var path = size.Tiny
+            ? Path.Combine(Path.GetTempPath(), $"idlewick-sprites-smoke-{Environment.ProcessId}.png")
+            : Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SHEET") ?? Path.Combine(Path.GetTempPath(), "idlewick-sprites.png");
         var only = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_FILTER") ?? "";
         WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal)), looks), path);
         Console.WriteLine($"contact sheet: {path} ({Columns} to a row, in catalogue order)");
+        if (size.Tiny) File.Delete(path);
         Console.WriteLine(Invariant($"ratio: {serial / parallel:F2}"));
         return 0;
     }

@@ -12,11 +12,13 @@ namespace Idlewick.Bench;
 internal static class StorageBenchmark
 {
     private const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 300;
-    private const int Frames = 3000;
+    private const int FullWarmUpFrames = 300;
+    private const int FullFrames = 3000;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var warmUpFrames = size.Of(FullWarmUpFrames);
+        var frames = size.Of(FullFrames);
         using var town = new BenchTown();
         var storage = MainStorage.instance;
         var configured = Runtime.DataAssetReader.Read<XMLManager.ResourceData>(town.Scene.Services.Assets, XMLManager.ResourceConfigPath).items;
@@ -25,11 +27,11 @@ internal static class StorageBenchmark
             if (storage.Find(kind) is null) storage.AddResourceToStorage(new Resource(kind, 1_000_000));
         }
 
-        var (closed, closedBytes) = Measure(town);
+        var (closed, closedBytes) = Measure(town, warmUpFrames, frames);
         UIManager.instance.OpenMainStorage(true);
         var view = MainStorageView.instance.storageView;
         view.resourceInfoStorageList[0].SelectResource();
-        var (open, openBytes) = Measure(town);
+        var (open, openBytes) = Measure(town, warmUpFrames, frames);
 
         var rows = view.resourceInfoStorageList.Count(r => r.gameObject.activeSelf);
         Console.WriteLine(F($"warehouse: {storage.storage.Count} kinds of goods, {rows} rows listed of a pool of {view.resourceInfoStorageList.Length}, sell panel open: {view.isSellPanelOpen}"));
@@ -39,12 +41,12 @@ internal static class StorageBenchmark
         return 0;
     }
 
-    private static (double Median, double Bytes) Measure(BenchTown town)
+    private static (double Median, double Bytes) Measure(BenchTown town, int warmUpFrames, int frames)
     {
-        for (var i = 0; i < WarmUpFrames; i++) Frame(town);
-        var times = new double[Frames];
+        for (var i = 0; i < warmUpFrames; i++) Frame(town);
+        var times = new double[frames];
         long bytes = 0;
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -53,7 +55,7 @@ internal static class StorageBenchmark
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Array.Sort(times);
-        return (times[Frames / 2], bytes / (double)Frames);
+        return (times[frames / 2], bytes / (double)frames);
     }
 
     private static void Frame(BenchTown town)

@@ -15,11 +15,13 @@ namespace Idlewick.Bench;
 internal static class UiBenchmark
 {
     private const double FrameMilliseconds = 1000.0 / 60.0;
-    private const int WarmUp = 500;
-    private const int Passes = 5000;
+    private const int FullWarmUp = 500;
+    private const int FullPasses = 5000;
 
-    public static int Run()
+    public static int Run(BenchSize size)
     {
+        var warmUp = size.Of(FullWarmUp);
+        var passes = size.Of(FullPasses);
         using var town = new BenchTown();
         var scene = town.Scene;
         var (window, elements) = LargestWindow(town);
@@ -29,11 +31,11 @@ internal static class UiBenchmark
         var measure = scene.Services.TextMeasure;
 
         var checksum = 0f;
-        for (var i = 0; i < WarmUp; i++) checksum += Pass(scene, measure);
-        var times = new double[Passes];
+        for (var i = 0; i < warmUp; i++) checksum += Pass(scene, measure);
+        var times = new double[passes];
         long bytes = 0;
         var rebuilds = scene.Interface.Rebuilds;
-        for (var i = 0; i < Passes; i++)
+        for (var i = 0; i < passes; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -43,11 +45,11 @@ internal static class UiBenchmark
         }
 
         Array.Sort(times);
-        var median = times[Passes / 2];
+        var median = times[passes / 2];
         Console.WriteLine(F($"window: {window.Name} ({elements} drawn elements with the HUD), {BenchTown.Buildings} buildings in town"));
         Console.WriteLine(F($"over it: a scroll list of {ListRows} rows, scrolled to {list.offset.Y:0} of {list.MaxOffset.Y:0}; {UiTree.DrawOrder(scene).Count} drawn elements in all"));
-        Console.WriteLine(F($"pass time: median {median:0.0000} ms, 99th percentile {times[Passes * 99 / 100]:0.0000} ms over {Passes} passes"));
-        Console.WriteLine(F($"allocated: {bytes / (double)Passes:0.0} bytes a pass; draw order rebuilt {scene.Interface.Rebuilds - rebuilds} times (checksum {checksum:0})"));
+        Console.WriteLine(F($"pass time: median {median:0.0000} ms, 99th percentile {times[passes * 99 / 100]:0.0000} ms over {passes} passes"));
+        Console.WriteLine(F($"allocated: {bytes / (double)passes:0.0} bytes a pass; draw order rebuilt {scene.Interface.Rebuilds - rebuilds} times (checksum {checksum:0})"));
         Console.WriteLine(F($"ratio: {median / FrameMilliseconds:0.0000}"));
         return 0;
     }
@@ -122,6 +124,8 @@ internal static class UiBenchmark
         foreach (var window in WindowCatalogue.Windows)
         {
             foreach (var canvas in town.Scene.FindAllActive<Canvas>().Where(c => c.sortingOrder > UiLayer.Hud)) canvas.enabled = false;
+            // A window of something the full town has none of (a building site) cannot open here.
+            if (window.Name == "plot-info" && BuildingSystem.instance.AllBuildings().All(b => b.isBuild)) continue;
             window.Open();
             var count = UiTree.DrawOrder(town.Scene).Count;
             if (count <= most) continue;

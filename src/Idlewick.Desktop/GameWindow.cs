@@ -24,6 +24,9 @@ internal sealed class GameWindow
     public const int ExitNoDisplay = 3;
     public const int ExitAlreadyRunning = 4;
 
+    /// <summary>The drawing rate by the window's state; its background rate is the player's setting.</summary>
+    public FrameBudget Budget { get; } = new();
+
     private const int Width = (int)RectTransform.ReferenceWidth;
     private const int Height = (int)RectTransform.ReferenceHeight;
 
@@ -104,7 +107,8 @@ internal sealed class GameWindow
         SpriteTextures.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
-        Raylib.SetTargetFPS(60);
+        // The frames are paced by the window's budget, asleep between them.
+        Raylib.SetTargetFPS(0);
         try
         {
             return PlayInWindow();
@@ -134,7 +138,7 @@ internal sealed class GameWindow
         var spriteManager = scene.FindFirstActive<SpriteManager>();
         using var sprites = new SpriteTextures(spriteManager?.atlases ?? [], spriteManager?.managerLooks ?? new ManagerLookBook());
         var ui = new UiRenderer(sprites, text, _log);
-        _log.Info($"Random seed {seed}; {sprites.Count} sprites painted in {sprites.PaintMilliseconds:F0} ms, uploaded in {sprites.UploadMilliseconds:F0} ms; {sprites.Waiting} large ones wait until shown");
+        _log.Info($"Random seed {seed}; {sprites.Icons} sprites of icon size are painted in the background, {sprites.Waiting - sprites.Icons} large ones when shown");
         if (sprites.Missing.Count > 0) _log.Warning($"No painter for {string.Join(", ", sprites.Missing.Select(s => s.Atlas + "/" + s.Name))}");
         var bootCompleted = start.Errors.Count == 0;
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
@@ -166,17 +170,20 @@ internal sealed class GameWindow
         var driver = new FrameDriver(scene, new FixedStepper(step, WindowSettings.MaxStepsPerFrame(step)), bootCompleted);
         var keys = new KeyFeed();
         var hotkeys = scene.FindFirstActive<HotkeyMap>();
-        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio);
+        var budget = Budget;
+        var windowSettings = new WindowSettings(bootCompleted ? scene.FindFirstActive<PlayerSettings>() : null, audio, budget);
         long frames = 0;
         var clock = Stopwatch.StartNew();
         var parts = new PartClock(clock, DrawingParts.Length, Environment.GetEnvironmentVariable(PartClock.WaitVariable) == "1");
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
+            var minimised = Raylib.IsWindowMinimized();
+            var elapsed = budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised));
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             keys.Read();
             ReadPointer(box, keys.BackPressed);
-            if (driver.Frame(Raylib.IsWindowMinimized(), Raylib.GetFrameTime(), () =>
+            if (driver.Frame(minimised, elapsed, () =>
                 {
                     _pointer.Feed(scene.Pointer);
                     keys.Feed(hotkeys);
@@ -191,7 +198,7 @@ internal sealed class GameWindow
             var stepped = clock.Elapsed.TotalMilliseconds;
 
             // Judged on the frame before, so a smaller picture is drawn before it is shown.
-            if (!paused && frames > 0 && target.Observe(Raylib.GetFrameTime() * 1000.0))
+            if (!paused && frames > 0 && target.Observe(elapsed * 1000.0))
             {
                 _log.Info("Frames took too long at the smooth resolution; drawing at the reference size from now on.");
             }
@@ -199,13 +206,14 @@ internal sealed class GameWindow
             windowSettings.LayOutInterface(scene, box);
             text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
-            if (paused) target.ShowKept(box);
+            if (paused) FrameBudget.IdleFrame();
             else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
             var drawn = clock.Elapsed.TotalMilliseconds;
-            Raylib.EndDrawing();
+            if (!paused) Raylib.EndDrawing();
 
             frames++;
-            _times.Add(stepped - start, drawn - stepped, Raylib.GetFrameTime(), parts.Laps);
+            if (frames == 1) _log.Info(StartFigures.Describe());
+            _times.Add(stepped - start, drawn - stepped, elapsed, parts.Laps);
 
             if (_options.Frames is { } limit && frames >= limit) break;
             // The window's picture cannot be read back: the display test's picture is drawn again into the texture.

@@ -9,13 +9,12 @@ namespace Idlewick.Desktop;
 /// is not the one in front, the background frame rate (the one value the host's frame budget reads
 /// for an unfocused window) and the mute.
 /// </summary>
-internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio)
+internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio, FrameBudget budget)
 {
     public const int ForegroundFrameRate = 60;
 
     private bool? _fullscreen;
     private bool? _muted;
-    private int _frameRate = ForegroundFrameRate;
 
     /// <summary>
     /// The most fixed steps one drawn frame may run: enough for a frame at the slowest background
@@ -44,12 +43,8 @@ internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio
             _fullscreen = settings.fullscreen;
         }
         var focused = Raylib.IsWindowFocused();
-        var rate = FrameRate(focused, settings);
-        if (rate != _frameRate)
-        {
-            Raylib.SetTargetFPS(rate);
-            _frameRate = rate;
-        }
+        // The budget paces the frames; it reads this rate every frame the window is not in front.
+        budget.BackgroundRate = settings.backgroundFrameRate;
         var muted = !focused && settings.muteInBackground;
         if (_muted != muted)
         {

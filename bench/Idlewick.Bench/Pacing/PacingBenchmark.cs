@@ -15,20 +15,23 @@ internal static class PacingBenchmark
     /// <summary>The seeds of the spread run: the shipped seed and its neighbours.</summary>
     private static readonly int[] SpreadSeeds = [7, 1, 2, 3, 4, 5];
 
-    public static int Run() => Run(trace: false);
+    // At the smoke size each habit plays a minute.
+    private const double SmokePlaySeconds = 60;
+
+    public static int Run(BenchSize size) => Run(size, trace: false);
 
     /// <summary>The run, followed by when each quest condition was met and each new thing obtained.</summary>
-    public static int Trace() => Run(trace: true);
+    public static int Trace(BenchSize size) => Run(size, trace: true);
 
     /// <summary>
     /// The run under other seeds (chest draws, extra items): the end of each habit's game and the missed
     /// bands, to see how far a figure is from its band's edge before trusting it.
     /// </summary>
-    public static int Spread()
+    public static int Spread(BenchSize size)
     {
-        foreach (var seed in SpreadSeeds)
+        foreach (var seed in SpreadSeeds.Take(size.Of(SpreadSeeds.Length)))
         {
-            var runs = PlayAll(seed);
+            var runs = PlayAll(seed, Limit(size));
             var missed = PacingBand.Check(runs).Where(b => !b.Held).ToList();
             var ends = string.Join("; ", runs.Select(r => string.Create(CultureInfo.InvariantCulture,
                 $"{r.Schedule} level {r.LastLevel} at {Duration(r.Levels[r.LastLevel].Play)} (day {1 + (int)(r.Levels[r.LastLevel].Calendar / 86400)})")));
@@ -38,10 +41,12 @@ internal static class PacingBenchmark
         return 0;
     }
 
-    private static int Run(bool trace)
+    private static double Limit(BenchSize size) => size.Tiny ? SmokePlaySeconds : double.PositiveInfinity;
+
+    private static int Run(BenchSize size, bool trace)
     {
         var watch = Stopwatch.StartNew();
-        var runs = PlayAll(Seed);
+        var runs = PlayAll(Seed, Limit(size));
         watch.Stop();
         Console.Write(Table(runs));
         Console.WriteLine();
@@ -62,7 +67,12 @@ internal static class PacingBenchmark
     }
 
     /// <summary>A new game under every habit, headless, on one seed.</summary>
-    public static IReadOnlyList<PacingResult> PlayAll(int seed) => [.. Schedule.All.Select(s => Play(s, seed))];
+    public static IReadOnlyList<PacingResult> PlayAll(int seed, double playLimit = double.PositiveInfinity) =>
+        [.. Schedule.All.Select(s =>
+        {
+            s.PlayLimit = playLimit;
+            return Play(s, seed);
+        })];
 
     /// <summary>A new game under one habit, headless.</summary>
     public static PacingResult Play(Schedule schedule, int seed)

@@ -15,6 +15,11 @@ internal abstract class Schedule
 
     public abstract string Name { get; }
 
+    /// <summary>Seconds of play after which the game stops, wherever the player is (none by default).</summary>
+    public double PlayLimit { get; set; } = double.PositiveInfinity;
+
+    private PacingResult? _result;
+
     /// <summary>The habit's name in the pacing table's header.</summary>
     public abstract string Column { get; }
 
@@ -33,6 +38,7 @@ internal abstract class Schedule
     public PacingResult Play(IPacingGame game)
     {
         var result = new PacingResult(this) { TutorialSeconds = game.TutorialSeconds };
+        _result = result;
         var player = new GreedyPlayer(game.Hands, Habit, Step);
         player.Milestone += what =>
         {
@@ -58,7 +64,7 @@ internal abstract class Schedule
 
     protected abstract void Run(IPacingGame game, GreedyPlayer player, PacingResult result);
 
-    protected static bool Done => QuestSystem.instance.noQuest;
+    protected bool Done => QuestSystem.instance.noQuest || _result?.PlaySeconds >= PlayLimit;
 
     protected void PlayFor(IPacingGame game, GreedyPlayer player, PacingResult result, int seconds)
     {

@@ -16,8 +16,11 @@ public sealed class CameraMove : Singleton<CameraMove>
     /// <summary>The pan's easing along x is this share of <see cref="speed"/> per second.</summary>
     public const float PanEaseX = 0.52532196f;
 
+    [ThreadStatic]
     public static bool cameraFix;
+    [ThreadStatic]
     public static bool blockCamera;
+    [ThreadStatic]
     public static bool blockBuildingSelect;
 
     public float minZ;

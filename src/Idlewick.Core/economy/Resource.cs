@@ -13,7 +13,10 @@ public sealed class Resource
     public float pricePerLevelModifier;
 
     /// <summary>A new quantity of goods; category and prices come from the goods configuration.</summary>
-    public Resource(ResourceTypes.ResourceType type, double count)
+    public Resource(ResourceTypes.ResourceType type, double count) => Renew(type, count);
+
+    /// <summary>Makes a spare record what a new one of that kind and quantity would be.</summary>
+    internal void Renew(ResourceTypes.ResourceType type, double count)
     {
         resourceType = type;
         countResource = count;

@@ -6,7 +6,11 @@ using Idlewick.Runtime;
 /// </summary>
 public abstract class MonoCached : Component
 {
-    public static readonly List<MonoCached> allTicks = [];
+    /// <summary>The ticked objects of this thread's scene.</summary>
+    public static List<MonoCached> allTicks => _allTicks ??= [];
+
+    [ThreadStatic]
+    private static List<MonoCached>? _allTicks;
 
     static MonoCached() => ClassState.Register(static () => allTicks.Clear());
 

@@ -20,9 +20,16 @@ public enum Notation
 /// </summary>
 public static class NumberNotation
 {
-    public static Notation Current = Notation.Suffixes;
+    public static Notation Current
+    {
+        get => _current ?? Notation.Suffixes;
+        set => _current = value;
+    }
 
-    static NumberNotation() => ClassState.Register(static () => Current = Notation.Suffixes);
+    [ThreadStatic]
+    private static Notation? _current;
+
+    static NumberNotation() => ClassState.Register(static () => _current = null);
 
     /// <summary>A finite value of at least 10 000 in powers of ten: the mantissa to two decimals, ties to even, no trailing zeros.</summary>
     public static string PowerOfTen(double value, Notation notation, CultureInfo culture)

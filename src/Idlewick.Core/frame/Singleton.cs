@@ -7,6 +7,8 @@ using Idlewick.Runtime;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
+    // One per thread, like every class-wide state of the game: a thread plays one scene at a time.
+    [ThreadStatic]
     private static T? _instance;
 
     static Singleton() => ClassState.Register(static () => _instance = null);

@@ -5,10 +5,22 @@ using Idlewick.Runtime;
 public static class ValueConverter
 {
     /// <summary>The duration patterns, filled once at boot from the language first loaded.</summary>
-    public static string DHMS = "";
-    public static string HMS = "";
-    public static string MS = "";
-    public static string S = "";
+    public static string DHMS { get => _dhms ?? ""; set => _dhms = value; }
+
+    public static string HMS { get => _hms ?? ""; set => _hms = value; }
+
+    public static string MS { get => _ms ?? ""; set => _ms = value; }
+
+    public static string S { get => _s ?? ""; set => _s = value; }
+
+    [ThreadStatic]
+    private static string? _dhms;
+    [ThreadStatic]
+    private static string? _hms;
+    [ThreadStatic]
+    private static string? _ms;
+    [ThreadStatic]
+    private static string? _s;
 
     private const string Overflow = "**";
 
@@ -37,7 +49,7 @@ public static class ValueConverter
     // The bands "k" to "aa" of the single-precision form compare and divide in float.
     private const int SinglePrecisionBands = 5;
 
-    static ValueConverter() => ClassState.Register(static () => DHMS = HMS = MS = S = "");
+    static ValueConverter() => ClassState.Register(static () => _dhms = _hms = _ms = _s = null);
 
     public static string ValueConversion(double value)
     {

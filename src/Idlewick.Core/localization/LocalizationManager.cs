@@ -19,6 +19,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     public static readonly IReadOnlyList<string> Languages = [Russian, French, English];
 
     /// <summary>True once a language table has been loaded.</summary>
+    [ThreadStatic]
     public static bool isReady;
 
     public string currentLanguage = "";

@@ -37,8 +37,14 @@ public abstract class Building : MonoCached
     public bool isBuild;
     public SceneObject? signalStopWork;
 
+    /// <summary>Spare goods records of the building's store and its carrier.</summary>
+    public readonly GoodsRecords records = new();
+
     // Managers live as long as the scene; keeping the ones a cycle talks to saves a lookup per batch.
     private QuestSystem? _quests;
+
+    // What a cycle made, told to the quests when it merges into an entry the store already holds.
+    private readonly Resource _made = new();
 
     // ---- Loading and state ----
 
@@ -283,10 +289,19 @@ public abstract class Building : MonoCached
     public void CreateResource(Recipe recipe, double count)
     {
         count = CountCeiling.Limit(count);
-        var resource = new Resource(recipe.createdResource, count);
+        Resource resource;
         var entry = FindLocal(recipe.createdResource);
-        if (entry is not null) entry.countResource = CountCeiling.Add(entry.countResource, count);
-        else resourcesLocalStorage.Add(resource);
+        if (entry is not null)
+        {
+            entry.countResource = CountCeiling.Add(entry.countResource, count);
+            resource = _made;
+            resource.Renew(recipe.createdResource, count);
+        }
+        else
+        {
+            resource = records.Take(recipe.createdResource, count);
+            resourcesLocalStorage.Add(resource);
+        }
         var quests = _quests ??= QuestSystem.instance;
         quests.CheckingProduceAmountResource(resource);
         quests.CheckingProduceAmountResourceNotBelowLevele(resource);
@@ -294,14 +309,19 @@ public abstract class Building : MonoCached
     }
 
     /// <summary>Takes the quantity out of every entry of that kind; an entry at 0 or below is removed and any shortfall is forgotten.</summary>
-    public void DeleteResourceToStorage(Resource resource)
+    public void DeleteResourceToStorage(Resource resource) => DeleteResourceToStorage(resource.resourceType, resource.countResource);
+
+    /// <inheritdoc cref="DeleteResourceToStorage(Resource)"/>
+    public void DeleteResourceToStorage(ResourceTypes.ResourceType type, double count)
     {
         for (var i = resourcesLocalStorage.Count - 1; i >= 0; i--)
         {
             var entry = resourcesLocalStorage[i];
-            if (entry.resourceType != resource.resourceType) continue;
-            entry.countResource -= resource.countResource;
-            if (entry.countResource <= 0) resourcesLocalStorage.RemoveAt(i);
+            if (entry.resourceType != type) continue;
+            entry.countResource -= count;
+            if (entry.countResource > 0) continue;
+            resourcesLocalStorage.RemoveAt(i);
+            records.Give(entry);
         }
     }
 

@@ -99,23 +99,28 @@ public sealed class Carrier : MonoCached
                 i++;
                 continue;
             }
-            if (entry.countResource >= room)
+            if (entry.countResource > room)
             {
-                resourcesList.Add(new Resource(entry.resourceType, room));
+                resourcesList.Add(buiding.records.Take(entry.resourceType, room));
                 entry.countResource -= room;
-                if (entry.countResource == 0) store.RemoveAt(i);
                 return;
             }
-            resourcesList.Add(new Resource(entry.resourceType, entry.countResource));
+            // An entry taken whole moves into the load, renewed as a new record of it would be.
+            entry.Renew(entry.resourceType, entry.countResource);
+            resourcesList.Add(entry);
             store.RemoveAt(i);
             room -= entry.countResource;
+            if (room == 0) return;
         }
     }
 
     public void UnloadingResources()
     {
         var storage = _storage ??= MainStorage.instance;
-        foreach (var resource in resourcesList) storage.AddResourceToStorage(resource);
+        foreach (var resource in resourcesList)
+        {
+            if (!storage.AddResourceToStorage(resource)) buiding.records.Give(resource);
+        }
         resourcesList.Clear();
     }
 
@@ -147,9 +152,8 @@ public sealed class Carrier : MonoCached
             var have = storage.ReturnCountResourceToStorage(kind);
             var take = have < share ? have : share;
             if (take <= 0) continue;
-            var taken = new Resource(kind, take);
-            storage.DeleteResourceToStorage(taken);
-            resourcesList.Add(taken);
+            Spare(storage.TakeOut(kind, take));
+            resourcesList.Add(buiding.records.Take(kind, take));
             room -= take;
         }
 
@@ -159,11 +163,10 @@ public sealed class Carrier : MonoCached
             var have = storage.ReturnCountResourceToStorage(kind);
             if (have == 0) continue;
             var take = have < room ? have : room;
-            var taken = new Resource(kind, take);
-            storage.DeleteResourceToStorage(taken);
+            Spare(storage.TakeOut(kind, take));
             var carried = FindCarried(kind);
             if (carried is not null) carried.countResource = CountCeiling.Add(carried.countResource, take);
-            else resourcesList.Add(taken);
+            else resourcesList.Add(buiding.records.Take(kind, take));
             room -= take;
             if (room == 0) return;
         }
@@ -222,9 +225,17 @@ public sealed class Carrier : MonoCached
     private void HandOverToBuilding()
     {
         if (manufactureBuilding is null) return;
-        foreach (var resource in resourcesList) manufactureBuilding.LoadResourcesForManufacture(resource);
+        foreach (var resource in resourcesList)
+        {
+            if (!manufactureBuilding.LoadResourcesForManufacture(resource)) buiding.records.Give(resource);
+        }
         resourcesList.Clear();
         manufactureBuilding.StartAllProduction();
+    }
+
+    private void Spare(Resource? emptied)
+    {
+        if (emptied is not null) buiding.records.Give(emptied);
     }
 
     private Resource? FindCarried(ResourceTypes.ResourceType kind)

@@ -6,26 +6,32 @@ public sealed class MainStorage : Singleton<MainStorage>
     // The quest system lives as long as the scene; keeping it saves a lookup per delivery.
     private QuestSystem? _quests;
 
-    /// <summary>Merges the goods into the entry of their kind, or keeps the very object as the new entry.</summary>
-    public void AddResourceToStorage(Resource resource)
+    /// <summary>
+    /// Merges the goods into the entry of their kind, or keeps the very object as the new entry.
+    /// True when it was kept; after a merge the warehouse does not hold the object.
+    /// </summary>
+    public bool AddResourceToStorage(Resource resource)
     {
         var entry = Find(resource.resourceType);
         if (entry is not null) entry.countResource = CountCeiling.Add(entry.countResource, resource.countResource);
         else storage.Add(resource);
         (_quests ??= QuestSystem.instance).CheckingHaveAmountResourcesMainWarehouse(resource);
+        return entry is null;
     }
 
     /// <summary>Takes the quantity out of the entry of that kind; an emptied entry is removed, a missing one ignored.</summary>
-    public void DeleteResourceToStorage(Resource resource)
+    public void DeleteResourceToStorage(Resource resource) => TakeOut(resource.resourceType, resource.countResource);
+
+    /// <summary>The same taking-out by kind and quantity; returns the entry when it was emptied and removed.</summary>
+    public Resource? TakeOut(ResourceTypes.ResourceType type, double count)
     {
-        for (var i = 0; i < storage.Count; i++)
-        {
-            var entry = storage[i];
-            if (entry.resourceType != resource.resourceType) continue;
-            entry.countResource -= resource.countResource;
-            if (entry.countResource <= 0) storage.RemoveAt(i);
-            return;
-        }
+        var place = Place(type);
+        if (place < 0) return null;
+        var entry = storage[place];
+        entry.countResource -= count;
+        if (entry.countResource > 0) return null;
+        storage.RemoveAt(place);
+        return entry;
     }
 
     /// <summary>The same taking-out, used to pay for research.</summary>
@@ -34,13 +40,40 @@ public sealed class MainStorage : Singleton<MainStorage>
     public double ReturnCountResourceToStorage(ResourceTypes.ResourceType resourceType) =>
         Find(resourceType)?.countResource ?? 0d;
 
-    /// <summary>The entry of a kind of goods, or null when the warehouse holds none.</summary>
+    /// <summary>The entry of a kind of goods (the first, should a save have brought two), or null when the warehouse holds none.</summary>
     public Resource? Find(ResourceTypes.ResourceType resourceType)
     {
-        foreach (var entry in storage)
+        var place = Place(resourceType);
+        return place < 0 ? null : storage[place];
+    }
+
+    // Every delivery and every fetch asks for one kind among dozens, so the place of each kind's
+    // entry is remembered. The list is open to the rest of the game, so a remembered place is
+    // trusted only while the list is the same one and still holds that kind there: entries are
+    // only ever added at the end or removed, so no entry of the kind can come before it.
+    private readonly int[] _places = new int[Enum.GetValues<ResourceTypes.ResourceType>().Length];
+    private List<Resource>? _placesOf;
+
+    private int Place(ResourceTypes.ResourceType resourceType)
+    {
+        if (!ReferenceEquals(_placesOf, storage))
         {
-            if (entry.resourceType == resourceType) return entry;
+            Array.Fill(_places, -1);
+            _placesOf = storage;
         }
-        return null;
+        var kind = (int)resourceType;
+        var known = (uint)kind < (uint)_places.Length;
+        if (known)
+        {
+            var remembered = _places[kind];
+            if ((uint)remembered < (uint)storage.Count && storage[remembered].resourceType == resourceType) return remembered;
+        }
+        for (var i = 0; i < storage.Count; i++)
+        {
+            if (storage[i].resourceType != resourceType) continue;
+            if (known) _places[kind] = i;
+            return i;
+        }
+        return -1;
     }
 }

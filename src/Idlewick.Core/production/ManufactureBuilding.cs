@@ -66,7 +66,7 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         var batch = BatchSize(recipe);
         foreach (var input in recipe.requiredResource)
         {
-            DeleteResourceToStorage(new Resource(input.resourceType, input.countResource * batch));
+            DeleteResourceToStorage(input.resourceType, input.countResource * batch);
         }
     }
 
@@ -91,18 +91,22 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         }
     }
 
-    /// <summary>Goods the carrier delivers: merged into the entry of their kind, or kept as the new entry.</summary>
-    public void LoadResourcesForManufacture(Resource resource)
+    /// <summary>
+    /// Goods the carrier delivers: merged into the entry of their kind, or kept as the new entry.
+    /// True when the very record became the entry; after a merge nothing holds it any more.
+    /// </summary>
+    public bool LoadResourcesForManufacture(Resource resource)
     {
         foreach (var entry in resourcesLocalStorage)
         {
             if (entry.resourceType == resource.resourceType)
             {
                 entry.countResource = CountCeiling.Add(entry.countResource, resource.countResource);
-                return;
+                return false;
             }
         }
         resourcesLocalStorage.Add(resource);
+        return true;
     }
 
     /// <summary>True when a recipe in one of the slots takes goods of this kind.</summary>

@@ -20,7 +20,15 @@ public sealed class Inventory : Singleton<Inventory>
         Store();
     }
 
-    private Item? Find(ItemType.Type type, int idItem) => itemsMass.Find(i => i.itemType == type && i.itemId == idItem);
+    // The chest windows ask every frame: a loop, so the question allocates no closure.
+    private Item? Find(ItemType.Type type, int idItem)
+    {
+        foreach (var item in itemsMass)
+        {
+            if (item.itemType == type && item.itemId == idItem) return item;
+        }
+        return null;
+    }
 
     // Stored on every change, not only on a new entry: the record then never depends on sharing the entries.
     private void Store() => SaveManager.instance.SaveInventory([.. itemsMass]);

@@ -276,9 +276,11 @@ public sealed class QuestSystem : Singleton<QuestSystem>
     private void AddCapped(int row, double amount)
     {
         var target = Condition(row).conditionsValue;
+        var before = questProgress[row];
         questProgress[row] = CountCeiling.Add(questProgress[row], amount);
         if (questProgress[row] > target) questProgress[row] = target;
-        questView?.UpdateInfoQuest(row);
+        // A row already at its target is told of every batch made; its text only changes with its count.
+        if (questProgress[row] != before) questView?.UpdateInfoQuest(row);
         if (IsMet(row)) CheckingQuestsForCompletion();
         Store(row);
     }

@@ -53,7 +53,8 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
 
     private static void Add(Dictionary<string, double> counts, Resource resource)
     {
-        var name = resource.resourceType.ToString();
+        // Every batch made comes here, the offline replay's too: the name is looked up without boxing the kind.
+        var name = Enum.GetName(resource.resourceType) ?? resource.resourceType.ToString();
         counts[name] = counts.GetValueOrDefault(name) + resource.countResource;
     }
 

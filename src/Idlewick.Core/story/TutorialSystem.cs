@@ -27,7 +27,9 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     public const string Middle = "middle";
     public const string Bottom = "bottom";
 
+    [ThreadStatic]
     public static int numTutorialStap;
+    [ThreadStatic]
     public static bool isTutorial;
 
     static TutorialSystem() => ClassState.Register(static () =>

@@ -170,8 +170,9 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
             }
         }
         Flats.Clear();
-        // Lowest first, and in the order painted where two lie at one height (a stable sort).
-        foreach (var part in _flatParts.OrderBy(part => part.Centre.Y)) Flats.Add(part);
+        // Lowest first, and in the order painted where two lie at one height (a stable sort); what
+        // a later one covers is cut out of the ones below it.
+        foreach (var part in FlatCover.Uncovered([.. _flatParts.OrderBy(part => part.Centre.Y)])) Flats.Add(part);
         upload(Flats);
         _flatsDirty = false;
         Builds++;

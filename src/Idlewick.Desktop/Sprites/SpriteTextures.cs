@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
@@ -7,42 +6,45 @@ using Image = Idlewick.Runtime.UI.Image;
 namespace Idlewick.Desktop.Sprites;
 
 /// <summary>
-/// Every sprite of the game's atlases as a texture. The sprites of icon size are painted at start, in
-/// parallel (only the upload needs the graphics thread); the large ones (the managers' big
-/// portraits, shown one at a time) are painted when first asked for. A sprite without a painter
-/// gets no texture and is not drawn. The textures hold premultiplied colour: draw them with
-/// premultiplied blending.
+/// Every sprite of the game's atlases as a texture. The sprites of icon size are painted in the
+/// background from the start, in parallel, and each is handed to the graphics card when first
+/// drawn; one asked for before the background has reached it is painted there and then, so the
+/// first frame waits only for what it shows. The large ones (the managers' big portraits, shown
+/// one at a time) are painted when first asked for. A sprite without a painter gets no texture and
+/// is not drawn. The textures hold premultiplied colour: draw them with premultiplied blending.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
-    private readonly Dictionary<Sprite, SpritePainter> _later = [];
+    private readonly Dictionary<Sprite, Lazy<Painted>> _pending = [];
+    private readonly Task _background;
 
     public SpriteTextures(IEnumerable<SpriteAtlas> atlases, ManagerLookBook looks)
     {
-        var clock = Stopwatch.StartNew();
         var sprites = atlases.SelectMany(a => a.spriteNames.Select(n => new Sprite(a.name, n)))
             .Select(s => (Sprite: s, Painter: SpritePainters.For(s.Atlas, s.Name, looks)))
             .ToArray();
         Missing = [.. sprites.Where(s => s.Painter is null).Select(s => s.Sprite)];
-        foreach (var (sprite, painter) in sprites.Where(s => s.Painter is { Scale: > 1 })) _later[sprite] = painter!;
-        var now = sprites.Where(s => s.Painter is { Scale: 1 }).ToArray();
-        var canvases = Run([.. now.Select(s => s.Painter!)]);
-        PaintMilliseconds = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < now.Length; i++) _textures[now[i].Sprite] = Upload(canvases[i]);
-        UploadMilliseconds = clock.Elapsed.TotalMilliseconds - PaintMilliseconds;
+        var icons = new List<Lazy<Painted>>();
+        foreach (var (sprite, painter) in sprites)
+        {
+            if (painter is null) continue;
+            var canvas = new Lazy<Painted>(() => Painted.Of(painter.Run()), LazyThreadSafetyMode.ExecutionAndPublication);
+            _pending[sprite] = canvas;
+            if (painter.Scale == 1) icons.Add(canvas);
+        }
+        Icons = icons.Count;
+        _background = Task.Run(() => Parallel.ForEach(icons, canvas => _ = canvas.Value));
     }
 
-    /// <summary>The sprites painted so far.</summary>
+    /// <summary>The sprites handed to the graphics card so far.</summary>
     public int Count => _textures.Count;
 
-    /// <summary>The large sprites still waiting to be painted when first shown.</summary>
-    public int Waiting => _later.Count;
+    /// <summary>The sprites of icon size, painted in the background.</summary>
+    public int Icons { get; }
 
-    /// <summary>Time to paint the sprites of icon size at start, and then to hand them to the graphics card.</summary>
-    public double PaintMilliseconds { get; }
-
-    public double UploadMilliseconds { get; }
+    /// <summary>The sprites not drawn yet (the large ones among them are painted only then).</summary>
+    public int Waiting => _pending.Count;
 
     /// <summary>Sprites of the atlases that no painter knows.</summary>
     public IReadOnlyList<Sprite> Missing { get; }
@@ -70,8 +72,8 @@ internal sealed class SpriteTextures : IDisposable
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;
-        if (!_later.Remove(sprite, out var painter)) return false;
-        texture = _textures[sprite] = Upload(painter.Run());
+        if (!_pending.Remove(sprite, out var canvas)) return false;
+        texture = _textures[sprite] = Upload(canvas.Value);
         return true;
     }
 
@@ -88,6 +90,8 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        // The painters only fill canvases, but none is left running behind the window.
+        _background.Wait();
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
     }
@@ -99,9 +103,9 @@ internal sealed class SpriteTextures : IDisposable
         return canvases;
     }
 
-    private static unsafe Texture2D Upload(PixelCanvas canvas)
+    private static unsafe Texture2D Upload(Painted canvas)
     {
-        var pixels = canvas.ToPremultipliedRgba();
+        var pixels = canvas.Pixels;
         var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
         Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
         // The smaller levels are made on the processor: far quicker than asking a software renderer for them.

@@ -3,6 +3,7 @@ using Idlewick.Tests.Support;
 namespace Idlewick.Tests.Comforts;
 
 /// <summary>Backups a player can fall back on, and a save taken out and brought back in through the same check as at start.</summary>
+[Collection(SuiteCollections.LongGames)]
 public sealed class SaveSafetyTests
 {
     private static string SavePath(TestGame game) => Path.Combine(game.DataFolder, SaveManager.FileName);

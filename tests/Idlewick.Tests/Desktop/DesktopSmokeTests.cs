@@ -1,6 +1,9 @@
+using Idlewick.Tests.Support;
+
 namespace Idlewick.Tests.Desktop;
 
 /// <summary>The real program in a real window: it starts, plays some frames, draws a picture and stops cleanly.</summary>
+[Collection(SuiteCollections.Windows)]
 public sealed class DesktopSmokeTests
 {
     [DisplayFact]

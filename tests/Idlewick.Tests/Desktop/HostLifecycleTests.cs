@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Desktop;
 
 /// <summary>The real program closed from outside, and started twice on one data folder.</summary>
+[Collection(SuiteCollections.Windows)]
 public sealed class HostLifecycleTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);

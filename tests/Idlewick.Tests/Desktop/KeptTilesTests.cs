@@ -112,9 +112,9 @@ public sealed class KeptTilesTests : IDisposable
 
         Assert.Equal(0, tiles.TileCount);
         Assert.Same(tiles.Flats, Assert.Single(batches));
+        // Each flat may come in pieces (what a later one covers is cut away), but in the same order.
         var colors = Assert.Single(tiles.Flats.Solid).Colors.ToArray();
-        var perPlane = colors.Length / 4;
-        var reds = Enumerable.Range(0, 4).Select(i => colors[i * perPlane]).ToArray();
+        var reds = Enumerable.Range(0, colors.Length / 4).Select(v => colors[v * 4]).ToArray();
         Assert.Equal(reds.Order(), reds);
         Assert.Equal(4, reds.Distinct().Count());
     }

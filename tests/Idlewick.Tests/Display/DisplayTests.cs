@@ -1,5 +1,6 @@
 using Idlewick.Desktop;
 using Idlewick.Tests.Desktop;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Display;
 
@@ -8,6 +9,7 @@ namespace Idlewick.Tests.Display;
 /// checks their layout with the real font. The pictures stay in the "display" folder beside the
 /// tests (bin/…/display) for a person to look at.
 /// </summary>
+[Collection(SuiteCollections.Windows)]
 public sealed class DisplayTests
 {
     public static string PictureFolder => Path.Combine(AppContext.BaseDirectory, "display");

@@ -5,6 +5,7 @@ using Idlewick.Tests.Support;
 namespace Idlewick.Tests.Display;
 
 /// <summary>Each window of the catalogue opens through its operation without a display: a window shows, and nothing is logged as an error.</summary>
+[Collection(SuiteCollections.Windows)]
 public sealed class WindowCatalogueTests
 {
     public static TheoryData<string> Names => [.. WindowCatalogue.Windows.Select(w => w.Name)];

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Idlewick.Desktop;
 using Idlewick.Runtime;
 using Idlewick.Tests.Desktop;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Doors;
 
@@ -12,6 +13,7 @@ namespace Idlewick.Tests.Doors;
 /// font, the settings file, the log and the data folder. Each run has a time limit; each must end
 /// with its documented exit code, a message naming the file, and nothing outside the data folder changed.
 /// </summary>
+[Collection(SuiteCollections.Windows)]
 public sealed partial class HostStartupTableTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);

@@ -1,8 +1,10 @@
 using Idlewick.Tests.Save;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Doors;
 
 /// <summary>A save is judged by what the game will compute with it: what play could not have written is mended, one warning a kind.</summary>
+[Collection(SuiteCollections.LongGames)]
 public sealed class SaveMendTests
 {
     private const string Wood = """{"resourceType":1,"countResource":COUNT,"resourceCategory":0,"startingPrice":1,"pricePerLevelModifier":1}""";

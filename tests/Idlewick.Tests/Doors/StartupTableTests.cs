@@ -4,6 +4,7 @@ using System.Text;
 using Idlewick.Runtime;
 using Xunit.Abstractions;
 using static Idlewick.Tests.Doors.StartCase;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Doors;
 
@@ -14,6 +15,7 @@ namespace Idlewick.Tests.Doors;
 /// changes. The inputs only the desktop host reads (font, settings, log, data folder) are in
 /// HostStartupTableTests.
 /// </summary>
+[Collection(SuiteCollections.ChildProcesses)]
 public sealed class StartupTableTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);

@@ -5,6 +5,7 @@ using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Progression;
 
+[Collection(SuiteCollections.LongGames)]
 public sealed class AdsBonusTests
 {
     private static ProgressionGame BootWithOffer(string type, int playerLvl = 1)

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Save;
 
@@ -6,6 +7,7 @@ namespace Idlewick.Tests.Save;
 /// Thousands of damaged save files: each one is either played as it is or replaced by the
 /// recovery (the backup, or a new game), never an unhandled error, and no file is ever lost.
 /// </summary>
+[Collection(SuiteCollections.LongGames)]
 public sealed class SaveBadInputTests(ITestOutputHelper output)
 {
     private const int Cases = 3000;

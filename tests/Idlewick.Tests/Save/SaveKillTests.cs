@@ -12,6 +12,7 @@ namespace Idlewick.Tests.Save;
 /// nothing to recover, whose game is one that the killed process printed just before one of its
 /// last two writes: the state after a whole operation, never one caught between two writes.
 /// </summary>
+[Collection(SuiteCollections.ChildProcesses)]
 public sealed class SaveKillTests(ITestOutputHelper output)
 {
     private const int Lanes = 10;

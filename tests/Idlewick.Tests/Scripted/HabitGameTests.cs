@@ -1,6 +1,7 @@
 using System.Globalization;
 using Idlewick.Bench.Pacing;
 using Xunit.Abstractions;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Scripted;
 
@@ -39,13 +40,17 @@ public abstract class HabitGameTests(string habit, ITestOutputHelper output)
 }
 
 /// <summary>Plays on, looks every 10 seconds, watches the videos.</summary>
+[Collection(SuiteCollections.ActiveHabit)]
 public sealed class ActiveHabitTests(ITestOutputHelper output) : HabitGameTests("active", output);
 
 /// <summary>Plays on, looks once a minute, watches the videos.</summary>
+[Collection(SuiteCollections.MinuteHabit)]
 public sealed class MinuteHabitTests(ITestOutputHelper output) : HabitGameTests("minute", output);
 
 /// <summary>Plays on, no video, every diamond on the first optional offer.</summary>
+[Collection(SuiteCollections.SpenderHabit)]
 public sealed class SpenderHabitTests(ITestOutputHelper output) : HabitGameTests("spender", output);
 
 /// <summary>Three 10-minute sessions a day, no video, a slot emptied only when the game says so.</summary>
+[Collection(SuiteCollections.CasualHabit)]
 public sealed class CasualHabitTests(ITestOutputHelper output) : HabitGameTests("casual", output);

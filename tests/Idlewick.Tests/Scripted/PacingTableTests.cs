@@ -5,6 +5,7 @@ namespace Idlewick.Tests.Scripted;
 
 /// <summary>The design document's pacing table is the one the four habits' games produce.</summary>
 [Trait("Category", "ScriptedPlayer")]
+[Collection(SuiteCollections.PacingTable)]
 public sealed class PacingTableTests
 {
     private const string TableStart = "<!-- The scripted player's table: begin -->";

@@ -35,7 +35,7 @@ public sealed class AnimationClip(string name)
     /// <summary>The time of the last key or event, in seconds.</summary>
     public float Length { get; private set; }
 
-    public IEnumerable<AnimatedProperty> Properties => _tracks.Keys;
+    public Dictionary<AnimatedProperty, List<(float Time, Vector4 Value)>>.KeyCollection Properties => _tracks.Keys;
 
     public IReadOnlyList<(float Time, string Name)> Events => _events;
 

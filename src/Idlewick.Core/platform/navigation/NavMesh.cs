@@ -6,6 +6,7 @@ namespace Idlewick.Runtime.Navigation;
 /// </summary>
 public sealed class NavMesh : Component
 {
+    [ThreadStatic]
     private static NavMesh? _current;
 
     static NavMesh() => ClassState.Register(static () => _current = null);

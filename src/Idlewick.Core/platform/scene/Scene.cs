@@ -27,8 +27,15 @@ public sealed class Scene
         Timers = new Timers(services.Log);
     }
 
-    /// <summary>The scene being played; the class-wide lookups of the game search it.</summary>
-    public static Scene? Current { get; private set; }
+    /// <summary>The scene being played on this thread; the class-wide lookups of the game search it.</summary>
+    public static Scene? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    [ThreadStatic]
+    private static Scene? _current;
 
     public GameServices Services { get; }
 

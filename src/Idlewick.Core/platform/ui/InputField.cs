@@ -13,7 +13,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private string _text = "";
 
     /// <summary>The field that has the keyboard, if any: while one has it, typed keys are its and not hotkeys.</summary>
-    public static InputField? focused { get; private set; }
+    public static InputField? focused
+    {
+        get => _focused;
+        private set => _focused = value;
+    }
+
+    [ThreadStatic]
+    private static InputField? _focused;
 
     static InputField() => ClassState.Register(static () => focused = null);
 

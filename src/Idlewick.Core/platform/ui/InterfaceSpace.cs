@@ -16,10 +16,25 @@ public static class InterfaceSpace
     /// <summary>The scale that fills the window with the reference space, as the game always was.</summary>
     public const int FitToWindow = 0;
 
-    private static Vector2 _size = Reference;
-    private static Vector2 _pixels = Reference;
+    // Per thread, like all class-wide state: unset means the reference size.
+    [ThreadStatic]
+    private static Vector2? _sizeSet;
+    [ThreadStatic]
+    private static Vector2? _pixelsSet;
 
-    static InterfaceSpace() => ClassState.Register(static () => (_size, _pixels) = (Reference, Reference));
+    private static Vector2 _size
+    {
+        get => _sizeSet ?? Reference;
+        set => _sizeSet = value;
+    }
+
+    private static Vector2 _pixels
+    {
+        get => _pixelsSet ?? Reference;
+        set => _pixelsSet = value;
+    }
+
+    static InterfaceSpace() => ClassState.Register(static () => (_sizeSet, _pixelsSet) = (null, null));
 
     public static Vector2 Size => _size;
 

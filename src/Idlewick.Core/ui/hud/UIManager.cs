@@ -9,6 +9,7 @@ using Idlewick.Runtime.UI;
 public sealed class UIManager : Singleton<UIManager>
 {
     /// <summary>While set, window switching does nothing; the tutorial sets and clears it.</summary>
+    [ThreadStatic]
     public static bool blockUI;
 
     public const int MainStorageSlot = 0;

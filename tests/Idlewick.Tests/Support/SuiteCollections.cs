@@ -1,0 +1,33 @@
+namespace Idlewick.Tests.Support;
+
+/// <summary>
+/// The collections that run beside the rest of the suite, each one after the other within itself.
+/// Every test without a collection shares the assembly's one. The game keeps its class-wide state
+/// per thread, so games on two lanes never meet.
+/// </summary>
+internal static class SuiteCollections
+{
+    /// <summary>The scripted players' long games, one collection per habit so the games play side by side.</summary>
+    public const string ActiveHabit = "Scripted player: active";
+
+    public const string MinuteHabit = "Scripted player: minute";
+
+    public const string SpenderHabit = "Scripted player: spender";
+
+    public const string CasualHabit = "Scripted player: casual";
+
+    /// <summary>The pacing table, which waits for every habit's game.</summary>
+    public const string PacingTable = "Scripted player: table";
+
+    /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
+    public const string Windows = "Windows";
+
+    /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
+    public const string LongGames = "Long games";
+
+    /// <summary>Every benchmark at its smoke size.</summary>
+    public const string Benchmarks = "Benchmarks";
+
+    /// <summary>The program's start and the save writer run as child processes.</summary>
+    public const string ChildProcesses = "Child processes";
+}
