@@ -4,6 +4,8 @@ using Idlewick.Simulation.Play;
 using Idlewick.Simulation.Report;
 using Idlewick.Tests.Save;
 
+using Idlewick.Tests.Support;
+
 namespace Idlewick.Tests.Simulation;
 
 /// <summary>
@@ -11,6 +13,7 @@ namespace Idlewick.Tests.Simulation;
 /// the same save file and the same report, byte for byte, whatever the language and region settings
 /// of the machine that plays it.
 /// </summary>
+[Collection(SuiteCollections.PacingReport)]
 public sealed class ReplayTests
 {
     [Theory]

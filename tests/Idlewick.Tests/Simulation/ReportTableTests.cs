@@ -9,6 +9,7 @@ namespace Idlewick.Tests.Simulation;
 /// The level table of the design document and of the committed report is the one the pacing report
 /// writes for the shipped data: a change of the data that moves a level shows in the documents.
 /// </summary>
+[Collection(SuiteCollections.PacingReport)]
 public sealed class ReportTableTests
 {
     [Theory]
