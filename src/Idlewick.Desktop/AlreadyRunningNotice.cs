@@ -36,11 +36,12 @@ internal static class AlreadyRunningNotice
         if (DisplayProbe.WhyNoDisplay() is not null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(Width, Height, "Idlewick");
+        Sprites.WindowIcon.Set();
         Raylib.SetTargetFPS(30);
         try
         {
             using var fonts = new FontSet(FontLocator.Find(settings.FontPath, _ => { }));
-            var text = new TextPainter(fonts, 1f);
+            var text = new TextPainter(fonts, null, 1f);
             for (var frame = 1; !Raylib.WindowShouldClose() && !application.QuitRequested; frame++)
             {
                 Raylib.BeginDrawing();

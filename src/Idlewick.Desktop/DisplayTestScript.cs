@@ -18,21 +18,25 @@ internal sealed class DisplayTestScript
     private readonly string _folder;
     private readonly ITextMeasure _measure;
     private readonly ILog _log;
+    private readonly RestartableRandomSource _random;
     private readonly List<(string Language, WindowCatalogue.Entry Window)> _shots = [];
     private readonly List<string> _report = [];
     private int _next;
     private int _framesLeft;
 
-    public DisplayTestScript(string folder, IEnumerable<WindowCatalogue.Entry> windows, ITextMeasure measure, ILog log)
+    public DisplayTestScript(string folder, IEnumerable<WindowCatalogue.Entry> windows, ITextMeasure measure, ILog log, RestartableRandomSource random)
     {
         _folder = folder;
         _measure = measure;
         _log = log;
-        // A row that changes the game for good is shown after every other row in every language, so the others show a new game.
+        _random = random;
+        // Each row is shown in the three languages one after the other, so its pictures show one game
+        // state and can be laid side by side; a row that changes the game for good comes after every
+        // other row, so the others show a new game.
         var list = windows.ToList();
         foreach (var lasting in new[] { false, true })
         {
-            foreach (var language in Languages) _shots.AddRange(list.Where(w => w.Lasting == lasting).Select(w => (language, w)));
+            foreach (var window in list.Where(w => w.Lasting == lasting)) _shots.AddRange(Languages.Select(language => (language, window)));
         }
     }
 
@@ -61,6 +65,7 @@ internal sealed class DisplayTestScript
         var path = Path.Combine(_folder, PictureName(window.Name, language));
         Screenshot.Write(picture, path, width, height);
         foreach (var problem in LayoutCheck.Run(scene, _measure)) _report.Add($"{window.Name} {language}: {problem}");
+        if (TutorialPictures.Shows(window)) foreach (var problem in TutorialOverlayCheck.Run(scene, _measure)) _report.Add($"{window.Name} {language}: {problem}");
         _next++;
         if (_next < _shots.Count)
         {
@@ -77,6 +82,8 @@ internal sealed class DisplayTestScript
         var (language, window) = _shots[_next];
         CloseWindows(scene);
         if (LocalizationManager.instance.CurrentLanguage != language) LocalizationManager.instance.LanguageChanged(language);
+        // The same chances for each language's picture of a window.
+        _random.Restart(_shots.FindIndex(s => s.Window == window));
         window.Open();
         _framesLeft = FramesPerWindow;
     }

@@ -42,6 +42,25 @@ internal static class FontCheck
         return CheckHead(t.Of("head")) ?? CheckMetrics(t) ?? CheckCmap(t.Of("cmap")) ?? (version == OpenTypeCff ? null : CheckGlyphs(t));
     }
 
+    /// <summary>
+    /// Whether a font that passed <see cref="Problem"/> is a bold face: its weight class (in the "OS/2"
+    /// table) is 600 or more, or, without that table, its "head" table's style says bold.
+    /// </summary>
+    public static bool IsBold(ReadOnlySpan<byte> font)
+    {
+        int count = U16(font, 4);
+        int? head = null;
+        for (var i = 0; i < count; i++)
+        {
+            var record = 12 + 16 * i;
+            var tag = Encoding.ASCII.GetString(font.Slice(record, 4));
+            var offset = (int)U32(font, record + 8);
+            if (tag == "OS/2" && U32(font, record + 12) >= 6) return U16(font, offset + 4) >= 600;
+            if (tag == "head") head = offset;
+        }
+        return head is { } at && (U16(font, at + 44) & 1) == 1;
+    }
+
     private static string? CheckHead(ReadOnlySpan<byte> head)
     {
         if (head.Length < 54) return "its \"head\" table is too short";

@@ -12,43 +12,69 @@ internal sealed record FontFile(string Path, byte[] Bytes)
 
 /// <summary>
 /// Finds a TrueType font with Latin and Cyrillic letters: the configured file, else the system's
-/// choice, else a known file. Every candidate is read through the game's file path (a regular file of
-/// at most 32 MB) and checked; one that fails is named in one warning and the next is tried.
+/// choice, else a known file of the system's folder layout; then its bold face beside it. Every
+/// candidate is read through the game's file path (a regular file of at most 32 MB) and checked; one
+/// that fails is named in one warning and the next is tried.
 /// </summary>
 internal static class FontLocator
 {
-    private static readonly string[] KnownFonts =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-        "/Library/Fonts/Arial.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-    ];
-
     /// <summary>The first usable font, or null when none is there (the built-in font is then drawn).</summary>
-    public static FontFile? Find(string configured, Action<string> warn, GameFiles? files = null)
+    public static FontFile? Find(string configured, Action<string> warn, GameFiles? files = null, SystemFontPlaces? places = null)
     {
         files ??= GameFiles.Real;
+        places ??= SystemFontPlaces.Current;
         if (configured.Length > 0)
         {
             if (Load(configured, files, out var problem) is { } mine) return mine;
             warn($"The font set in the settings ({LogText.Outside(configured)}) cannot be used: {problem}; looking for a system font.");
         }
-        foreach (var candidate in Candidates())
+        foreach (var candidate in Candidates(places))
         {
             var font = Load(candidate, files, out var problem);
             if (font is not null) return font;
             if (problem is not null) warn($"The system font {LogText.Outside(candidate)} cannot be used: {problem}; trying the next.");
         }
         return null;
+    }
+
+    /// <summary>
+    /// The bold face of the family of <paramref name="regular"/>, found beside it under the family's
+    /// name for it and checked like every font; null when the family has none here (titles are then
+    /// drawn in the regular face). A file that is not bold is passed over without a word: a family
+    /// may name its regular face that way.
+    /// </summary>
+    public static FontFile? FindBold(FontFile regular, Action<string> warn, GameFiles? files = null)
+    {
+        files ??= GameFiles.Real;
+        foreach (var candidate in BoldPartners(regular.Path))
+        {
+            if (!File.Exists(candidate)) continue;
+            var font = Load(candidate, files, out var problem);
+            if (problem is not null)
+            {
+                warn($"The bold font {LogText.Outside(candidate)} cannot be used: {problem}; titles are drawn in the regular face.");
+                return null;
+            }
+            if (font is not null && FontCheck.IsBold(font.Bytes)) return font;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Where a family keeps its bold face beside the regular one: "DejaVuSans-Bold.ttf",
+    /// "NotoSans-Bold.ttf" for "NotoSans-Regular.ttf", "FreeSansBold.ttf", "Arial Bold.ttf" (macOS),
+    /// "arialbd.ttf" and "segoeuib.ttf" (Windows).
+    /// </summary>
+    public static IEnumerable<string> BoldPartners(string regular)
+    {
+        var folder = Path.GetDirectoryName(regular) ?? "";
+        var extension = Path.GetExtension(regular);
+        var name = Path.GetFileNameWithoutExtension(regular);
+        foreach (var suffix in new[] { "-Regular", " Regular", "Regular" })
+        {
+            if (name.EndsWith(suffix, StringComparison.OrdinalIgnoreCase)) name = name[..^suffix.Length];
+        }
+        foreach (var bold in new[] { "-Bold", " Bold", "Bold", "bd", "b" }) yield return Path.Combine(folder, name + bold + extension);
     }
 
     /// <summary>The font at <paramref name="path"/> if it is one the loader can read safely; else why not (null: not there).</summary>
@@ -64,18 +90,16 @@ internal static class FontLocator
         return problem is null ? new FontFile(path, read.Bytes) : null;
     }
 
-    private static IEnumerable<string> Candidates()
+    private static IEnumerable<string> Candidates(SystemFontPlaces places)
     {
-        if (AskFontconfig() is { } matched) yield return matched;
-        foreach (var known in KnownFonts)
+        if (places.AskFontconfig && AskFontconfig() is { } matched) yield return matched;
+        foreach (var known in places.RegularFiles)
         {
             if (File.Exists(known)) yield return known;
         }
     }
-
     private static string? AskFontconfig()
     {
-        if (OperatingSystem.IsWindows()) return null;
         try
         {
             var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -15,6 +15,9 @@ internal sealed class FontSet : IDisposable
 
     public FontSet(FontFile? file) => _file = file;
 
+    /// <summary>The checked file the sizes are loaded from; null for the built-in font.</summary>
+    public FontFile? File => _file;
+
     /// <summary>The font at a pixel size and the spacing to draw it with.</summary>
     public (Font Font, float Spacing) At(int pixelSize)
     {

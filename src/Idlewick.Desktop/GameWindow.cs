@@ -63,6 +63,8 @@ internal sealed class GameWindow
         // A log that cannot be written goes to standard error; it never stops the game.
         var logPath = Path.Combine(options.DataFolder, FileLog.FileName);
         using var log = new FileLog(logPath, Console.Out, Console.Error, () => DateTime.Now);
+        // The first line, whatever follows it: a bug report's log says which build made it.
+        log.Info($"Idlewick {GameVersion.Build} starting: data folder {LogText.Outside(options.DataFolder)}; {settings}");
         if (folderState == DataFolderState.ReadOnly)
         {
             log.Warning($"The data folder {LogText.Outside(options.DataFolder)} cannot be written ({folderReason}); the game plays from memory and nothing will be saved.");
@@ -98,13 +100,12 @@ internal sealed class GameWindow
 
     private int Play()
     {
-        _log.Info($"Idlewick starting: data folder {LogText.Outside(_options.DataFolder)}; {_settings}");
         // The game logs what matters itself (no sound device, no font); raylib speaks up only for errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Idlewick");
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
-        SpriteTextures.SetWindowIcon();
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (QuickClicks.Install() is { } why) _log.Info($"A click shorter than a frame may be missed: {why}.");
         // The frames are paced by the window's budget, asleep between them.
@@ -124,12 +125,13 @@ internal sealed class GameWindow
     {
         using var audio = new RaylibAudio(_log);
         using var fonts = OpenFonts();
+        using var bold = OpenBold(fonts);
         using var world = new WorldRenderer();
         var renderer = GraphicsLibrary.Renderer();
         var software = GraphicsLibrary.IsSoftware(renderer);
         _log.Info($"Graphics: {renderer ?? "renderer unknown"}{(software ? "; a software renderer, so the picture is drawn at the reference size" : "")}");
         using var target = new RenderTarget(Width, Height, software);
-        var text = new TextPainter(fonts, target.Scale);
+        var text = new TextPainter(fonts, bold, target.Scale);
 
         var seed = RandomNumberGenerator.GetInt32(int.MaxValue);
         var services = Services(audio, seed, text.Measure);
@@ -144,7 +146,7 @@ internal sealed class GameWindow
         ErrorScreen? errorScreen = bootCompleted ? null : new ErrorScreen(text, start.Errors, StartTexts.For(services), _log.FilePath is { } file && !_log.WritesToStandardError ? file : null);
         if (!bootCompleted) _log.Error("The game could not start; the error screen is shown.");
         else if (_options.Open is { } window) OpenAtStart(window);
-        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log) : null;
+        var script = bootCompleted && _options.DisplayTest is { } shots ? new DisplayTestScript(shots, WindowCatalogue.Windows, text.Measure, _log, (RestartableRandomSource)services.Random) : null;
         script?.Begin(scene);
 
         var previews = new Dictionary<string, ErrorScreen>(StringComparer.Ordinal);
@@ -181,6 +183,9 @@ internal sealed class GameWindow
             var elapsed = budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised));
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
+            // The screen of a start that failed has one control: Quit (in the interface's space, as it is drawn).
+            var mouse = box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom;
+            if (!bootCompleted && ErrorScreen.Quits(mouse, Raylib.IsMouseButtonReleased(MouseButton.Left))) break;
             keys.Read();
             ReadPointer(box, keys.BackPressed);
             if (driver.Frame(minimised, elapsed, () =>
@@ -207,7 +212,7 @@ internal sealed class GameWindow
             text.RenderScale = target.Scale / InterfaceSpace.Zoom;
             parts.Start();
             if (paused) FrameBudget.IdleFrame();
-            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box);
+            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box, mouse);
             var drawn = clock.Elapsed.TotalMilliseconds;
             if (!paused) Raylib.EndDrawing();
 
@@ -219,7 +224,7 @@ internal sealed class GameWindow
             // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
             if (!paused && script is not null && script.PictureDue())
             {
-                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
+                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
                 if (script.Photograph(scene, target.Texture, Width, Height)) break;
             }
         }
@@ -227,7 +232,7 @@ internal sealed class GameWindow
         // shown; the same picture is drawn again into the texture for the file.
         if (_options.Screenshot is { } shot)
         {
-            DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null);
+            DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
             WriteScreenshot(target.Texture, shot);
         }
         if (_signals.First is { } signal) _log.Info($"Signal {signal} received: the game saves and closes.");
@@ -244,7 +249,7 @@ internal sealed class GameWindow
         back);
 
     /// <summary>Draws the frame's picture and puts it into the window's frame; without a letterbox it is only kept in the texture.</summary>
-    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box)
+    private static void DrawPicture(Scene scene, RenderTarget target, WorldRenderer world, UiRenderer ui, ErrorScreen? errorScreen, PartClock parts, Letterbox? box, Vector2? pointer)
     {
         if (errorScreen is null) world.Prepare(scene);
         parts.Lap(0);
@@ -253,7 +258,7 @@ internal sealed class GameWindow
         parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);
-        else errorScreen.Draw();
+        else errorScreen.Draw(pointer ?? -Vector2.One);
         Raylib.EndMode2D();
         parts.Lap(2);
         if (box is { } shown) target.Show(shown);
@@ -267,7 +272,7 @@ internal sealed class GameWindow
         return new GameServices
         {
             Clock = clock,
-            Random = new SeededRandomSource(seed),
+            Random = new RestartableRandomSource(seed),
             Preferences = new JsonFilePreferences(Path.Combine(_options.DataFolder, "preferences.json"), _log),
             Assets = FileDataAssets.BesideProgram(),
             Log = _log,
@@ -281,6 +286,7 @@ internal sealed class GameWindow
             Analytics = new JsonLinesAnalyticsClient(_options.DataFolder, _log, clock),
             TextMeasure = textMeasure,
             SkipTutorial = _options.SkipTutorial,
+            Version = GameVersion.Number,
         };
     }
 
@@ -298,6 +304,21 @@ internal sealed class GameWindow
             ? "No TrueType font with Cyrillic letters was found (install fonts-dejavu-core or set FontPath); the built-in font is used and cannot show Cyrillic."
             : $"The font {LogText.Outside(file.Path)} could not be loaded; the built-in font is used and cannot show Cyrillic.");
         return new FontSet(null);
+    }
+
+    // The bold face of the family found, checked like the regular one; without it titles are drawn in the regular face.
+    private FontSet? OpenBold(FontSet regular)
+    {
+        if (regular.File is not { } file || FontLocator.FindBold(file, _log.Warning) is not { } boldFile) return null;
+        var bold = new FontSet(boldFile);
+        if (bold.Probe())
+        {
+            _log.Info($"Bold font: {LogText.Outside(boldFile.Path)}");
+            return bold;
+        }
+        bold.Dispose();
+        _log.Warning($"The bold font {LogText.Outside(boldFile.Path)} could not be loaded; titles are drawn in the regular face.");
+        return null;
     }
 
     // The same operation the window's button calls.

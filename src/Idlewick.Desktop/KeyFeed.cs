@@ -9,9 +9,14 @@ namespace Idlewick.Desktop;
 /// keyboard the keys are typing, not hotkeys. Presses come from the window's queue (<see cref="KeyPresses"/>),
 /// so a key tapped between two frames counts too.
 /// </summary>
-internal sealed class KeyFeed
+internal sealed class KeyFeed(KeyPresses presses)
 {
-    private readonly KeyPresses _presses = new();
+    private readonly KeyPresses _presses = presses;
+
+    public KeyFeed()
+        : this(new KeyPresses())
+    {
+    }
 
     private static readonly (KeyboardKey Key, Hotkey Hotkey)[] Plain =
     [
@@ -37,11 +42,13 @@ internal sealed class KeyFeed
         if (InputField.focused is not null)
         {
             for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.AddRange(char.ConvertFromUtf32(c));
-            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
-            _enter |= Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+            if (_presses.WentDown(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _backspaces++;
+            _enter |= _presses.WentDown(KeyboardKey.Enter) || _presses.WentDown(KeyboardKey.KpEnter);
             return;
         }
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // A Ctrl tapped in this very frame holds too, so Ctrl+S typed between two frames still saves.
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || _presses.WentDown(KeyboardKey.LeftControl) || _presses.WentDown(KeyboardKey.RightControl);
         if (control && _presses.WentDown(KeyboardKey.S)) _pressed.Add(Hotkey.Save);
         if (control) return;
         foreach (var (key, hotkey) in Plain)

@@ -10,20 +10,22 @@ namespace Idlewick.Desktop;
 /// </summary>
 internal sealed class SystemWebPages(ILog log) : IWebPages
 {
-    public void Open(string url)
+    public bool Open(string url)
     {
         if (!IsWebAddress(url))
         {
             log.Warning("A web page was not opened: the address is not an http or https address.");
-            return;
+            return false;
         }
         try
         {
             using var process = Process.Start(StartInfo(url));
+            return process is not null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Warning($"The web page {LogText.Outside(url)} could not be opened: {ex.Message}");
+            return false;
         }
     }
 

@@ -53,7 +53,20 @@ public sealed class DialogueSystem : Singleton<DialogueSystem>
         canvas.enabled = true;
         currentDialog = config;
         numDialog = 0;
+        // A conversation's first line always names its speaker, whoever spoke last.
+        previousDialogStep = null;
         DialogDisplay(config.dialogStaps[0]);
+    }
+
+    protected internal override void Awake() => LocalizationManager.instance.OnLanguageChanged += RereadLine;
+
+    // A change of language rewrites the line on screen and its speaker's name.
+    private void RereadLine()
+    {
+        if (previousBlock is null || previousDialogStep is not { } step) return;
+        var texts = LocalizationManager.instance;
+        previousBlock.UpdateSpeakerName(texts.GetLocalizedValue(DialogStap.SpeakerNameKey(step.character)));
+        previousBlock.UpdateDialogText(texts.GetLocalizedValue(step.dialogKey));
     }
 
     public void DialogDisplay(DialogStap step)

@@ -163,17 +163,17 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             case 1:
                 if (sawmill is not null) CameraMove.instance.CameraGoToTarget(sawmill.transform, true);
                 pointer.ToAppointPointer(sawmill);
-                Text("dialog_key_id_2", Top);
+                Text("dialog_key_id_2", Bottom);
                 break;
             case 2:
-                Text("dialog_key_id_3", Top);
+                Text("dialog_key_id_3", Bottom);
                 pointer.HidePointer();
                 pointer.ToAppointPointerUI(buyUpToSawmill, 0f);
                 countAction = 0;
                 break;
             case 4:
                 pointer.ToAppointPointerUI(buttonCloseMiningBuildingView, 0f);
-                Text("dialog_key_id_4", Top);
+                Text("dialog_key_id_4", Bottom);
                 UIManager.blockUI = false;
                 break;
             case 5:
@@ -184,22 +184,22 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 SaveManager.instance.SaveTutorial(5);
                 break;
             case 6:
-                Text("dialog_key_id_6", Top);
+                Text("dialog_key_id_6", Bottom);
                 pointer.ToAppointPointerUI(firstLineInStorage, 0f);
                 break;
             case 7:
-                Text("dialog_key_id_7", Top);
+                Text("dialog_key_id_7", Bottom);
                 pointer.ToAppointPointerUI(sellButtonItemInStorage, 180f);
                 break;
             case 8:
-                Text("dialog_key_id_8", Top);
+                Text("dialog_key_id_8", Bottom);
                 pointer.ToAppointPointerUI(buttonCloseStorage, 0f);
                 break;
             case 9:
                 lvlBg?.SetActive(true);
                 CameraMove.cameraFix = true;
                 UIManager.instance.ButtonLvlUpActiv(true);
-                Text("dialog_key_id_9", Top);
+                Text("dialog_key_id_9", Bottom);
                 pointer.ToAppointPointerUI(buttonLvlUp, 0f);
                 break;
             case 10:
@@ -208,19 +208,19 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 pointer.ToAppointPointerUI(buttonTechnologyInfoWindow, 180f);
                 break;
             case 11:
-                Text("dialog_key_id_11", Top);
-                pointer.ToAppointPointerUI(buttonFirstTechnology, 0f);
+                Text("dialog_key_id_11", Bottom);
+                pointer.ToAppointPointerUI(buttonFirstTechnology, 180f);
                 MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, GrantedWood));
                 break;
             case 12:
-                Text("dialog_key_id_12", Top);
-                pointer.ToAppointPointerUI(buttonBuyTechnology, 0f);
+                Text("dialog_key_id_12", Bottom);
+                pointer.ToAppointPointerUI(buttonBuyTechnology, 180f);
                 break;
             case 13:
                 UIManager.blockUI = false;
                 CameraMove.blockBuildingSelect = false;
                 UIManager.instance.OpenTechnologyTreeWindow(false);
-                Text("dialog_key_id_13", Top);
+                Text("dialog_key_id_13", Bottom);
                 pointer.ToAppointPointer(carpenterWorkshop);
                 if (carpenterWorkshop is not null) CameraMove.instance.CameraGoToTarget(carpenterWorkshop.transform, true);
                 CameraMove.cameraFix = true;
@@ -245,11 +245,11 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 pointer.ToAppointPointerUI(selectManager, 0f);
                 break;
             case 16:
-                Text("dialog_key_id_16", Top);
-                pointer.ToAppointPointerUI(toAppointManager, 0f);
+                Text("dialog_key_id_16", Bottom);
+                pointer.ToAppointPointerUI(toAppointManager, 180f);
                 break;
             case 17:
-                Text("dialog_key_id_19", Top);
+                Text("dialog_key_id_19", Bottom);
                 pointer.ToAppointPointerUI(addRecipe, 0f);
                 break;
             case 18:

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Idlewick.Runtime.UI;
 using Localization;
 using Raylib_cs;
@@ -7,7 +8,10 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Idlewick.Desktop.Drawing;
 
-/// <summary>What the window shows when the game could not start: the error lines, each naming its file, and where the log is.</summary>
+/// <summary>
+/// What the window shows when the game could not start, in the player's language: a line for each
+/// error naming its data file by folder and name, where the log with the details is, and a Quit button.
+/// </summary>
 internal sealed class ErrorScreen(TextPainter text, IReadOnlyList<string> errors, StartTexts texts, string? logFile)
 {
     private static readonly Color Background = new(28, 22, 36, 255);
@@ -15,26 +19,34 @@ internal sealed class ErrorScreen(TextPainter text, IReadOnlyList<string> errors
     private static readonly Color Accent = new(232, 96, 84, 255);
     private static readonly Color Body = new(240, 232, 220, 255);
     private static readonly Color Muted = new(186, 176, 166, 255);
+    private static readonly Color Button = new(76, 62, 92, 255);
+    private static readonly Color ButtonHovered = new(82, 67, 99, 255);
 
-    /// <summary>The errors that fit on the card; each is its message and the line naming its file.</summary>
-    public const int ShownErrors = 4;
+    /// <summary>The errors that fit on the card.</summary>
+    public const int ShownErrors = 6;
 
-    public void Draw()
+    /// <summary>The Quit button, in reference pixels.</summary>
+    public static readonly RectangleF QuitButton = new(960, 584, 200, 48);
+
+    public void Draw(Vector2 pointer)
     {
         Raylib.ClearBackground(Background);
         Raylib.DrawRectangleRounded(new Rectangle(80, 70, 1120, 580), 0.05f, 12, Card);
         Raylib.DrawRectangleRounded(new Rectangle(80, 70, 12, 580), 1f, 6, Accent);
-        text.Draw(texts.Title, new RectangleF(130, 100, 1040, 60), 40f, TextAlign.Left, false, Accent);
+        text.Draw(texts.Title, new RectangleF(130, 100, 1040, 60), 40f, TextAlign.Left, false, Accent, bold: true);
         var y = 180f;
         foreach (var error in errors.Take(ShownErrors))
         {
-            var lines = error.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-            var file = lines.FirstOrDefault(l => l.StartsWith("File: ", StringComparison.Ordinal));
-            text.Draw(string.Join(" ", lines.Where(l => l != file)), new RectangleF(130, y, 1040, 60), 22f, TextAlign.Left, true, Body);
-            if (file is not null) text.Draw(file, new RectangleF(130, y + 62f, 1040, 26), 18f, TextAlign.Left, false, Muted);
-            y += 96f;
+            text.Draw(texts.LineFor(error), new RectangleF(130, y, 1040, 56), 22f, TextAlign.Left, true, Body);
+            y += 60f;
         }
         if (errors.Count > ShownErrors) text.Draw(texts.More(errors.Count - ShownErrors), new RectangleF(130, y, 1040, 30), 20f, TextAlign.Left, false, Muted);
-        text.Draw(texts.WhereIsTheLog(logFile), new RectangleF(130, 596, 1040, 40), 20f, TextAlign.Left, true, Muted);
+        text.Draw(texts.WhereIsTheLog(logFile), new RectangleF(130, 584, 800, 48), 20f, TextAlign.Left, true, Muted);
+        var hovered = QuitButton.Contains(pointer.X, pointer.Y);
+        Raylib.DrawRectangleRounded(new Rectangle(QuitButton.X, QuitButton.Y, QuitButton.Width, QuitButton.Height), 0.5f, 12, hovered ? ButtonHovered : Button);
+        text.Draw(texts.Quit, QuitButton, 24f, TextAlign.Center, false, Body, bold: true);
     }
+
+    /// <summary>Whether a release of the pointer at this point presses Quit.</summary>
+    public static bool Quits(Vector2 pointer, bool released) => released && QuitButton.Contains(pointer.X, pointer.Y);
 }

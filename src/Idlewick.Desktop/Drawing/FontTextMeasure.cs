@@ -3,9 +3,24 @@ using Raylib_cs;
 
 namespace Idlewick.Desktop.Drawing;
 
-/// <summary>Text widths from the game's font, at the pixel size the painter draws it at.</summary>
-internal sealed class FontTextMeasure(FontSet fonts, Func<float> renderScale) : ITextMeasure
+/// <summary>Text widths from the game's font, at the pixel size the painter draws it at; <see cref="BoldFace"/> measures its bold face.</summary>
+internal sealed class FontTextMeasure : ITextMeasure
 {
+    private readonly FontSet _fonts;
+    private readonly Func<float> _renderScale;
+
+    public FontTextMeasure(FontSet fonts, Func<float> renderScale, FontSet? bold = null)
+    {
+        _fonts = fonts;
+        _renderScale = renderScale;
+        BoldFace = bold is null ? this : new FontTextMeasure(bold, renderScale);
+    }
+
+    /// <summary>The measure of the bold face; this one when the family has none.</summary>
+    public FontTextMeasure BoldFace { get; }
+
+    ITextMeasure ITextMeasure.Bold => BoldFace;
+
     public float Width(string text, float fontSize)
     {
         if (text.Length == 0 || fontSize <= 0f) return 0f;
@@ -23,8 +38,8 @@ internal sealed class FontTextMeasure(FontSet fonts, Func<float> renderScale) : 
     /// <summary>The font a text of this reference size is drawn with, and its spacing in reference pixels.</summary>
     public (Font Font, float Spacing) Font(float fontSize)
     {
-        var scale = renderScale();
-        var (font, spacing) = fonts.At(Math.Max(4, (int)MathF.Round(fontSize * scale)));
+        var scale = _renderScale();
+        var (font, spacing) = _fonts.At(Math.Max(4, (int)MathF.Round(fontSize * scale)));
         return (font, spacing / scale);
     }
 }

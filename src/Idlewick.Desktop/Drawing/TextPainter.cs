@@ -13,10 +13,10 @@ namespace Idlewick.Desktop.Drawing;
 /// </summary>
 internal sealed class TextPainter
 {
-    public TextPainter(FontSet fonts, float renderScale)
+    public TextPainter(FontSet fonts, FontSet? bold, float renderScale)
     {
         RenderScale = renderScale;
-        Measure = new FontTextMeasure(fonts, () => RenderScale);
+        Measure = new FontTextMeasure(fonts, () => RenderScale, bold);
     }
 
     /// <summary>Pixels of the render target per reference pixel.</summary>
@@ -28,22 +28,23 @@ internal sealed class TextPainter
     public void Draw(Text label, RectangleF box, Color color)
     {
         if (label.text.Length == 0 || color.A == 0 || label.fontSize <= 0f) return;
-        Draw(label.Layout(Measure), box, label.alignment, label.verticalAlignment, color);
+        Draw(label.Layout(Measure), label.bold ? Measure.BoldFace : Measure, box, label.alignment, label.verticalAlignment, color);
     }
 
     /// <summary>Free text (the error screen's), centred vertically in its box.</summary>
-    public void Draw(string text, RectangleF box, float fontSize, TextAlign alignment, bool wrap, Color color)
+    public void Draw(string text, RectangleF box, float fontSize, TextAlign alignment, bool wrap, Color color, bool bold = false)
     {
         if (text.Length == 0 || color.A == 0 || fontSize <= 0f) return;
+        var face = bold ? Measure.BoldFace : Measure;
         var layout = new TextLayout();
-        layout.Lay(Measure, text, box.Size, fontSize, wrap, TextOverflow.Overflow, fontSize);
-        Draw(layout, box, alignment, TextVerticalAlign.Middle, color);
+        layout.Lay(face, text, box.Size, fontSize, wrap, TextOverflow.Overflow, fontSize);
+        Draw(layout, face, box, alignment, TextVerticalAlign.Middle, color);
     }
 
-    private void Draw(TextLayout layout, RectangleF box, TextAlign alignment, TextVerticalAlign vertical, Color color)
+    private void Draw(TextLayout layout, FontTextMeasure face, RectangleF box, TextAlign alignment, TextVerticalAlign vertical, Color color)
     {
         var size = layout.FontSize;
-        var (font, spacing) = Measure.Font(size);
+        var (font, spacing) = face.Font(size);
         var height = layout.LineHeight * layout.Lines.Count;
         var top = vertical switch
         {

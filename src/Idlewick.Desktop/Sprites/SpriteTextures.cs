@@ -58,17 +58,6 @@ internal sealed class SpriteTextures : IDisposable
         return [.. list.Select(s => (s.Sprite, s.Painter is null ? null : canvases[next++]))];
     }
 
-    /// <summary>Gives the window the painted coin as its icon.</summary>
-    public static unsafe void SetWindowIcon()
-    {
-        var canvas = SpritePainters.For(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard, new ManagerLookBook())!.Run();
-        var pixels = canvas.ToRgba();
-        var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
-        Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
-    }
-
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite, out texture)) return true;

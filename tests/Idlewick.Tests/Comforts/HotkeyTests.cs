@@ -1,3 +1,4 @@
+using Idlewick.Runtime.UI;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 
@@ -128,6 +129,25 @@ public sealed class HotkeyTests
         Assert.Equal("Game saved", toast.message.text);
         game.Host.RunFrames((int)(SaveToast.ShownSeconds * 60) + 2);
         Assert.False(toast.canvas.enabled);
+    }
+
+    // The notice is see-through like the HUD's cards, so over one of them both texts would show at once.
+    [Theory]
+    [InlineData("Quests")]
+    [InlineData("Coins")]
+    [InlineData("Diamonds")]
+    public void The_save_notice_lies_clear_of_the_top_row_of_the_screen(string hudElement)
+    {
+        using var game = new TestGame().Load();
+        var player = new Player(game);
+        Assert.True(HotkeyMap.instance.Press(Hotkey.Save));
+        game.Host.RunFrames(1);
+
+        var notice = player.Find("SaveToast/Panel").GetComponent<RectTransform>()!.GetRect();
+        var top = player.Find("HUD/" + hudElement).GetComponent<RectTransform>()!.GetRect();
+
+        Assert.True(player.IsVisible("SaveToast/Panel/Message"));
+        Assert.False(notice.IntersectsWith(top), $"the save notice {notice} lies over '{hudElement}' {top}");
     }
 
     [Fact]

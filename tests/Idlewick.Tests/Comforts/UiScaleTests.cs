@@ -55,7 +55,7 @@ public sealed class UiScaleTests
     }
 
     [Fact]
-    public void The_steps_start_from_what_fitting_the_window_gives_and_stay_within_80_and_200()
+    public void The_steps_start_from_what_fitting_the_window_gives_and_stay_within_80_and_the_window_s_room()
     {
         using var game = new TestGame().Load();
         var settings = PlayerSettings.instance;
@@ -67,10 +67,38 @@ public sealed class UiScaleTests
         for (var i = 0; i < 20; i++) options.ScaleDown();
         Assert.Equal(PlayerSettings.MinUiScale, settings.uiScale);
         for (var i = 0; i < 20; i++) options.ScaleUp();
-        Assert.Equal(PlayerSettings.MaxUiScale, settings.uiScale);
+        Assert.Equal(150, settings.uiScale);
         options.FitToWindow();
         Assert.Equal(InterfaceSpace.FitToWindow, settings.uiScale);
         options.UpdateTexts();
         Assert.Equal("Fit to the window", options.uiScaleValue!.text);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1600f, 1000f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2560f, 1440f)]
+    public void Every_larger_step_taken_changes_the_interface_and_they_stop_where_it_would_stay_the_same(float width, float height)
+    {
+        using var game = new TestGame().Load();
+        var settings = PlayerSettings.instance;
+        var window = new Vector2(width, height);
+        InterfaceSpace.Apply(game.Scene, window, settings.uiScale);
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        for (var i = 0; i < 20; i++) options.ScaleDown();
+
+        var shown = InterfaceSpace.For(window, settings.uiScale);
+        for (var i = 0; i < 20; i++)
+        {
+            var scale = settings.uiScale;
+            options.ScaleUp();
+            if (settings.uiScale == scale) break;
+            var space = InterfaceSpace.For(window, settings.uiScale);
+            Assert.NotEqual(shown, space);
+            shown = space;
+        }
+
+        Assert.Equal(InterfaceSpace.Reference, shown);
     }
 }

@@ -20,7 +20,7 @@ public sealed class StartTextsTests
         var texts = StartTexts.For(shipped);
 
         Assert.Equal(language == LocalizationManager.English, texts.Title == StartTexts.English.Title);
-        Assert.Contains("/x/game.log", texts.WhereIsTheLog("/x/game.log"), StringComparison.Ordinal);
+        Assert.Contains("x/game.log", texts.WhereIsTheLog("/x/game.log"), StringComparison.Ordinal);
         Assert.Contains("7", texts.More(7), StringComparison.Ordinal);
         Assert.Equal(StartTexts.English, StartTexts.For(damaged));
     }
@@ -31,4 +31,25 @@ public sealed class StartTextsTests
         services.Preferences.SetString(LocalizationManager.LanguagePreference, language);
         return services;
     }
+
+    [Theory]
+    [InlineData(LocalizationManager.English, "The data file “Town/Technologies.json” is missing or damaged.")]
+    [InlineData(LocalizationManager.French, "Le fichier de données «\u00A0Town/Technologies.json\u00A0» est absent ou endommagé.")]
+    [InlineData(LocalizationManager.Russian, "Файл данных «Town/Technologies.json» отсутствует или повреждён.")]
+    public void Each_error_is_told_in_the_players_language_by_its_files_folder_and_name(string language, string line)
+    {
+        var texts = StartTexts.For(Services(FileDataAssets.BesideProgram(), language));
+        var error = new DataError("/home/someone/games/Idlewick/Assets/Town/Technologies.json", "technology 3", "Data file \"Town/Technologies\" holds no value.");
+
+        Assert.Equal(line, texts.LineFor(error.ToString()));
+        Assert.DoesNotContain("someone", texts.WhereIsTheLog("/home/someone/.local/share/Idlewick/game.log"), StringComparison.Ordinal);
+        Assert.Equal(texts.StepFault, texts.LineFor("A boot step did not finish; see the log."));
+        Assert.Equal(language == LocalizationManager.English, texts.StepFault == StartTexts.English.StepFault);
+    }
+
+    [Theory]
+    [InlineData("/home/someone/.local/share/Idlewick/game.log", "Idlewick/game.log")]
+    [InlineData(@"C:\Users\someone\AppData\Local\Idlewick\game.log", "Idlewick/game.log")]
+    [InlineData("game.log", "game.log")]
+    public void A_path_is_shown_by_its_last_folder_and_its_name(string path, string shown) => Assert.Equal(shown, StartTexts.ShortPath(path));
 }

@@ -91,7 +91,7 @@ public sealed class BootSequenceTests
 
         Assert.True(UpdateManager.instance.bootCompleted, string.Join(Environment.NewLine, game.Log.Errors));
         Assert.Equal("ru_RU", game.Preferences.Values["Language"]);
-        Assert.Equal("1 мин 5 с", ValueConverter.TimeConversion(65));
+        Assert.Equal("1\u00a0мин 5\u00a0с", ValueConverter.TimeConversion(65));
     }
 
     private sealed class CountingTicker : MonoCached

@@ -178,7 +178,57 @@ public sealed class PlayerKitTests
 
         label.overflow = TextOverflow.BestFit;
         label.minFontSize = 8;
+        label.rectTransform.sizeDelta = new Vector2(-2f * LayoutCheck.CaptionPadding, 0f);
         LayoutAssert.Clean(game, "a text that sizes itself down fits");
+    }
+
+    [Fact]
+    public void The_layout_check_wants_room_round_a_caption_and_no_text_run_into_another_unless_a_panel_covers_it()
+    {
+        Text? caption = null, name = null;
+        Image? cover = null;
+        using var game = new TestGame(build: s =>
+        {
+            var root = s.CreateObject("Window");
+            root.AddComponent<RectTransform>().Stretch();
+            root.AddComponent<Canvas>();
+            var button = Button(s, root, "Clear", new Vector2(100, 100));
+            caption = s.CreateObject("Caption", button.gameObject).AddComponent<Text>();
+            caption.gameObject.AddComponent<RectTransform>().Stretch();
+            caption.text = "Clear";
+            name = Label(s, root, "Name", new Vector2(400, 100), "Tobin Pegg");
+            Label(s, root, "Workplace", new Vector2(400, 130), "Sawmill");
+            cover = s.CreateObject("Cover", root).AddComponent<Image>();
+            cover.gameObject.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(380, 80), new Vector2(260, 120), Vector2.Zero);
+            cover.gameObject.SetActive(false);
+        });
+        game.Load();
+        game.Host.RunFrames(1);
+        LayoutAssert.Clean(game, "a short caption and two names one under the other");
+
+        // A caption fitted to its button's very edges, and a name wrapped onto the line below it.
+        caption!.text = "Vider l'emplacement";
+        caption.overflow = TextOverflow.BestFit;
+        caption.minFontSize = 8;
+        name!.text = "Lady Morwen of the Western Marches";
+        name.wrap = true;
+        name.rectTransform.sizeDelta = new Vector2(200f, 60f);
+        var problems = LayoutCheck.Run(game.Scene, ApproximateTextMeasure.Instance);
+        Assert.Contains(problems, p => p.StartsWith("the caption 'Window/Clear/Caption'", StringComparison.Ordinal) && p.Contains($"it needs {LayoutCheck.CaptionPadding:0} px", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("the texts 'Window/Name'", StringComparison.Ordinal) && p.Contains("'Window/Workplace'", StringComparison.Ordinal));
+
+        // Under a solid cover neither name can be seen, so neither runs into the other.
+        cover!.gameObject.SetActive(true);
+        problems = LayoutCheck.Run(game.Scene, ApproximateTextMeasure.Instance);
+        Assert.DoesNotContain(problems, p => p.StartsWith("the texts", StringComparison.Ordinal));
+    }
+
+    private static Text Label(Scene s, SceneObject parent, string name, Vector2 at, string text)
+    {
+        var label = s.CreateObject(name, parent).AddComponent<Text>();
+        label.gameObject.AddComponent<RectTransform>().Place(Vector2.Zero, at, new Vector2(200, 24), Vector2.Zero);
+        (label.text, label.fontSize, label.verticalAlignment) = (text, 20f, TextVerticalAlign.Top);
+        return label;
     }
 
     // A hand pinned by its top edge just above the foot of the screen: upright it hangs off the

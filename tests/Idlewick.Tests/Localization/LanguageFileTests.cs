@@ -13,7 +13,7 @@ public sealed partial class LanguageFileTests
     // Cyrillic).
     // The language buttons name each language in its own tongue, in every file.
     private static readonly HashSet<string> SameInFrench = ["hud_title", "button_ok", "building_name_id_4", "forge", "language_name_en_US", "language_name_fr_FR", "language_name_ru_RU",
-        "upgrade_count_one", "upgrade_count_ten", "upgrade_count_max", "hud_income"];
+        "upgrade_count_one", "upgrade_count_ten", "upgrade_count_max", "hud_income", "options_version"];
     private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR", "upgrade_count_one", "upgrade_count_ten"];
 
     // Signs that read the same in every language: a change "before → after", a percentage, the steps − and +.

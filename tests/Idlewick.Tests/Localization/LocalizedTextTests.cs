@@ -73,7 +73,7 @@ public sealed class LocalizedTextTests : IDisposable
         LocalizationManager.instance.LanguageChanged("ru_RU");
 
         Assert.Equal(("Монеты", "Уровень {0}", "Diamonds"), (shown.text, hidden.text, destroyed.text));
-        Assert.Equal("1 мин 5 с", ValueConverter.TimeConversion(65));
+        Assert.Equal("1\u00a0мин 5\u00a0с", ValueConverter.TimeConversion(65));
         Assert.Empty(_game.Log.Errors);
     }
 

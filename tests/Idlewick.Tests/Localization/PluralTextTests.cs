@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Idlewick.Tests.Support;
 using Localization;
@@ -8,11 +7,7 @@ namespace Idlewick.Tests.Localization;
 /// <summary>Texts that hold a count take the plural form of that count, and French texts keep French spacing.</summary>
 public sealed partial class PluralTextTests
 {
-    private static readonly Dictionary<string, Dictionary<string, string>> Files = LocalizationManager.Languages.ToDictionary(
-        code => code,
-        code => JsonSerializer.Deserialize<LocalizationData>(
-            File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, "Language", code + ".json")),
-            Idlewick.Runtime.DataAssetReader.Options)!.items.ToDictionary(i => i.key, i => i.value));
+    private static readonly IReadOnlyDictionary<string, Dictionary<string, string>> Files = ShippedTexts.ByLanguage;
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

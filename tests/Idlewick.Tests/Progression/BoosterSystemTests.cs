@@ -150,6 +150,12 @@ public sealed class BoosterSystemTests
         using var game = BootWithDiamonds(0f);
         BoosterView.instance.OpenBooster(true);
         Assert.Contains("350", BoosterView.instance.descriptionBoostCoins.text, StringComparison.Ordinal);
+        // The amount is told on the bag of coins' own card, and each running value is named.
+        Assert.Equal("CoinsBoost", BoosterView.instance.descriptionBoostCoins.gameObject.Parent!.Name);
+        var player = new Kit.Player(game.Game);
+        game.Game.Host.RunFrames(1);
+        Assert.Equal("Offline earnings cap", player.TextOf("BoosterWindow/Panel/DowntimeBoostCaption"));
+        Assert.Equal("Production booster", player.TextOf("BoosterWindow/Panel/ManufacturingGrowthCaption"));
         Assert.Equal(0.25f, BoosterView.instance.downtimeBoostTimerImage.fillAmount);
     }
 }

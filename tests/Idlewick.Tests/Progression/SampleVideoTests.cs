@@ -62,7 +62,7 @@ public sealed class SampleVideoTests
 
     [Theory]
     [InlineData(LocalizationManager.English, "Sample video", "Skip")]
-    [InlineData(LocalizationManager.French, "Vidéo d'exemple", "Passer")]
+    [InlineData(LocalizationManager.French, "Vidéo d’exemple", "Passer")]
     [InlineData(LocalizationManager.Russian, "Пример видео", "Пропустить")]
     public void The_overlay_speaks_the_players_language(string language, string title, string skip)
     {

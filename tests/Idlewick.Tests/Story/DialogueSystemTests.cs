@@ -205,4 +205,24 @@ public sealed class DialogueSystemTests : IDisposable
         Assert.All(Enumerable.Range(2, 10), level => Assert.True(Has(StartTriggerType.Trigger.lvlUp, level), $"level {level}"));
         Assert.True(configs.Count(c => c.typeTrigger == StartTriggerType.Trigger.technologyStudied) >= 6);
     }
+
+    [Fact]
+    public void A_change_of_language_rewrites_the_line_and_the_speaker_and_a_new_conversation_names_its_speaker_afresh()
+    {
+        var mayor = Conversation(StartTriggerType.Trigger.lvlUp, 99, (Left.left, "mayor", "dialog_tutorial_start_1"));
+        Dialogues.StartDialog(mayor);
+        var english = LeftPanel.speakerName.text;
+
+        global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.French);
+        Assert.Equal(Text(DialogStap.SpeakerNameKey("mayor")), LeftPanel.speakerName.text);
+        Assert.NotEqual(english, LeftPanel.speakerName.text);
+        Assert.Equal(Text("dialog_tutorial_start_1"), LeftPanel.dialogText.text);
+
+        // Hidden without being ended (as a window over it closes it), then started again after a change of language.
+        Dialogues.canvas.enabled = false;
+        global::Localization.LocalizationManager.instance.LanguageChanged(global::Localization.LocalizationManager.Russian);
+        LeftPanel.speakerName.text = "";
+        Dialogues.StartDialog(mayor);
+        Assert.Equal(Text(DialogStap.SpeakerNameKey("mayor")), LeftPanel.speakerName.text);
+    }
 }

@@ -34,11 +34,15 @@ public sealed class TestGame : IDisposable
             Ads = Ads,
             Settings = settings ?? new GameSettings(),
             SkipTutorial = !tutorial,
+            Version = Version,
         };
         Language.Culture = culture ?? CultureInfo.GetCultureInfo("en-US");
         Scene = build is null ? GameScene.Create(Services) : BuildCustom(build);
         Host = new HeadlessHost(Scene, Clock);
     }
+
+    /// <summary>The version a test game runs as, as the host would set it from its build.</summary>
+    public const string Version = "1.4.2";
 
     public string DataFolder { get; }
 

@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+using Idlewick.Runtime.UI;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Ui;
@@ -50,4 +52,29 @@ public sealed class BackKeyTests
         Assert.False(info.canvas.enabled);
         Assert.True(TechnologyView.instance.canvas.enabled);
     }
+
+    [Fact]
+    public void Only_the_window_on_top_of_a_stack_shows_its_close_button()
+    {
+        using var game = new TestGame().Load();
+        var crafting = ManufactureBuildingUpgradeView.instance;
+        var workshop = BuildingSystem.instance.manufactureBuildingList[0];
+        crafting.OpenMiningBuildingView(true, workshop);
+        game.Host.RunFrames(1);
+        Assert.True(CloseButtonOf(crafting.canvas).activeInHierarchy);
+
+        RecipeSlots.ChangeRecipeButton(workshop, 0);
+        game.Host.RunFrames(1);
+        var chooser = WindowClose.Topmost(game.Scene)!;
+        Assert.NotSame(crafting.canvas, chooser.canvas);
+        Assert.False(CloseButtonOf(crafting.canvas).activeInHierarchy);
+        Assert.True(CloseButtonOf(chooser.canvas).activeInHierarchy);
+
+        // Closing the chooser gives the window below its button back.
+        PressBack(game);
+        game.Host.RunFrames(1);
+        Assert.True(CloseButtonOf(crafting.canvas).activeInHierarchy);
+    }
+
+    private static SceneObject CloseButtonOf(Canvas canvas) => canvas.gameObject.GetComponent<StackedCloseButton>()!.button;
 }

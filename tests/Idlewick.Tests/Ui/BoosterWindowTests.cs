@@ -41,7 +41,7 @@ public sealed class BoosterWindowTests
     [Theory]
     // French keeps each number with its unit by a no-break space.
     [InlineData(LocalizationManager.French, "2\u00a0h 0\u00a0min 0\u00a0s", "30\u00a0min 0\u00a0s")]
-    [InlineData(LocalizationManager.Russian, "2 ч 0 мин 0 с", "30 мин 0 с")]
+    [InlineData(LocalizationManager.Russian, "2\u00a0ч 0\u00a0мин 0\u00a0с", "30\u00a0мин 0\u00a0с")]
     [InlineData(LocalizationManager.English, "2h 0m 0s", "30m 0s")]
     public void The_timers_read_in_the_language_chosen_after_the_start(string language, string cap, string boost)
     {

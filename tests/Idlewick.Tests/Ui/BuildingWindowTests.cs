@@ -148,7 +148,7 @@ public sealed class BuildingWindowTests
         // With the wood in the warehouse, the carrier that brings it is what the slot waits for.
         MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, batch));
         game.Host.RunFrames(1);
-        Assert.Equal($"Wood: the carrier can't keep up ({ValueConverter.ValueConversion(carpenter.carrier.cargo)} a trip)", player.TextOf(Crafting + "WindowProduction/TimerView_0/Waiting"));
+        Assert.Equal($"Wood: the carrier can’t keep up ({ValueConverter.ValueConversion(carpenter.carrier.cargo)} a trip)", player.TextOf(Crafting + "WindowProduction/TimerView_0/Waiting"));
 
         carpenter.LoadResourcesForManufacture(new Resource(ResourceTypes.ResourceType.wood, 100));
         carpenter.StartAllProduction();
@@ -225,7 +225,7 @@ public sealed class BuildingWindowTests
         Assert.False(MiningBuildingUpgradeView.instance.isOpen);
         Assert.True(ManufactureBuildingUpgradeView.instance.isOpen);
         Assert.Same(Carpenter, ManufactureBuildingUpgradeView.instance.selectManufactureBuilding);
-        Assert.Equal("Carpenter's Workshop", player.TextOf(Crafting + "Header"));
+        Assert.Equal("Carpenter’s Workshop", player.TextOf(Crafting + "Header"));
 
         player.Press(Crafting + "Next");
 

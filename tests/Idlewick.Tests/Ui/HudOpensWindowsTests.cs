@@ -70,6 +70,8 @@ public sealed class HudOpensWindowsTests
         using var game = Boot();
         var player = new Player(game);
         AdsBonusWindow.instance.CalculateADS();
+        game.Host.RunFrames(1);
+        Assert.Equal("Prime gratuite", player.TextOf("AdsBonusButtonLayer/AdsBonusButton/Caption/Text"));
 
         player.Press("AdsBonusButton");
         Assert.True(AdsBonusWindow.instance.canvas.enabled);
@@ -85,7 +87,7 @@ public sealed class HudOpensWindowsTests
         desktopAds.Show(ADSManager.RewardedPlacement, null);
         game.Host.RunFrames(1);
         Assert.True(player.IsVisible(SampleVideoAds.OverlayName + "/Skip"));
-        Assert.Equal("Vidéo d'exemple", player.TextOf(SampleVideoAds.OverlayName + "/Title"));
+        Assert.Equal("Vidéo d’exemple", player.TextOf(SampleVideoAds.OverlayName + "/Title"));
         Assert.Equal("Passer", player.TextOf(SampleVideoAds.OverlayName + "/Skip/Caption"));
         AssertFrenchOnScreen(game, "the sample video");
     }

@@ -105,6 +105,14 @@ public sealed class ManagerDetailWindowTests
         Assert.False(CharacterFullInformationView.instance.resetWindowOpen);
         Assert.Equal((0, 25f), (manager.currentSkillPoints, PlayerStats.instance.diamonds));
 
+        // Cancel declines as the close button does; the question has its title and a red confirm button.
+        player.Press($"{Window}/Reset");
+        Assert.Equal("Manager reset", player.TextOf("ResetConfirmation/Panel/Title"));
+        Assert.Equal(Theme.Controls.Danger.Normal, player.Find("ResetConfirmation/Panel/Confirm").GetComponent<Idlewick.Runtime.UI.Image>()!.color);
+        player.Press("ResetConfirmation/Panel/Cancel");
+        Assert.False(CharacterFullInformationView.instance.resetWindowOpen);
+        Assert.Equal((0, 25f), (manager.currentSkillPoints, PlayerStats.instance.diamonds));
+
         player.Press($"{Window}/Reset");
         player.Press("ResetConfirmation/Panel/Confirm");
 

@@ -106,10 +106,16 @@ public sealed class ManagerListWindowTests
         var last = $"{List}/Owned/Card_{roster.Count - 1}";
         Assert.Equal(roster.Count, Cards(player, "Owned").Length);
         Assert.False(player.IsVisible(last));
+        const string sign = "CharactersWindow/Panel/ScrollHint/Sign";
+        game.Host.RunFrames(1);
+        Assert.True(player.IsVisible(sign), player.WhyNotVisible(player.Find(sign)));
+        Assert.Equal("More below ↓", player.TextOf(sign + "/Text"));
 
         for (var i = 0; i < 40 && !player.IsVisible(last); i++) player.Scroll("CharactersWindow/Panel/List", -3);
+        for (var i = 0; i < 40 && player.IsVisible(sign); i++) player.Scroll("CharactersWindow/Panel/List", -3);
 
         Assert.True(player.IsVisible(last), player.WhyNotVisible(player.Find(last)));
+        Assert.False(player.IsVisible(sign));
         player.Press(last);
         Assert.True(CharacterFullInformationView.instance.isOpen);
     }

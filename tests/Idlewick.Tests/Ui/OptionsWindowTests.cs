@@ -86,7 +86,7 @@ public sealed class OptionsWindowTests
 
         player.Press(SoundPage + "/" + LocalizationManager.English);
 
-        Assert.Equal("La nouvelle langue s'applique au prochain lancement du jeu.", note);
+        Assert.Equal("La nouvelle langue s’applique au prochain lancement du jeu.", note);
         Assert.Equal(LocalizationManager.English, game.Preferences.Values[LocalizationManager.LanguagePreference]);
         Assert.Equal(note, player.TextOf(SoundPage + "/LanguageNote"));
         Assert.Equal("Paramètres", player.TextOf("OptionsWindow/Panel/Title"));
@@ -131,6 +131,39 @@ public sealed class OptionsWindowTests
         var pages = (RecordingWebPages)game.Services.WebPages;
         Assert.Equal(opened ? [address] : [], pages.Opened);
         Assert.Equal(opened ? 0 : 1, game.Log.Warnings.Count(w => w.Contains("privacy policy page was not opened", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("en-US", "Version 1.4.2")]
+    [InlineData("fr-FR", "Version 1.4.2")]
+    [InlineData("ru-RU", "Версия 1.4.2")]
+    public void The_foot_of_the_window_shows_the_games_version_in_the_players_language(string culture, string shown)
+    {
+        using var game = Boot(culture: CultureInfo.GetCultureInfo(culture));
+        var player = Opened(game);
+
+        Assert.Equal(shown, player.TextOf(Window + "/Version"));
+        LayoutAssert.Clean(game, "the options window");
+    }
+
+    [Fact]
+    public void Without_a_browser_the_privacy_button_says_on_screen_where_the_policy_is_until_the_window_opens_again()
+    {
+        const string address = "https://example.org/idlewick/privacy";
+        using var game = Boot(new GameSettings { PrivacyPolicyUrl = address });
+        var player = Opened(game);
+        var note = player.TextOf(Window + "/General/LanguageNote");
+        ((RecordingWebPages)game.Services.WebPages).BrowserStarts = false;
+        Scene.Current!.FindFirstActive<OptionsView>()!.ShowPage(1);
+
+        player.Press(Window + "/Privacy");
+
+        Assert.Equal($"No web browser could be opened. The privacy policy is at {address}", player.TextOf(Window + "/General/LanguageNote"));
+        Assert.True(player.IsVisible(Window + "/General/LanguageNote"));
+        LayoutAssert.Clean(game, "the privacy notice in the options window");
+        player.Press(Window + "/Close");
+        Opened(game);
+        Assert.Equal(note, player.TextOf(Window + "/General/LanguageNote"));
     }
 
     [Fact]

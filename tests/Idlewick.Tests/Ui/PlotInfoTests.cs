@@ -35,7 +35,7 @@ public sealed class PlotInfoTests
 
         Assert.True(PlotInfoView.instance.isOpen);
         var opener = QuestPlace.OpenerOf(1)!;
-        Assert.Equal("Carpenter's Workshop", player.TextOf("PlotInfoView/Panel/Name"));
+        Assert.Equal("Carpenter’s Workshop", player.TextOf("PlotInfoView/Panel/Name"));
         Assert.Equal($"Research Carpentry to open it (from level {opener.unlockLvl}).", player.TextOf("PlotInfoView/Panel/OpenedBy"));
         LayoutAssert.Clean(game, "the building site's window");
 

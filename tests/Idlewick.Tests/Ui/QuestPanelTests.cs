@@ -42,7 +42,7 @@ public sealed class QuestPanelTests
         { Kind.haveLevelProductionUpgradeAtBuilding, 0, 4, 0, () => Building(0, 3), "Sawmill: raise output to level 4", "3 / 4", 0.75f },
         { Kind.haveLevelLvlProdUpgradeAtBuilding, 0, 4, 0, () => Building(2, 2), "Sawmill: raise the item level to 4", "2 / 4", 0.5f },
         { Kind.haveLevelLiftingCapacityUpgradeAtBuilding, 0, 8, 0, () => Building(1, 2), "Sawmill: raise the carrier load to level 8", "2 / 8", 0.25f },
-        { Kind.installManagerInBuilding, 1, 2, 0, () => Counter(1), "Carpenter's Workshop: put 2 managers to work", "1 / 2", 0.5f },
+        { Kind.installManagerInBuilding, 1, 2, 0, () => Counter(1), "Carpenter’s Workshop: put 2 managers to work", "1 / 2", 0.5f },
         { Kind.upgradeManagerNToLevelM, 2, 4, 0, () =>
             {
                 CharactersManager.instance.ReturnCharacters(2)!.charactersLvl = 1;
@@ -50,7 +50,7 @@ public sealed class QuestPanelTests
             }, "Raise Tobin Pegg to level 4", "1 / 4", 0.25f },
         { Kind.produceAmountResourceNotBelowLevel, (int)Goods.wood, 12500, 2, () => Counter(25000), "Wood: produce 12.5k at item level 2 or higher", "25k / 12.5k", 2f },
         { Kind.sellAmountOfResource, (int)Goods.wood, 30, 0, () => Counter(45), "Wood: sell 30", "45 / 30", 1.5f },
-        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter's Workshop: earn 1 coin selling from its own store", "0 / 1", 0f },
+        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter’s Workshop: earn 1 coin selling from its own store", "0 / 1", 0f },
         { Kind.openAnyRewardChest, 0, 1, 0, () => Counter(0), "Open any reward chest", "0 / 1", 0f },
     };
 

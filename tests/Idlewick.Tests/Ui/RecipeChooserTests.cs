@@ -79,6 +79,23 @@ public sealed class RecipeChooserTests
     }
 
     [Fact]
+    public void An_empty_chooser_leads_on_to_the_manager_selection_of_the_workshops_first_free_slot()
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        var workshop = BuildingSystem.instance.manufactureBuildingList[^1];
+        ManufactureBuildingUpgradeView.instance.OpenMiningBuildingView(true, workshop);
+        RecipeSlots.ChangeRecipeButton(workshop, 0);
+        Assert.Empty(Offered(player));
+
+        player.Press($"{Window}/Appoint");
+
+        Assert.False(ChooseRecipeView.instance.isOpen);
+        Assert.True(CharacterSelectionView.instance.isOpen);
+        Assert.True(ManufactureBuildingUpgradeView.instance.canvas.enabled);
+    }
+
+    [Fact]
     public void A_chosen_recipe_goes_into_its_slot_only_and_runs_there_and_the_delete_button_clears_it()
     {
         using var game = Boot();

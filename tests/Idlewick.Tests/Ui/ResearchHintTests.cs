@@ -25,7 +25,7 @@ public sealed class ResearchHintTests
         player.Press(player.Find("Technology_" + Smelting).Find("Background")!);
 
         Assert.True(player.IsVisible(Hint), player.WhyNotVisible(player.Find(Hint)));
-        Assert.Equal("Carpenter's Workshop: its recipes use up the goods this research needs (Wood)", player.TextOf(Hint + "/Text"));
+        Assert.Equal("Carpenter’s Workshop: its recipes use up the goods this research needs (Wood)", player.TextOf(Hint + "/Text"));
         player.Press(Hint + "/EmptySlot");
 
         Assert.Null(carpenter.recipeProduction[0]);

@@ -70,6 +70,33 @@ public sealed class TooltipTests
         Assert.True(tooltip.layoutElement.enabled);
     }
 
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("fr_FR")]
+    [InlineData("ru_RU")]
+    public void Every_goods_tooltip_wraps_whole_lines_inside_its_edge(string language)
+    {
+        using var game = new TestGame().Load();
+        global::Localization.LocalizationManager.instance.LanguageChanged(language);
+        var tooltip = Tooltip.instance;
+        var body = tooltip.tooltip.Find("Body")!.GetComponent<Idlewick.Runtime.UI.RectTransform>()!;
+        foreach (var kind in Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty))
+        {
+            tooltip.Show("resource_name_" + kind, "resource_description_" + kind, -1);
+            game.Host.RunFrames(2);
+            var inside = body.GetRect();
+            foreach (var text in new[] { tooltip.headerField, tooltip.contentField })
+            {
+                var layout = text.Layout();
+                var box = text.rectTransform.GetRect();
+                Assert.True(layout.Fits, $"{kind}: \"{text.text}\" needs {layout.Size} in {box.Size}");
+                Assert.True(inside.Contains(box), $"{kind}: the text {box} leaves the edge {inside}");
+                // Whole words on every line: none is cut between its letters.
+                Assert.Equal(text.text.Split([' ', '\n']), layout.Lines.SelectMany(l => l.Split(' ')));
+            }
+        }
+    }
+
     [Fact]
     public void Holding_a_required_good_of_a_technology_names_it_and_letting_go_hides_the_box()
     {

@@ -109,7 +109,7 @@ public sealed class TownHintsTests
         sawmill.CreateResource(sawmill.recipeProduction[0]!, sawmill.carrier.cargo);
         game.Host.RunFrames(1);
 
-        Assert.Equal($"Wood: the carrier can't keep up ({ValueConverter.ValueConversion(sawmill.carrier.cargo)} a trip)", player.TextOf(Line));
+        Assert.Equal($"Wood: the carrier can’t keep up ({ValueConverter.ValueConversion(sawmill.carrier.cargo)} a trip)", player.TextOf(Line));
         LayoutAssert.Clean(game, "the sawmill whose carrier is its limit");
     }
 

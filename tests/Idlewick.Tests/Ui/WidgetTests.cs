@@ -195,6 +195,30 @@ public sealed class WidgetTests
         }
     }
 
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("fr_FR")]
+    [InlineData("ru_RU")]
+    public void A_title_rule_runs_just_past_the_ends_of_its_title_in_bold(string language)
+    {
+        using var game = new TestGame().Load();
+        global::Localization.LocalizationManager.instance.LanguageChanged(language);
+        var widths = new List<float>();
+        foreach (var open in new Action[] { () => UIManager.instance.OpenBoosterWindow(true), () => UIManager.instance.OpenMainStorage(true) })
+        {
+            open();
+            game.Host.RunFrames(1);
+            var rule = game.Scene.FindAllActive<TitleRule>().Single(r => RootOf(r.gameObject).GetComponent<Canvas>() is { enabled: true });
+            var drawn = rule.title.Layout().Size.Width;
+            Assert.True(rule.title.bold);
+            Assert.Equal(drawn + 2f * TitleRule.Overhang, rule.rule.GetRect().Width, 1);
+            widths.Add(drawn);
+        }
+        Assert.NotEqual(widths[0], widths[1]);
+    }
+
+    private static SceneObject RootOf(SceneObject obj) => obj.Parent is null ? obj : RootOf(obj.Parent);
+
     // A card's shadow is a sibling drawn before it: hiding the card, before the game starts or
     // while it runs, must not leave an empty shadow where the card was.
     [Theory]

@@ -5,5 +5,12 @@ public sealed class RecordingWebPages : IWebPages
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(string url) => Opened.Add(url);
+    /// <summary>Whether a browser starts for the pages asked for (a machine without one says no).</summary>
+    public bool BrowserStarts { get; set; } = true;
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return BrowserStarts;
+    }
 }

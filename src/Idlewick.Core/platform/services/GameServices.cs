@@ -48,6 +48,9 @@ public sealed class GameServices
     /// <summary>The part of the screen clear of notches and rounded corners; the whole window on the desktop.</summary>
     public ISafeArea SafeArea { get; init; } = new FullScreenSafeArea();
 
+    /// <summary>The game's version as the player sees it (the options window shows it); the host sets it from its build.</summary>
+    public string Version { get; init; } = "";
+
     /// <summary>The advertising client; the desktop's own sample videos unless a host or test supplies another.</summary>
     public IRewardedVideoService Ads { get; init; } = new SampleVideoAds();
 }

@@ -8,4 +8,7 @@ public interface ITextMeasure
 {
     /// <summary>The width of one line of text at a font size, in reference pixels.</summary>
     float Width(string text, float fontSize);
+
+    /// <summary>The measure of the bold face (the measure itself where there is none).</summary>
+    ITextMeasure Bold => this;
 }

@@ -56,6 +56,13 @@ public static class InterfaceSpace
     public static int FittingPercent(int step, int min, int max) =>
         Math.Clamp((int)MathF.Round(_pixels.Y / Reference.Y * 100f / step) * step, min, max);
 
+    /// <summary>
+    /// The smallest scale in per cent, in steps of <paramref name="step"/> within the bounds, at which
+    /// the space is the reference: every larger one lays the interface out just the same.
+    /// </summary>
+    public static int ReferencePercent(int step, int min, int max) =>
+        Math.Clamp((int)MathF.Ceiling(_pixels.Y * 100f / Reference.Y / step - 0.001f) * step, min, max);
+
     /// <summary>Lays the interface out for the window's picture at a scale; every element's rectangle is recomputed when the space changes.</summary>
     public static void Apply(Scene scene, Vector2 pixels, int scalePercent)
     {

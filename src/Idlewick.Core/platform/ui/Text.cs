@@ -50,6 +50,9 @@ public sealed class Text : Graphic
     public TextOverflow overflow = TextOverflow.Overflow;
     public float minFontSize = 12f;
 
+    /// <summary>Drawn in the bold face (titles and figures), measured in it too.</summary>
+    public bool bold;
+
     public Text() => raycastTarget = false;
 
     /// <summary>The text laid out in its box with the scene's text measure.</summary>
@@ -58,6 +61,7 @@ public sealed class Text : Graphic
     /// <summary>The text laid out in its box with a given measure (the host's font, or the layout check's).</summary>
     public TextLayout Layout(ITextMeasure measure)
     {
+        measure = Face(measure);
         var rect = rectTransform.GetRect();
         var key = (text, fontSize, rect.Size, wrap, overflow, minFontSize, measure);
         if (_laidOut != key)
@@ -77,6 +81,7 @@ public sealed class Text : Graphic
     /// <summary>The width of the widest line, kept until the text or its size changes.</summary>
     public float PreferredWidth(ITextMeasure measure)
     {
+        measure = Face(measure);
         var key = (text, fontSize, measure);
         if (_widthOf != key)
         {
@@ -89,6 +94,7 @@ public sealed class Text : Graphic
     /// <summary>The height of all lines wrapped to a width (infinite: no wrapping), kept until something changes.</summary>
     public float PreferredHeight(ITextMeasure measure, float width)
     {
+        measure = Face(measure);
         var key = (text, fontSize, width, measure);
         if (_heightOf != key)
         {
@@ -97,4 +103,6 @@ public sealed class Text : Graphic
         }
         return _preferredHeight;
     }
+
+    private ITextMeasure Face(ITextMeasure measure) => bold ? measure.Bold : measure;
 }

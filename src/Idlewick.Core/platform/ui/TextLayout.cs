@@ -67,11 +67,13 @@ public sealed class TextLayout
         Fits = Inside(measure, box);
     }
 
+    // Half a pixel of slack for rounding in the font's advances and in a box sized to its text.
+    private const float Slack = 0.5f;
+
     private bool Inside(ITextMeasure measure, SizeF box)
     {
         var size = Measure(measure);
-        // Half a pixel of slack for rounding in the font's advances.
-        return size.Width <= box.Width + 0.5f && size.Height <= box.Height + 0.5f;
+        return size.Width <= box.Width + Slack && size.Height <= box.Height + Slack;
     }
 
     private SizeF Measure(ITextMeasure measure)
@@ -109,7 +111,8 @@ public sealed class TextLayout
         _lines.Clear();
         foreach (var paragraph in Paragraphs(text))
         {
-            if (float.IsPositiveInfinity(width) || measure.Width(paragraph, fontSize) <= width)
+            // A box made as wide as its text (a tooltip's) keeps it on one line, whatever the rounding of its width.
+            if (float.IsPositiveInfinity(width) || measure.Width(paragraph, fontSize) <= width + Slack)
             {
                 _lines.Add(paragraph);
                 continue;
@@ -118,7 +121,7 @@ public sealed class TextLayout
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (measure.Width(candidate, fontSize) <= width)
+                if (measure.Width(candidate, fontSize) <= width + Slack)
                 {
                     line = candidate;
                     continue;

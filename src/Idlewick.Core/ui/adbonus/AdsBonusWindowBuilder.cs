@@ -28,6 +28,11 @@ public static class AdsBonusWindowBuilder
         var button = Widgets.IconButton(layer, "AdsBonusButton", Placement.At(Anchor.Right, new Vector2(-Theme.Space.Large, 0f), new Vector2(Theme.Space.Of(12))), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.CoinsRevard),
             () => bonus.OpenWindow(true));
         bonus.buttonImage = button.gameObject.GetComponent<Idlewick.Runtime.UI.Image>()!;
+        // A bare coin or diamond says nothing: a caption under it names the offer.
+        var caption = Widgets.Panel(button.gameObject, "Caption", Placement.At(Anchor.Bottom, new Vector2(0f, Theme.Space.Tight), new Vector2(Theme.Space.Of(16), Theme.Space.Of(3.5f)), Anchor.Top),
+            Theme.Palette.Hud, Theme.Radius.Round(Theme.Space.Of(3.5f)));
+        caption.raycastTarget = false;
+        Widgets.KeyLabel(caption.gameObject, "Text", "hud_ads_bonus", Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Small).bold = true;
         button.gameObject.SetActive(false);
         bonus.buttonAds = button.gameObject;
     }

@@ -79,7 +79,8 @@ public static class CharacterInformationWindowBuilder
 
     private static SceneObject ResetButton(Scene scene, SceneObject panel, CharacterFullInformationView view)
     {
-        var confirmation = Widgets.Confirmation(scene, "ResetConfirmation", UiLayer.Modal + 4, "manager_reset_question", "button_reset", view.ResetProgressCharacter);
+        var confirmation = Widgets.Confirmation(scene, "ResetConfirmation", UiLayer.Modal + 4, "manager_reset_question", "button_reset", view.ResetProgressCharacter,
+            "manager_reset_title", Theme.Controls.Danger);
         view.resetCanvas = confirmation.Canvas;
         var button = Widgets.Button(panel, "Reset", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), new Vector2(PortraitSide, Theme.Space.Of(7))), "button_reset",
             () => view.ActivResetProgressWindow(true), Theme.Controls.Offer);

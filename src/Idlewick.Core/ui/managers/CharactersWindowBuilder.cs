@@ -31,6 +31,7 @@ public static class CharactersWindowBuilder
         column.spacing = Theme.Space.Medium;
         column.padding = new Padding(0f, Theme.Space.Small, 0f, Theme.Space.Medium);
         view.scroll = scroll;
+        Widgets.ScrollHint(panel, scroll, Placement.At(Anchor.Bottom, new Vector2(0f, -Margin - Theme.Space.Small), new Vector2(Theme.Space.Of(26), Theme.Space.Of(4))));
 
         view.characterInCommandViewsList = Cards(Grid(content, "Owned"), managers);
         var header = Widgets.KeyLabel(content, "NotInCommandHeader", "managers_not_in_command", Placement.Across(0f, Theme.Space.Of(5)), Theme.Type.Heading, TextAlign.Left, Theme.Palette.TextGold);

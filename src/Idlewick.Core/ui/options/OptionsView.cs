@@ -11,6 +11,9 @@ public sealed class OptionsView : Component
 {
     public Canvas? optionsWindow;
 
+    /// <summary>The window's note line, which says where the privacy policy is when no browser could show it.</summary>
+    public Text? notice;
+
     /// <summary>The pages the tabs show, one at a time.</summary>
     public SceneObject[] pages = [];
     public Text? uiScaleValue;
@@ -131,6 +134,8 @@ public sealed class OptionsView : Component
     {
         if (UIManager.blockUI || optionsWindow is null) return;
         optionsWindow.enabled = state;
+        // The note says again what it says by design each time the window opens.
+        if (state) notice?.GetComponent<Localization.LocalizedText>()?.UpdateText();
         if (!state) InputField.Unfocus();
     }
 
@@ -144,7 +149,10 @@ public sealed class OptionsView : Component
             GameLog.Warning($"The privacy policy page was not opened: {LogText.Outside(address)} is not a plain http or https address.");
             return;
         }
-        services.WebPages.Open(address);
+        if (services.WebPages.Open(address) || notice is null) return;
+        // The note lies on the first page; the footer's button is on every page.
+        ShowPage(0);
+        notice.text = Localization.LocalizationManager.instance.GetLocalizedValue("options_privacy_no_browser").Replace("{0}", address, StringComparison.Ordinal);
     }
 
     /// <summary>Ends the game through the host's own close path, so the game is saved on the way out.</summary>

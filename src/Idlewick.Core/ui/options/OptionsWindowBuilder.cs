@@ -8,7 +8,7 @@ using Localization;
 /// the tabs under the title: sound and language (the music and effects sliders, the three language
 /// buttons with the line that says when a new language takes effect), and the game (the number
 /// notation, full screen, the window in the background, the statistics and when the game was last
-/// saved). The privacy policy page and quitting stay at the foot of both.
+/// saved). The privacy policy page, quitting and the game's version stay at the foot of all of them.
 /// </summary>
 public static class OptionsWindowBuilder
 {
@@ -53,7 +53,7 @@ public static class OptionsWindowBuilder
             var x = (i - (languages.Count - 1) / 2f) * step;
             LanguageButton(panel, languages[i], Placement.At(Anchor.Top, new Vector2(x, buttonsTop), LanguageSize));
         }
-        Widgets.KeyLabel(panel, "LanguageNote", "options_language_next_start", Placement.Across(buttonsTop + LanguageSize.Y + Theme.Space.Small, Theme.Space.Of(6), margin),
+        view.notice = Widgets.KeyLabel(panel, "LanguageNote", "options_language_next_start", Placement.Across(buttonsTop + LanguageSize.Y + Theme.Space.Small, Theme.Space.Of(6), margin),
             Theme.Type.Caption, color: Theme.Palette.TextMuted, wrap: true);
 
         GamePage(pages[1], view);
@@ -64,6 +64,8 @@ public static class OptionsWindowBuilder
         var half = (FooterSize.X + Theme.Space.Medium) / 2f;
         Widgets.Button(panel, "Privacy", Placement.At(Anchor.Bottom, new Vector2(-half, footer), FooterSize), "options_privacy", view.PrivacyPolicy, Theme.Controls.Offer);
         Widgets.Button(panel, "Quit", Placement.At(Anchor.Bottom, new Vector2(half, footer), FooterSize), "options_quit", view.QuittingTheGame, Theme.Controls.Offer);
+        Widgets.Label(panel, "Version", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Tight), new Vector2(Size.X - 2f * margin, Theme.Space.Medium)), Theme.Type.Small, color: Theme.Palette.TextMuted)
+            .gameObject.AddComponent<VersionText>();
         return view;
     }
 

@@ -88,11 +88,17 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
         NumberNotation.Current = Enum.TryParse<Notation>(preferences.GetString(NotationKey), out var chosen) && Enum.IsDefined(chosen) ? chosen : Notation.Suffixes;
     }
 
-    /// <summary>The scale one step smaller (-1) or larger (+1); from fitting the window, the step starts at the scale that fitting gives now.</summary>
+    /// <summary>
+    /// The scale one step smaller (-1) or larger (+1); from fitting the window, the step starts at the
+    /// scale that fitting gives now. A larger step that the window has no room for is refused, since
+    /// the interface would look just the same while the value said otherwise.
+    /// </summary>
     public int StepUiScale(int direction)
     {
         var from = _uiScale == InterfaceSpace.FitToWindow ? InterfaceSpace.FittingPercent(UiScaleStep, MinUiScale, MaxUiScale) : _uiScale;
-        return uiScale = from + Math.Sign(direction) * UiScaleStep;
+        var to = from + Math.Sign(direction) * UiScaleStep;
+        if (direction > 0 && to > InterfaceSpace.ReferencePercent(UiScaleStep, MinUiScale, MaxUiScale)) return _uiScale;
+        return uiScale = to;
     }
 
     private static int ClampScale(int value) => value == InterfaceSpace.FitToWindow

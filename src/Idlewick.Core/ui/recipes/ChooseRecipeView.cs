@@ -14,6 +14,9 @@ public sealed class ChooseRecipeView : Singleton<ChooseRecipeView>
     /// <summary>Shown when no recipe can be offered: the building has no manager who brings one.</summary>
     public SceneObject? notResourceText;
 
+    /// <summary>Shown with that text: the way on, to the manager selection of the building's first free slot.</summary>
+    public SceneObject? appointButton;
+
     private bool _open;
 
     public bool isOpen => canvas?.enabled ?? _open;
@@ -37,6 +40,7 @@ public sealed class ChooseRecipeView : Singleton<ChooseRecipeView>
     {
         var empty = recipesList.Count == 0;
         notResourceText?.SetActive(empty);
+        appointButton?.SetActive(empty);
         deleteRecipeButton?.SetActive(!empty);
         for (var i = 0; i < RecipeInfoViews.Length; i++)
         {
@@ -50,6 +54,16 @@ public sealed class ChooseRecipeView : Singleton<ChooseRecipeView>
             if (!card.activeSelf) break;
             card.SetActive(false);
         }
+    }
+
+    /// <summary>The appoint button of an empty chooser: the chooser gives way to the manager selection, as a press on the slot opens it.</summary>
+    public void AppointManager()
+    {
+        var window = ManufactureBuildingUpgradeView.instance;
+        if (window.selectManufactureBuilding is not { } building) return;
+        OpenChooseRecipeWindow(false);
+        var free = Array.FindIndex(building.characters, c => c is null);
+        window.SelectNewCharacter(Math.Max(0, free));
     }
 
     /// <summary>The delete button.</summary>

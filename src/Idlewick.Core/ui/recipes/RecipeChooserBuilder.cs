@@ -38,6 +38,9 @@ public static class RecipeChooserBuilder
 
         view.notResourceText = Widgets.KeyLabel(panel, "NoRecipe", "recipe_chooser_empty", Placement.Fill(Theme.Space.Of(10), Theme.Space.Of(16), Theme.Space.Of(10), Theme.Space.Of(16)),
             Theme.Type.Heading, color: Theme.Palette.TextMuted, wrap: true).gameObject;
+        view.appointButton = Widgets.Button(panel, "Appoint", Placement.At(Anchor.Bottom, new Vector2(0f, -Margin), new Vector2(Theme.Space.Of(36), Theme.Space.Of(7))),
+            "recipe_chooser_appoint", view.AppointManager).gameObject;
+        view.appointButton.SetActive(false);
         view.deleteRecipeButton = Widgets.Button(panel, "Delete", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), new Vector2(Theme.Space.Of(30), Theme.Space.Of(7))),
             "button_delete_recipe", view.DeleteRecipe, Theme.Controls.Offer).gameObject;
         return view;

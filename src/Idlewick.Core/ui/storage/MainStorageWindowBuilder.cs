@@ -76,10 +76,10 @@ public static class MainStorageWindowBuilder
         tint.available = view.HasSpareGoods;
     }
 
-    // A category toggle with the tab look: lit while on. Its label's colour is the window's to set.
+    // A category toggle with the toggle look: lit while on. Its label's colour is the window's to set.
     private static (Toggle Toggle, Text Label) CategoryToggle(SceneObject parent, string name, string key, Placement place)
     {
-        var fill = Widgets.Panel(parent, name, place, Theme.Controls.Tab.Normal, Theme.Radius.Control);
+        var fill = Widgets.Panel(parent, name, place, Theme.Controls.Toggle.Normal, Theme.Radius.Control);
         var toggle = fill.gameObject.AddComponent<Toggle>();
         var label = Widgets.KeyLabel(fill.gameObject, "Label", key, Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Heading);
         label.overflow = TextOverflow.BestFit;
@@ -87,7 +87,7 @@ public static class MainStorageWindowBuilder
         var tint = fill.gameObject.AddComponent<ControlTint>();
         tint.control = toggle;
         tint.fill = fill;
-        tint.look = Theme.Controls.Tab;
+        tint.look = Theme.Controls.Toggle;
         tint.selectedWhile = () => toggle.isOn;
         tint.Apply();
         return (toggle, label);

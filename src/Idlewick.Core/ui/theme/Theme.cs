@@ -13,11 +13,11 @@ public static class Theme
         /// <summary>The pieces of the heads-up display, over the town.</summary>
         public static readonly Rgba Hud = new(30, 24, 40, 220);
 
-        /// <summary>A window's body.</summary>
-        public static readonly Rgba Window = new(44, 36, 52, 246);
+        /// <summary>A window's body: solid, so nothing of a window or the heads-up display behind it shows through.</summary>
+        public static readonly Rgba Window = new(44, 36, 52);
 
-        /// <summary>A full-screen window's body (the technology tree): the town shows through faintly.</summary>
-        public static readonly Rgba Backdrop = new(24, 22, 36, 240);
+        /// <summary>A full-screen window's body (the technology tree), as solid as a window's.</summary>
+        public static readonly Rgba Backdrop = new(24, 22, 36);
 
         /// <summary>A panel raised on a window: an offer, a card.</summary>
         public static readonly Rgba Card = new(64, 53, 76);
@@ -41,7 +41,7 @@ public static class Theme
         public static readonly Rgba Text = new(255, 247, 228);
         public static readonly Rgba TextMuted = new(214, 200, 178);
         public static readonly Rgba TextGold = new(250, 210, 110);
-        public static readonly Rgba TextDisabled = new(150, 140, 134);
+        public static readonly Rgba TextDisabled = new(194, 184, 176);
 
         /// <summary>A reason why something cannot be done yet.</summary>
         public static readonly Rgba TextWarning = new(255, 190, 120);
@@ -62,7 +62,7 @@ public static class Theme
         public static readonly Rgba Locked = new(38, 31, 46);
 
         /// <summary>The highlight behind the row the player selected.</summary>
-        public static readonly Rgba Selection = new(214, 160, 64, 90);
+        public static readonly Rgba Selection = new(214, 160, 64, 56);
 
         /// <summary>The level-up control's backdrop.</summary>
         public static readonly Rgba LevelUp = new(96, 178, 84);
@@ -91,6 +91,9 @@ public static class Theme
         public const float Small = 15f;
 
         private static readonly float[] Scale = [Hero, Display, Title, Heading, Body, Caption, Small];
+
+        /// <summary>Titles and the large figures (the sizes from <see cref="Title"/> up) are drawn in the bold face.</summary>
+        public static bool IsBold(float size) => size >= Title;
 
         /// <summary>The next size down the scale (the smallest stays).</summary>
         public static float Smaller(float size)
@@ -148,18 +151,31 @@ public static class Theme
     {
         /// <summary>What moves the game on: research, watch, OK.</summary>
         public static readonly ControlLook Primary = new(
-            Normal: new Rgba(86, 150, 72), Hovered: new Rgba(106, 174, 90), Pressed: new Rgba(62, 116, 52),
-            Disabled: new Rgba(88, 84, 92, 210), Selected: new Rgba(86, 150, 72));
+            Normal: new Rgba(52, 118, 48), Hovered: new Rgba(58, 126, 52), Pressed: new Rgba(40, 98, 38),
+            Disabled: new Rgba(60, 56, 66, 230), Selected: new Rgba(52, 118, 48));
+
+        /// <summary>What cannot be undone (a manager's reset): red, so it is not pressed for a step forward.</summary>
+        public static readonly ControlLook Danger = new(
+            Normal: new Rgba(150, 44, 40), Hovered: new Rgba(166, 52, 46), Pressed: new Rgba(124, 34, 32),
+            Disabled: new Rgba(60, 56, 66, 230), Selected: new Rgba(150, 44, 40));
 
         /// <summary>An offer that costs diamonds.</summary>
         public static readonly ControlLook Offer = new(
-            Normal: new Rgba(76, 62, 92), Hovered: new Rgba(96, 80, 116), Pressed: new Rgba(58, 46, 72),
-            Disabled: new Rgba(60, 56, 64, 210), Selected: new Rgba(120, 96, 60));
+            Normal: new Rgba(76, 62, 92), Hovered: new Rgba(82, 67, 99), Pressed: new Rgba(58, 46, 72),
+            Disabled: new Rgba(54, 50, 60, 230), Selected: new Rgba(120, 96, 60));
 
         /// <summary>A tab: plain until it is the one selected.</summary>
         public static readonly ControlLook Tab = new(
-            Normal: new Rgba(56, 46, 66), Hovered: new Rgba(74, 62, 88), Pressed: new Rgba(44, 36, 52),
-            Disabled: new Rgba(48, 44, 52, 200), Selected: new Rgba(214, 160, 64));
+            Normal: new Rgba(56, 46, 66), Hovered: new Rgba(70, 58, 84), Pressed: new Rgba(44, 36, 52),
+            Disabled: new Rgba(48, 44, 52, 230), Selected: new Rgba(150, 100, 30));
+
+        /// <summary>
+        /// The warehouse's category toggles, whose label colours are fixed (white when on, a dim violet
+        /// when off): a pale tab when off and a deep amber one when on keep both labels readable.
+        /// </summary>
+        public static readonly ControlLook Toggle = new(
+            Normal: new Rgba(236, 232, 244), Hovered: new Rgba(246, 243, 252), Pressed: new Rgba(228, 223, 238),
+            Disabled: new Rgba(200, 196, 206), Selected: new Rgba(150, 100, 30));
 
         /// <summary>A slot of the bottom bar: only its icon until the pointer is over it; lit while its window is open.</summary>
         public static readonly ControlLook BarSlot = new(

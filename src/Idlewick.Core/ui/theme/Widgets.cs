@@ -73,11 +73,12 @@ public static class Widgets
     }
 
     /// <summary>Lets the back key close the window through <paramref name="close"/> (for a window closed by its OK button).</summary>
-    public static void ClosesOnBack(Canvas canvas, Action close)
+    public static WindowClose ClosesOnBack(Canvas canvas, Action close)
     {
         var closer = canvas.gameObject.AddComponent<WindowClose>();
         closer.canvas = canvas;
         closer.close = close;
+        return closer;
     }
 
     /// <summary>
@@ -95,6 +96,7 @@ public static class Widgets
         label.wrap = wrap;
         label.overflow = TextOverflow.BestFit;
         label.minFontSize = Theme.Type.Smaller(size);
+        label.bold = Theme.Type.IsBold(size);
         return label;
     }
 
@@ -128,10 +130,22 @@ public static class Widgets
     public static Button Button(SceneObject parent, string name, Placement place, string captionKey, Action onClick, ControlLook? look = null)
     {
         var fill = Panel(parent, name, place, (look ?? Theme.Controls.Primary).Normal, Theme.Radius.Control);
-        var caption = captionKey.Length == 0
-            ? null
-            : KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(Theme.Space.Small, 0f, Theme.Space.Small, 0f), Theme.Type.Heading);
+        Text? caption = null;
+        if (captionKey.Length > 0)
+        {
+            var margin = CaptionMargin(place);
+            caption = KeyLabel(fill.gameObject, "Caption", captionKey, Placement.Fill(margin, 0f, margin, 0f), Theme.Type.Heading);
+            // A long translation steps two sizes down the scale before it would crowd the edges.
+            caption.minFontSize = Theme.Type.Smaller(caption.minFontSize);
+        }
         return Operable(fill, caption, look ?? Theme.Controls.Primary, onClick);
+    }
+
+    // Room round a caption: a wide button keeps two grid steps each side, a small one (a "+") one.
+    private static float CaptionMargin(Placement place)
+    {
+        var stretched = place.AnchorMin.X != place.AnchorMax.X;
+        return stretched || place.Size.X >= Theme.Space.Of(16) ? Theme.Space.Medium : Theme.Space.Small;
     }
 
     /// <summary>A painted picture that is pressed, with the picture look for its states.</summary>
@@ -204,6 +218,22 @@ public static class Widgets
         return slider;
     }
 
+    /// <summary>
+    /// The "More below" sign over the foot of a scrolled list, shown while the list goes on past its
+    /// edge. It lies over the rows on purpose and lets the pointer through to them.
+    /// </summary>
+    public static ScrollHint ScrollHint(SceneObject parent, ScrollRect scroll, Placement place)
+    {
+        var holder = Element(parent, "ScrollHint", place);
+        holder.AddComponent<AllowOverlap>();
+        var sign = Panel(holder, "Sign", Placement.Fill(), Theme.Palette.Hud, Theme.Radius.Round(place.Size.Y));
+        sign.raycastTarget = false;
+        KeyLabel(sign.gameObject, "Text", "list_more_below", Placement.Fill(Theme.Space.Medium, 0f, Theme.Space.Medium, 0f), Theme.Type.Caption, color: Theme.Palette.TextGold);
+        var hint = holder.AddComponent<ScrollHint>();
+        (hint.scroll, hint.sign) = (scroll, sign.gameObject);
+        return hint;
+    }
+
     /// <summary>A framed square that holds one picture: a good, a manager, a reward.</summary>
     public static Image Slot(SceneObject parent, string name, Placement place, Sprite? sprite = null)
     {
@@ -227,27 +257,38 @@ public static class Widgets
         var captionTop = Theme.Space.Tight + 2f;
         KeyLabel(pill, "Caption", captionKey, Placement.Across(captionTop, Theme.Type.Small + 3f).Inset(textLeft, Theme.Space.Medium), Theme.Type.Small, TextAlign.Left, Theme.Palette.TextMuted);
         var valueTop = captionTop + Theme.Type.Small + 2f;
-        return Label(pill, "Value", Placement.Across(valueTop, place.Size.Y - valueTop - Theme.Space.Tight).Inset(textLeft, Theme.Space.Medium), Theme.Type.Heading, "", TextAlign.Left);
+        var value = Label(pill, "Value", Placement.Across(valueTop, place.Size.Y - valueTop - Theme.Space.Tight).Inset(textLeft, Theme.Space.Medium), Theme.Type.Heading, "", TextAlign.Left);
+        value.bold = true;
+        return value;
     }
 
     /// <summary>
-    /// A modal question: the message, the confirming button (its caption a language key) and the
-    /// close button that declines. Confirming runs the action and closes the window.
+    /// A modal question: its title (when given), the message, Cancel and the confirming button (its
+    /// caption a language key, its look <paramref name="confirmLook"/>: <see cref="Theme.Controls.Danger"/>
+    /// for what cannot be undone), and the close button, which declines as Cancel does. Confirming runs
+    /// the action and closes the window.
     /// </summary>
-    public static Confirmation Confirmation(Scene scene, string name, int sortingOrder, string messageKey, string confirmKey, Action onConfirm)
+    public static Confirmation Confirmation(Scene scene, string name, int sortingOrder, string messageKey, string confirmKey, Action onConfirm,
+        string? titleKey = null, ControlLook? confirmLook = null)
     {
-        var size = new Vector2(Theme.Space.Of(70), Theme.Space.Of(34));
+        // A title takes a row of its own above the message.
+        var titleRow = titleKey is null ? 0f : Theme.Space.Of(5);
+        var size = new Vector2(Theme.Space.Of(70), Theme.Space.Of(34) + titleRow);
         Canvas? canvas = null;
-        var frame = Window(scene, name, sortingOrder, size, null, () => canvas!.enabled = false);
+        void Decline() => canvas!.enabled = false;
+        var frame = Window(scene, name, sortingOrder, size, titleKey, Decline);
         canvas = frame.Canvas;
         var message = KeyLabel(frame.Panel, "Message", messageKey,
-            Placement.Fill(Theme.Space.Wide, Theme.Space.Of(10), Theme.Space.Wide, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
-        var confirm = Button(frame.Panel, "Confirm", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(30), Theme.Space.Of(7))), confirmKey, () =>
+            Placement.Fill(Theme.Space.Wide, Theme.Space.Of(10) + titleRow, Theme.Space.Wide, Theme.Space.Of(12)), Theme.Type.Heading, wrap: true);
+        var buttonSize = new Vector2((size.X - 2f * Theme.Space.Wide - Theme.Space.Medium) / 2f, Theme.Space.Of(7));
+        var offset = (buttonSize.X + Theme.Space.Medium) / 2f;
+        var cancel = Button(frame.Panel, "Cancel", Placement.At(Anchor.Bottom, new Vector2(-offset, -Theme.Space.Large), buttonSize), "button_cancel", Decline, Theme.Controls.Offer);
+        var confirm = Button(frame.Panel, "Confirm", Placement.At(Anchor.Bottom, new Vector2(offset, -Theme.Space.Large), buttonSize), confirmKey, () =>
         {
             onConfirm();
             frame.Canvas.enabled = false;
-        });
-        return new Confirmation(frame.Canvas, message, confirm, frame.Close!);
+        }, confirmLook);
+        return new Confirmation(frame.Canvas, message, confirm, frame.Close!, cancel);
     }
 
     private static SceneObject Raised(SceneObject parent, string name, Placement place, Rgba fill, float radius, Theme.ShadowLook shadow)
@@ -268,12 +309,16 @@ public static class Widgets
             title = KeyLabel(panel, "Title", titleKey, Placement.Across(top, height, Theme.Space.Of(10)), Theme.Type.Title, color: Theme.Palette.TextGold);
             var rule = Panel(panel, "TitleRule", Placement.At(Anchor.Top, new Vector2(0f, top + height + Theme.Space.Tight), new Vector2(Theme.Space.Of(20), 3f)), Theme.Palette.Edge, 1.5f);
             rule.raycastTarget = false;
+            var fit = rule.gameObject.AddComponent<TitleRule>();
+            (fit.title, fit.rule) = (title, rule.rectTransform);
         }
         Button? close = null;
         if (onClose is not null)
         {
             close = CloseButton(panel, onClose);
-            ClosesOnBack(canvas, onClose);
+            var stacked = canvas.gameObject.AddComponent<StackedCloseButton>();
+            stacked.window = ClosesOnBack(canvas, onClose);
+            stacked.button = close.gameObject;
         }
         return new WindowFrame(canvas, canvas.gameObject, panel, title, close);
     }

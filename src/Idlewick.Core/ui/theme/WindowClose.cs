@@ -13,13 +13,22 @@ public sealed class WindowClose : Component
     /// <summary>Closes the open window on the highest layer (the last built among equals); false when none is open.</summary>
     public static bool CloseTopmost(Scene scene)
     {
-        WindowClose? top = null;
-        foreach (var root in scene.Roots)
-        {
-            if (root.GetComponent<WindowClose>() is not { isActiveAndEnabled: true } window || !window.canvas.isActiveAndEnabled) continue;
-            if (top is null || window.canvas.sortingOrder >= top.canvas.sortingOrder) top = window;
-        }
+        var top = Topmost(scene);
         top?.close();
         return top is not null;
     }
+
+    /// <summary>The open window on the highest layer (the last built among equals), or null when none is open.</summary>
+    public static WindowClose? Topmost(Scene scene)
+    {
+        WindowClose? top = null;
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponent<WindowClose>() is not { } window || !window.isOpen) continue;
+            if (top is null || window.canvas.sortingOrder >= top.canvas.sortingOrder) top = window;
+        }
+        return top;
+    }
+
+    public bool isOpen => isActiveAndEnabled && canvas.isActiveAndEnabled;
 }

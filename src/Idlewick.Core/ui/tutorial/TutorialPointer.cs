@@ -4,8 +4,9 @@ using Idlewick.Runtime.UI;
 using Idlewick.Runtime.World;
 
 /// <summary>
-/// The tutorial's pointing hand. Attached to an element, it sits on the element's centre, under it
-/// pointing up (rotation 0) or over it pointing down (rotation 180), and goes wherever the element
+/// The tutorial's pointing hand. Attached to an element, its fingertip rests on the middle of the
+/// element's edge and the hand lies outside it, so it never hides the element's label: under it
+/// pointing up (rotation 0) or over it pointing down (rotation 180). It goes wherever the element
 /// goes; following a building, it stays on the building's point on the screen as the camera moves.
 /// It has a canvas of its own, so it draws over the windows, and it never takes a press. While a
 /// conversation is on screen it waits, unless it points past the tutorial's closing conversation.
@@ -65,7 +66,8 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         }
         Show();
         pointer.SetParent(element);
-        rectTransform.anchorMin = rectTransform.anchorMax = Anchor.Centre;
+        // The fingertip rests on the element's edge, the hand outside it: upright under it, turned over it.
+        rectTransform.anchorMin = rectTransform.anchorMax = rotation == 0f ? Anchor.Bottom : Anchor.Top;
         rectTransform.anchoredPosition = Vector2.Zero;
         hand.rotation = rotation;
     }
