@@ -8,6 +8,10 @@ namespace Idlewick.Desktop;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // A busy X server (one starting with the session, or a virtual one on a loaded machine) now and
+    // then refuses a connection it takes a moment later, so a refusal is asked again before it counts.
+    private static readonly TimeSpan[] Retries = [TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(300), TimeSpan.FromMilliseconds(900)];
+
     /// <summary>Null when a window can be opened, else why not.</summary>
     public static string? WhyNoDisplay()
     {
@@ -17,6 +21,12 @@ internal static partial class DisplayProbe
         try
         {
             var connection = XOpenDisplay(IntPtr.Zero);
+            foreach (var wait in Retries)
+            {
+                if (connection != IntPtr.Zero) break;
+                Thread.Sleep(wait);
+                connection = XOpenDisplay(IntPtr.Zero);
+            }
             if (connection == IntPtr.Zero) return $"No display: the X server at DISPLAY={display} cannot be reached.";
             _ = XCloseDisplay(connection);
             return null;

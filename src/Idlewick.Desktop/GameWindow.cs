@@ -237,7 +237,7 @@ internal sealed class GameWindow
         }
         if (_signals.First is { } signal) _log.Info($"Signal {signal} received: the game saves and closes.");
         driver.Quit();
-        if (_signals.Ignored > 0) _log.Info($"{_signals.Ignored} more signals came while the game was closing; the exit save was written whole.");
+        if (_signals.Ignored > 0) _log.Info($"{(_signals.Ignored == 1 ? "Another signal" : $"{_signals.Ignored} more signals")} came while the game was closing; the exit save was written whole.");
         return frames;
     }
 

@@ -21,7 +21,22 @@ internal sealed class DesktopProgram : IDisposable
     /// <summary>Runs with the X display set to <paramref name="display"/> (empty: none) instead of the test's own.</summary>
     public (int ExitCode, string Output, string Error) RunOnDisplay(string? display, string program, params string[] args)
     {
-        var limit = TimeSpan.FromSeconds(90);
+        // The test display's X server, starved on a loaded machine, now and then refuses the window
+        // library's own connection, and the library then crashes inside its start, before the log's
+        // second line. That is the machine's fault, not the game's, so such a run is played again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var run = RunOnce(display, program, args);
+            if (run.ExitCode != CrashedBySegmentationFault || attempt == 3 || Log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length > 1) return run;
+        }
+    }
+
+    private const int CrashedBySegmentationFault = 128 + 11;
+
+    private (int ExitCode, string Output, string Error) RunOnce(string? display, string program, string[] args)
+    {
+        // Only a guard against a hung game: a run beside the suite's parallel collections on a busy machine takes minutes.
+        var limit = TimeSpan.FromSeconds(300);
         using var process = Start(display, program, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

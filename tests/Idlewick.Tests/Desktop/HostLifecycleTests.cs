@@ -28,7 +28,7 @@ public sealed class HostLifecycleTests
         // the first is being handled.
         var log = CloseBySignals("SIGTERM", "SIGINT");
 
-        Assert.Contains("more signals came while the game was closing", log);
+        Assert.Contains("Another signal came while the game was closing", log);
     }
 
     // Starts the real game, sends the signals once it plays, and checks the one exit path: exit code
