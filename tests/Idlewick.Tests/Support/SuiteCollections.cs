@@ -25,6 +25,9 @@ internal static class SuiteCollections
     /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
     public const string LongGames = "Long games";
 
+    /// <summary>The pacing report's headless games: the replays compared byte for byte and the documents' level table.</summary>
+    public const string PacingReport = "Pacing report";
+
     /// <summary>Every benchmark at its smoke size.</summary>
     public const string Benchmarks = "Benchmarks";
 
