@@ -4,7 +4,8 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// A list that scrolls: a sunken viewport under a strip of column captions, holding a column of
-/// rows of one height that the wheel and a drag move through. Rows go into <see cref="Content"/>.
+/// rows of one height that the wheel and a drag move through, with the "More below" sign while rows
+/// lie past its foot. Rows go into <see cref="Content"/>.
 /// </summary>
 public sealed record ScrollColumn(SceneObject Viewport, SceneObject Content, ScrollRect Scroll)
 {
@@ -22,6 +23,8 @@ public sealed record ScrollColumn(SceneObject Viewport, SceneObject Content, Scr
         scroll.content = content.GetComponent<RectTransform>()!;
         scroll.viewport = viewport.GetComponent<RectTransform>();
         scroll.scrollSensitivity = rowHeight;
+        // A list cut by its window's edge says that it goes on, as the managers' list does.
+        Widgets.ScrollHint(viewport, scroll, Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Small), new Vector2(Theme.Space.Of(26), Theme.Space.Of(4))));
         return new ScrollColumn(viewport, content, scroll);
     }
 
