@@ -23,7 +23,7 @@ public sealed class BackupKeeper : Singleton<BackupKeeper>
         {
             foreach (var temp in Directory.EnumerateFiles(backups.Folder, "*.tmp")) GameFiles.TryDelete(temp);
         }
-        SaveClock.instance.Saved += Copy;
+        SaveManager.instance.WholeGameWritten += Copy;
     }
 
     protected internal override void Update()
@@ -33,13 +33,11 @@ public sealed class BackupKeeper : Singleton<BackupKeeper>
         _sinceHourCopy += Time.deltaTime;
     }
 
-    private void Copy(DateTime now)
+    private void Copy(DateTime now, byte[] bytes)
     {
         var autosaveDue = _sinceAutosaveCopy >= SaveManager.AutoSaveInterval;
         var hourDue = _sinceHourCopy >= HourOfPlay;
         if (!autosaveDue && !hourDue) return;
-        var read = Runtime.Services.Files.Read(SaveManager.instance.savePath, FileLimits.Save);
-        if (read.Bytes is not { } bytes) return;
         try
         {
             if (autosaveDue)

@@ -65,6 +65,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Raised when a write of the whole game begins, before anything is stored for it.</summary>
     internal event Action? WholeGameWriting;
 
+    /// <summary>Raised when a write of the whole game went through, with its moment and the bytes now in the file.</summary>
+    internal event Action<DateTime, byte[]>? WholeGameWritten;
+
     private SaveFile File => _file ??= new SaveFile(Runtime.Services.DataFolder, FileName, Runtime.Services.Files);
 
     /// <summary>Created before the boot, so a record of this moment's new game is there before the file is read.</summary>
@@ -184,9 +187,10 @@ public sealed class SaveManager : Singleton<SaveManager>
         _writeWanted = false;
         if (GameLoaded())
         {
+            var moment = Runtime.Services.Clock.Now;
             WholeGameWriting?.Invoke();
             StoreContinuousState();
-            WriteRecord();
+            if (WriteRecord() is { } written) WholeGameWritten?.Invoke(moment, written);
         }
         else if (!_loadStarted)
         {
@@ -222,32 +226,35 @@ public sealed class SaveManager : Singleton<SaveManager>
         playerSave.timeLastLession = NowText();
     }
 
-    // Writes the record as it stands. An array the record lacks is written empty, and the fault is
-    // logged once: one missing list must not stop every later save.
-    private void WriteRecord()
+    // Writes the record as it stands and returns the bytes written, or null when nothing was. An array
+    // the record lacks is written empty, and the fault is logged once: one missing list must not stop
+    // every later save.
+    private byte[]? WriteRecord()
     {
         savePath = File.SavePath;
         foreach (var field in SaveArrays.FillMissing(playerSave) ?? [])
         {
             if (_missingArraysLogged.Add(field)) GameLog.Error($"The save record held no array in {field}; it is written as an empty one.");
         }
-        if (!Runtime.Services.DataFolderWritable) return;
+        if (!Runtime.Services.DataFolderWritable) return null;
         // The write makes the folder again; the player's other files went with it, and the log says so.
         if (!Directory.Exists(File.Folder)) GameLog.Warning($"The data folder {File.Folder} was gone (deleted while the game ran?); it is made again with this save.");
         // A record the next start would refuse is never written: the good file stays in place.
         if (SaveCheck.FindFault(playerSave) is { } fault)
         {
             WriteFailed("the record in memory is damaged: " + fault, SaveWriteFault.Damaged);
-            return;
+            return null;
         }
+        byte[] bytes;
         try
         {
-            File.Write(SaveJson.Write(playerSave));
+            bytes = SaveJson.Write(playerSave);
+            File.Write(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             WriteFailed(ex.Message, SaveWriteFaults.Of(ex));
-            return;
+            return null;
         }
         _failedWritesInRow = 0;
         if (File.FolderFlushError != 0 && !_folderWarningGiven)
@@ -255,6 +262,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             _folderWarningGiven = true;
             GameLog.Warning($"The save folder {File.Folder} could not be flushed to disk (error {File.FolderFlushError}); a power loss may undo the last save.");
         }
+        return bytes;
     }
 
     public void SaveCharacters(Characters characters)
