@@ -141,13 +141,9 @@ public sealed class CameraMove : Singleton<CameraMove>
     /// </summary>
     public void ReturnHome()
     {
-        var home = BuildingSystem.instance.mainStorageBuilding;
-        if (home is null || TutorialSystem.isTutorial || cameraFix || blockCamera || UIManager.blockUI)
-        {
-            SoundManager.instance.PlayButtonPressEffect();
-            return;
-        }
         SoundManager.instance.PlayButtonPressEffect();
+        var home = BuildingSystem.instance.mainStorageBuilding;
+        if (home is null || TutorialSystem.isTutorial || cameraFix || blockCamera || UIManager.blockUI) return;
         CameraGoToTarget(home.transform, true);
     }
 

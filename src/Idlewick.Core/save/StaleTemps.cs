@@ -1,3 +1,5 @@
+using Idlewick.Runtime;
+
 /// <summary>
 /// Temporary files of the game's own names that a process which died while writing left in the
 /// data folder: never loaded, always removed at the next start. Every file the game rewrites whole
@@ -14,15 +16,8 @@ internal static class StaleTemps
         if (!Directory.Exists(folder)) return removed;
         foreach (var temp in Patterns.SelectMany(pattern => Directory.EnumerateFiles(folder, pattern)))
         {
-            try
-            {
-                File.Delete(temp);
-                removed.Add(temp);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // A temp file that cannot be removed is still never read; the next start tries again.
-            }
+            // A temp file that cannot be removed is still never read; the next start tries again.
+            if (GameFiles.TryDelete(temp)) removed.Add(temp);
         }
         return removed;
     }

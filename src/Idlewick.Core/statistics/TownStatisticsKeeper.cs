@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Idlewick.Runtime;
 
 /// <summary>
@@ -53,9 +54,10 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
 
     private static void Add(Dictionary<string, double> counts, Resource resource)
     {
-        // Every batch made comes here, the offline replay's too: the name is looked up without boxing the kind.
+        // Every batch made comes here, the offline replay's too: the name is looked up without boxing
+        // the kind, and its count is found once and added to in place.
         var name = Enum.GetName(resource.resourceType) ?? resource.resourceType.ToString();
-        counts[name] = counts.GetValueOrDefault(name) + resource.countResource;
+        CollectionsMarshal.GetValueRefOrAddDefault(counts, name, out _) += resource.countResource;
     }
 
     private TownStatistics ReadFile()

@@ -103,13 +103,13 @@ public sealed class DialogueSystem : Singleton<DialogueSystem>
         SoundManager.instance.PlayButtonPressEffect();
     }
 
+    /// <summary>Told of each conversation that was read to its end.</summary>
+    public event Action<DialogConfig>? DialogEnded;
+
     /// <summary>
     /// The end of the opening conversation leads the tutorial to its first task; the end of the
     /// closing one ends the tutorial.
     /// </summary>
-    /// <summary>Told of each conversation that was read to its end.</summary>
-    public event Action<DialogConfig>? DialogEnded;
-
     public void EndDialog()
     {
         canvas.enabled = false;

@@ -82,16 +82,18 @@ public class GameFiles
     /// <summary>A name for a temporary file beside <paramref name="path"/> that no other write uses.</summary>
     public static string TempName(string path) => path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
 
-    /// <summary>Removes a file, leaving it where it cannot be removed.</summary>
-    public static void TryDelete(string path)
+    /// <summary>Removes a file, leaving it where it cannot be removed; true when it was removed.</summary>
+    public static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Left for the stale-temp sweep of the next start.
+            return false;
         }
     }
 
