@@ -127,12 +127,15 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
         if (_untilMissing <= 0f) UpdateMissing();
     }
 
+    /// <summary>Whether the technology starts the era of item-level upgrades.</summary>
+    public static bool OpensItemLevels(Technology node) =>
+        node.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)node.unlockableTechnology.valueModifier == PlayerStats.ItemLvlEra;
+
     // The technology that starts the era of item levels says what it opens.
     private void ShowEraNote(Technology technology)
     {
         if (eraNote is null) return;
-        var effect = technology.unlockableTechnology;
-        var opensItemLevels = effect.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)effect.valueModifier == PlayerStats.ItemLvlEra;
+        var opensItemLevels = OpensItemLevels(technology);
         eraNote.gameObject.SetActive(opensItemLevels);
         if (opensItemLevels) eraNote.text = LocalizationManager.instance.GetLocalizedValue("technology_opens_item_levels");
     }
