@@ -142,7 +142,8 @@ public static class LayoutCheck
 
     private static string Describe(RectangleF r) => $"{r.X:0},{r.Y:0} to {r.Right:0},{r.Bottom:0}";
 
-    private static Canvas? CanvasOf(SceneObject obj)
+    /// <summary>The nearest canvas at or above the object.</summary>
+    internal static Canvas? CanvasOf(SceneObject obj)
     {
         for (SceneObject? o = obj; o is not null; o = o.Parent)
         {

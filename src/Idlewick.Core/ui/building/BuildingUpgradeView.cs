@@ -262,8 +262,7 @@ public abstract class BuildingUpgradeView<T> : Singleton<T> where T : BuildingUp
         blockUpgradLvlItem?.SetActive(covered);
         if (!covered || itemLvlLockedText is null) return;
         var texts = LocalizationManager.instance;
-        var opener = TechnologyManager.instance.technologyMass.FirstOrDefault(node =>
-            node.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)node.unlockableTechnology.valueModifier == PlayerStats.ItemLvlEra);
+        var opener = TechnologyManager.instance.technologyMass.FirstOrDefault(TechnologyInfoView.OpensItemLevels);
         itemLvlLockedText.text = opener is null
             ? texts.GetLocalizedValue("building_item_lvl_locked")
             : texts.GetLocalizedValue("building_item_lvl_locked_by").Replace("{0}", texts.GetLocalizedValue("technology_name_" + opener.idTechnology), StringComparison.Ordinal);

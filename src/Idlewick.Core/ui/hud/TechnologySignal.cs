@@ -24,26 +24,13 @@ public sealed class TechnologySignal : Singleton<TechnologySignal>
 
     public void Refresh() => signalTechnologyWindow?.SetActive(AnyResearchable());
 
-    /// <summary>Whether any technology not yet researched could be researched at this moment.</summary>
+    /// <summary>Whether any technology not yet researched could be researched at this moment: a node whose look is <see cref="TechnologyNodeLook.Buyable"/>.</summary>
     public static bool AnyResearchable()
     {
-        var manager = TechnologyManager.instance;
-        foreach (var node in manager.technologyMass)
+        foreach (var node in TechnologyManager.instance.technologyMass)
         {
-            if (CanResearch(manager, node)) return true;
+            if (TechnologyNodeLooks.Of(node) == TechnologyNodeLook.Buyable) return true;
         }
         return false;
-    }
-
-    public static bool CanResearch(TechnologyManager manager, Technology node)
-    {
-        if (manager.ReturnThereIsTechnology(node.idTechnology) || PlayerStats.instance.playerLvl < node.unlockLvl) return false;
-        if (!manager.TechnologyAvailableForStudy(node.requiredIdTechnology)) return false;
-        var storage = MainStorage.instance;
-        foreach (var required in node.resourcesRequired)
-        {
-            if (storage.ReturnCountResourceToStorage(required.resourceType) < required.countResource) return false;
-        }
-        return true;
     }
 }

@@ -79,7 +79,18 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
     }
 
     /// <summary>Whether the warehouse holds every good the shown technology asks for (the research button's look).</summary>
-    public bool HoldsRequiredGoods() => selectTechnology is { } node && Missing(node).Count == 0;
+    public bool HoldsRequiredGoods() => selectTechnology is { } node && HoldsGoods(node);
+
+    /// <summary>Whether the warehouse holds every good the technology asks for, as many as it asks.</summary>
+    public static bool HoldsGoods(Technology node)
+    {
+        var storage = MainStorage.instance;
+        foreach (var required in node.resourcesRequired)
+        {
+            if (storage.ReturnCountResourceToStorage(required.resourceType) < required.countResource) return false;
+        }
+        return true;
+    }
 
     /// <summary>Rewrites the line of what the research lacks; hidden while nothing is missing or the button is not shown.</summary>
     public void UpdateMissing()
@@ -116,12 +127,15 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
         if (_untilMissing <= 0f) UpdateMissing();
     }
 
+    /// <summary>Whether the technology starts the era of item-level upgrades.</summary>
+    public static bool OpensItemLevels(Technology node) =>
+        node.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)node.unlockableTechnology.valueModifier == PlayerStats.ItemLvlEra;
+
     // The technology that starts the era of item levels says what it opens.
     private void ShowEraNote(Technology technology)
     {
         if (eraNote is null) return;
-        var effect = technology.unlockableTechnology;
-        var opensItemLevels = effect.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra && (int)effect.valueModifier == PlayerStats.ItemLvlEra;
+        var opensItemLevels = OpensItemLevels(technology);
         eraNote.gameObject.SetActive(opensItemLevels);
         if (opensItemLevels) eraNote.text = LocalizationManager.instance.GetLocalizedValue("technology_opens_item_levels");
     }
@@ -136,15 +150,12 @@ public sealed class TechnologyInfoView : Singleton<TechnologyInfoView>
         using var operation = SaveManager.instance.Operation();
         var node = selectTechnology;
         if (node is null) return;
-        var storage = MainStorage.instance;
-        foreach (var required in node.resourcesRequired)
+        if (!HoldsGoods(node))
         {
-            if (storage.ReturnCountResourceToStorage(required.resourceType) < required.countResource)
-            {
-                SoundManager.instance.PlayButtonPressEffect();
-                return;
-            }
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
         }
+        var storage = MainStorage.instance;
         var manager = TechnologyManager.instance;
         var id = node.idTechnology;
         manager.AddTechnology(id);

@@ -21,12 +21,7 @@ public static class TechnologyNodeLooks
         var state = node.State();
         if (state == Technology.Explored) return TechnologyNodeLook.Bought;
         if (state == Technology.NotInvestigated || PlayerStats.instance.playerLvl < node.unlockLvl) return TechnologyNodeLook.Locked;
-        var storage = MainStorage.instance;
-        foreach (var required in node.resourcesRequired)
-        {
-            if (storage.ReturnCountResourceToStorage(required.resourceType) < required.countResource) return TechnologyNodeLook.TooExpensive;
-        }
-        return TechnologyNodeLook.Buyable;
+        return TechnologyInfoView.HoldsGoods(node) ? TechnologyNodeLook.Buyable : TechnologyNodeLook.TooExpensive;
     }
 
     /// <summary>The badge's sprite name in the "GUI" atlas.</summary>

@@ -31,7 +31,7 @@ public static class TutorialOverlayCheck
             foreach (var visible in UiTree.DrawOrder(scene))
             {
                 if (visible.Graphic is not Text { text.Length: > 0 } text || visible.Alpha <= 0.01f || text.color.A == 0 || Within(text.gameObject, block.layer.gameObject)) continue;
-                if (CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town or UiLayer.BottomBar }) continue;
+                if (LayoutCheck.CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town or UiLayer.BottomBar }) continue;
                 if (Covers(box, LayoutCheck.Drawn(text, measure))) problems.Add($"step {step}: the text box covers the text '{LayoutCheck.PathOf(text.gameObject)}' (\"{text.text}\")");
             }
         }
@@ -76,15 +76,6 @@ public static class TutorialOverlayCheck
             if (!child.activeInHierarchy) continue;
             foreach (var label in Labels(child)) yield return label;
         }
-    }
-
-    private static Canvas? CanvasOf(SceneObject obj)
-    {
-        for (SceneObject? o = obj; o is not null; o = o.Parent)
-        {
-            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
-        }
-        return null;
     }
 
     private static bool Within(SceneObject obj, SceneObject root)
