@@ -187,7 +187,7 @@ internal sealed class GameWindow
             var mouse = box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom;
             if (!bootCompleted && ErrorScreen.Quits(mouse, Raylib.IsMouseButtonReleased(MouseButton.Left))) break;
             keys.Read();
-            ReadPointer(box, keys.BackPressed);
+            ReadPointer(mouse, keys.BackPressed);
             if (driver.Frame(minimised, elapsed, () =>
                 {
                     _pointer.Feed(scene.Pointer);
@@ -241,8 +241,9 @@ internal sealed class GameWindow
         return frames;
     }
 
-    private void ReadPointer(Letterbox box, bool back) => _pointer.Read(
-        box.ToReference(Raylib.GetMousePosition()) * InterfaceSpace.Zoom,
+    // The mouse comes in the interface's space, as the loop already read it for the frame.
+    private void ReadPointer(Vector2 mouse, bool back) => _pointer.Read(
+        mouse,
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left) | QuickClicks.TakePress(),
         Raylib.GetMouseWheelMove(),

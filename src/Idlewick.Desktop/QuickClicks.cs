@@ -23,9 +23,6 @@ internal static unsafe class QuickClicks
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> s_chained;
     private static int s_presses;
 
-    /// <summary>Whether the hook is in place.</summary>
-    public static bool Installed { get; private set; }
-
     /// <summary>Installs the hook on the open window; says why not when it cannot.</summary>
     public static string? Install()
     {
@@ -40,7 +37,6 @@ internal static unsafe class QuickClicks
         delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> hook = &OnMouseButton;
         s_chained = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set((IntPtr)Raylib.GetWindowHandle(), (IntPtr)hook);
         if (s_chained == null) return "the window had no mouse-button hook to chain";
-        Installed = true;
         return null;
     }
 

@@ -11,8 +11,6 @@ namespace Idlewick.Desktop;
 /// </summary>
 internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio, FrameBudget budget)
 {
-    public const int ForegroundFrameRate = 60;
-
     private bool? _fullscreen;
     private bool? _muted;
 
@@ -21,10 +19,6 @@ internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio
     /// rate (a fifth of a second at 5 fps), so the game keeps its pace in the background, and one more.
     /// </summary>
     public static int MaxStepsPerFrame(double step) => (int)Math.Ceiling(1.0 / step / PlayerSettings.BackgroundFrameRates.Min()) + 1;
-
-    /// <summary>The frames per second for the window now: the player's background rate while unfocused, else the foreground's.</summary>
-    public static int FrameRate(bool focused, PlayerSettings? settings) =>
-        focused || settings is null ? ForegroundFrameRate : settings.backgroundFrameRate;
 
     /// <summary>Lays the interface out for the window's picture at the player's UI scale.</summary>
     public void LayOutInterface(Idlewick.Runtime.Scene scene, Letterbox box)

@@ -17,22 +17,37 @@ internal sealed class PacingGame : IPacingGame
     private readonly string _data;
 
     public PacingGame(int seed)
+        : this(Path.Combine(AppContext.BaseDirectory, "Assets"), seed)
     {
-        _data = Directory.CreateTempSubdirectory("idlewick-pacing-").FullName;
-        Clock = new FakeClock(Start);
-        var assets = new FileDataAssets(Path.Combine(AppContext.BaseDirectory, "Assets"));
+    }
+
+    /// <param name="dataFolder">The designed data, laid out as the shipped Assets folder.</param>
+    /// <param name="seed">The seed of the game's random source.</param>
+    /// <param name="save">A save to go on from, as at its last write; a new game just past the tutorial when none.</param>
+    /// <param name="now">The clock at the start: after a save, the moment the player comes back to it.</param>
+    /// <param name="folderPrefix">The name the game's temporary save folder starts with.</param>
+    public PacingGame(string dataFolder, int seed, byte[]? save = null, DateTime? now = null, string folderPrefix = "idlewick-pacing-")
+    {
+        _data = Directory.CreateTempSubdirectory(folderPrefix).FullName;
+        Clock = new FakeClock(now ?? Start);
+        var assets = new FileDataAssets(dataFolder);
         var services = HeadlessServices.Create(Clock, _data, assets, Log, seed, ads: Ads);
-        // The tutorial's own steps are not played here: the player starts just past them, with the
-        // wood the tutorial hands out, and plays its actions as ordinary choices.
-        var save = PlayerSave.NewGame(SaveTime.Format(Start));
-        save.isTutorial = false;
-        save.numTutorialStap = TutorialEndStep;
-        File.WriteAllBytes(Path.Combine(_data, SaveManager.FileName), SaveJson.Write(save));
+        File.WriteAllBytes(SavePath, save ?? NewGame());
         Scene = GameScene.Create(services);
         new HeadlessHost(Scene, Clock).Load();
         if (Scene.LoadErrors.Count > 0) throw new InvalidOperationException("The game did not boot: " + Scene.LoadErrors[0]);
-        MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
+        if (save is null) MainStorage.instance.AddResourceToStorage(new Resource(ResourceTypes.ResourceType.wood, TutorialWood));
         Hands = new OperationHands(Scene, Clock);
+    }
+
+    // The tutorial's own steps are not played here: the player starts just past them, with the
+    // wood the tutorial hands out, and plays its actions as ordinary choices.
+    private static byte[] NewGame()
+    {
+        var save = PlayerSave.NewGame(SaveTime.Format(Start));
+        save.isTutorial = false;
+        save.numTutorialStap = TutorialEndStep;
+        return SaveJson.Write(save);
     }
 
     private const int TutorialEndStep = 21;
@@ -53,6 +68,9 @@ internal sealed class PacingGame : IPacingGame
     public double Calendar => (Clock.Now - Start).TotalSeconds;
 
     public IReadOnlyList<string> Errors => [.. Log.Errors];
+
+    /// <summary>Where the game writes its save.</summary>
+    public string SavePath => Path.Combine(_data, SaveManager.FileName);
 
     public void Pass(int seconds)
     {

@@ -56,11 +56,6 @@ internal sealed class WorldRenderer : IDisposable
         }
         """;
 
-    private const float ShadowLift = 0.03f;
-
-    // Shadows fall a little the way the sunlight travels, more for taller parts.
-    private static readonly Vector3 ShadowShift = new(-0.22f, 0f, -0.15f);
-
     private readonly Shader _shader;
     private readonly int _viewPosition;
     private readonly KeptTiles _kept = new(layer => layer.Upload());

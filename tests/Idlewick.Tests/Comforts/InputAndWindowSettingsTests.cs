@@ -48,7 +48,9 @@ public sealed class InputAndWindowSettingsTests
     {
         using var game = new TestGame().Load();
         PlayerSettings.instance.backgroundFrameRate = background;
-        Assert.Equal(expected, WindowSettings.FrameRate(focused, PlayerSettings.instance));
+        // The rate the window's settings hand the frame budget each frame, as WindowSettings.Apply does.
+        var budget = new FrameBudget { BackgroundRate = PlayerSettings.instance.backgroundFrameRate };
+        Assert.Equal(expected, budget.RateFor(focused, minimised: false));
     }
 
     [Fact]
