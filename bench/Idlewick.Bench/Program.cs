@@ -15,9 +15,6 @@ internal static class Program
         ["ui"] = UiBenchmark.Run,
         ["storage"] = StorageBenchmark.Run,
         ["sprites"] = SpriteBenchmark.Run,
-        ["pacing"] = Pacing.PacingBenchmark.Run,
-        ["pacing-trace"] = Pacing.PacingBenchmark.Trace,
-        ["pacing-spread"] = Pacing.PacingBenchmark.Spread,
     };
 
     private static int Main(string[] args)

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Simulation.Play;
 using Idlewick.Simulation.Report;
 

@@ -1,4 +1,4 @@
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 

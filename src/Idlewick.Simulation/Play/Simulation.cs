@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 
 namespace Idlewick.Simulation.Play;
 

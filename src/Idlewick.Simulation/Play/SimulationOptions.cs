@@ -1,4 +1,4 @@
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 
 namespace Idlewick.Simulation.Play;
 

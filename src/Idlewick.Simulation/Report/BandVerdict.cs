@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Simulation.Play;
 
 namespace Idlewick.Simulation.Report;

@@ -1,12 +1,12 @@
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 
 namespace Idlewick.Simulation.Report;
 
 /// <summary>The report's number forms, the same under every language and region setting.</summary>
 internal static class Figures
 {
-    public static string Duration(double seconds) => PacingBenchmark.Duration(seconds);
+    public static string Duration(double seconds) => PacingRuns.Duration(seconds);
 
     public static string Day(double calendarSeconds) => string.Create(CultureInfo.InvariantCulture, $"day {1 + (int)(calendarSeconds / 86400)}");
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Xunit.Abstractions;
 using Idlewick.Tests.Support;
 
@@ -21,7 +21,7 @@ public abstract class HabitGameTests(string habit, ITestOutputHelper output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{habit}: played in {run.Took.TotalSeconds:F1} s of test time, {run.Presses} presses, {run.Restarts} restarts"));
         var result = run.Played;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{habit}: level {result.LastLevel} after {PacingBenchmark.Duration(result.PlaySeconds)} of play, on day {1 + (int)(result.Clock() / 86400)}"));
+            $"{habit}: level {result.LastLevel} after {PacingRuns.Duration(result.PlaySeconds)} of play, on day {1 + (int)(result.Clock() / 86400)}"));
         Assert.True(result.Finished, $"The {habit} player did not complete level {result.LastLevel}. Where it stood:{Environment.NewLine}{result.EndState}");
         Assert.Empty(result.Errors);
         var census = result.Census;

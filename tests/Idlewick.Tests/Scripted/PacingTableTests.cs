@@ -1,4 +1,4 @@
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Scripted;
@@ -14,7 +14,7 @@ public sealed class PacingTableTests
     [Fact]
     public void The_design_document_holds_the_table_of_the_four_habits()
     {
-        var table = PacingBenchmark.Table([.. Schedule.All.Select(s => ScriptedGames.Of(s.Name).Played)]);
+        var table = PacingRuns.Table([.. Schedule.All.Select(s => ScriptedGames.Of(s.Name).Played)]);
         var path = Path.Combine(RepositoryPaths.Root(), "docs", "progression.md");
         var document = File.ReadAllText(path);
         var start = document.IndexOf(TableStart, StringComparison.Ordinal);

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Tests.Kit;
 
 namespace Idlewick.Tests.Scripted;
@@ -35,7 +35,7 @@ internal static class ScriptedGames
         {
             // A press the windows refused, or a level that would not go up: where the player stood.
             var stuck = string.Create(CultureInfo.InvariantCulture,
-                $"{e.Message}{Environment.NewLine}after {PacingBenchmark.Duration(game.Calendar)} of calendar time, at:{Environment.NewLine}{EndState.Describe()}{e.StackTrace}");
+                $"{e.Message}{Environment.NewLine}after {PacingRuns.Duration(game.Calendar)} of calendar time, at:{Environment.NewLine}{EndState.Describe()}{e.StackTrace}");
             return new ScriptedRun(schedule.Name, null, stuck, watch.Elapsed, game.Presses, game.Restarts);
         }
     }

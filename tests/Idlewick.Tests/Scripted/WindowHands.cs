@@ -1,5 +1,5 @@
 using System.Numerics;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Play;

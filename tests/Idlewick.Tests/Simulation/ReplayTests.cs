@@ -1,5 +1,5 @@
 using System.Globalization;
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Simulation.Play;
 using Idlewick.Simulation.Report;
 using Idlewick.Tests.Save;

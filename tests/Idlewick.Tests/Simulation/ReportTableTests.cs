@@ -1,4 +1,4 @@
-using Idlewick.Bench.Pacing;
+using Idlewick.Pacing;
 using Idlewick.Simulation.Play;
 using Idlewick.Simulation.Report;
 using Idlewick.Tests.Support;

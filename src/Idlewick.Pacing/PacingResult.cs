@@ -1,4 +1,4 @@
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>When a run reached each level and obtained each new thing, in seconds of play and of calendar time.</summary>
 internal sealed class PacingResult(Schedule habit)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>A few lines on the state of a game, for a run that did not reach the last level.</summary>
 internal static class EndState

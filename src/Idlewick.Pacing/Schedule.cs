@@ -1,4 +1,4 @@
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
 /// A habit of play: how often the player looks at the game, whether they watch the videos the ad

@@ -1,4 +1,4 @@
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>What a game has not opened, researched or obtained at the end of a run, and could not even offer the player then.</summary>
 internal sealed record Census(IReadOnlyList<int> Unbuilt, IReadOnlyList<int> Unresearched, IReadOnlyList<int> Unobtainable)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>One pacing band the design aims at, whether a run held it, and the figure that tells.</summary>
 internal sealed record PacingBand(string What, bool Held, string Figure)
@@ -77,7 +77,7 @@ internal sealed record PacingBand(string What, bool Held, string Figure)
 
     private static double DayAt(PacingResult r, int lvl) => r.Levels.TryGetValue(lvl, out var at) ? at.Calendar / 86400 : double.PositiveInfinity;
 
-    private static string Duration(double seconds) => double.IsInfinity(seconds) ? "never" : PacingBenchmark.Duration(seconds);
+    private static string Duration(double seconds) => double.IsInfinity(seconds) ? "never" : PacingRuns.Duration(seconds);
 
     private static string Day(double day) => double.IsInfinity(day) ? "never" : string.Create(CultureInfo.InvariantCulture, $"day {1 + (int)day}");
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
 /// When each condition of each level was met and when each new thing was obtained, in hours of play

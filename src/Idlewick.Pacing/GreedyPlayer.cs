@@ -1,6 +1,6 @@
 using Kind = QuestsConditions.Type;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
 /// A player who makes simple greedy choices through the operations the buttons call: levels up as

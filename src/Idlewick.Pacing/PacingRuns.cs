@@ -1,71 +1,14 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
-/// Plays a new game under each habit and prints the play time and calendar time of every level,
-/// with the pacing bands the design aims at beside them.
+/// Plays new games under the habits, headless, and writes what they reached: the play time and
+/// calendar time of every level beside the other habits'.
 /// </summary>
-internal static class PacingBenchmark
+internal static class PacingRuns
 {
-    private const int Seed = 7;
-
-    /// <summary>The seeds of the spread run: the shipped seed and its neighbours.</summary>
-    private static readonly int[] SpreadSeeds = [7, 1, 2, 3, 4, 5];
-
-    // At the smoke size each habit plays a minute.
-    private const double SmokePlaySeconds = 60;
-
-    public static int Run(BenchSize size) => Run(size, trace: false);
-
-    /// <summary>The run, followed by when each quest condition was met and each new thing obtained.</summary>
-    public static int Trace(BenchSize size) => Run(size, trace: true);
-
-    /// <summary>
-    /// The run under other seeds (chest draws, extra items): the end of each habit's game and the missed
-    /// bands, to see how far a figure is from its band's edge before trusting it.
-    /// </summary>
-    public static int Spread(BenchSize size)
-    {
-        foreach (var seed in SpreadSeeds.Take(size.Of(SpreadSeeds.Length)))
-        {
-            var runs = PlayAll(seed, Limit(size));
-            var missed = PacingBand.Check(runs).Where(b => !b.Held).ToList();
-            var ends = string.Join("; ", runs.Select(r => string.Create(CultureInfo.InvariantCulture,
-                $"{r.Schedule} level {r.LastLevel} at {Duration(r.Levels[r.LastLevel].Play)} (day {1 + (int)(r.Levels[r.LastLevel].Calendar / 86400)})")));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {ends}; {missed.Count} missed"));
-            foreach (var band in missed) Console.WriteLine("  " + band);
-        }
-        return 0;
-    }
-
-    private static double Limit(BenchSize size) => size.Tiny ? SmokePlaySeconds : double.PositiveInfinity;
-
-    private static int Run(BenchSize size, bool trace)
-    {
-        var watch = Stopwatch.StartNew();
-        var runs = PlayAll(Seed, Limit(size));
-        watch.Stop();
-        Console.Write(Table(runs));
-        Console.WriteLine();
-        Console.Write(Bands(runs));
-        foreach (var run in runs)
-        {
-            if (!run.Finished) Console.WriteLine($"{run.Schedule} stopped at: {run.EndState}");
-            var census = run.Census;
-            Console.WriteLine($"{run.Schedule} ended with buildings unbuilt [{string.Join(", ", census.Unbuilt)}], technologies unresearched [{string.Join(", ", census.Unresearched)}], managers out of reach [{string.Join(", ", census.Unobtainable)}]");
-            foreach (var error in run.Errors.Take(3)) Console.WriteLine($"{run.Schedule} logged: {error}");
-        }
-        if (trace)
-        {
-            foreach (var run in runs) Console.Write($"{Environment.NewLine}{run.Schedule}:{Environment.NewLine}{run.Trace.Text}");
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated in {watch.Elapsed.TotalSeconds:F1} s; errors logged: {string.Join(", ", runs.Select(r => $"{r.Schedule} {r.Errors.Count}"))}"));
-        return 0;
-    }
-
     /// <summary>A new game under every habit, headless, on one seed.</summary>
     public static IReadOnlyList<PacingResult> PlayAll(int seed, double playLimit = double.PositiveInfinity) =>
         [.. Schedule.All.Select(s =>

@@ -1,4 +1,4 @@
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
 /// What a player does to the game, one act at a time. The greedy player decides; its hands carry the

@@ -1,7 +1,7 @@
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>Acts through the operations the buttons call, without windows: the quick way to play for tuning.</summary>
 internal sealed class OperationHands(Scene scene, FakeClock clock) : IPlayerHands

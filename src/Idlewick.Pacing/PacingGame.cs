@@ -2,7 +2,7 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.Headless;
 
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>
 /// A new game on the shipped data, booted headless. Time passes through the offline replay, one

@@ -1,4 +1,4 @@
-namespace Idlewick.Bench.Pacing;
+namespace Idlewick.Pacing;
 
 /// <summary>A new game a schedule plays: time passes while the player plays and while the game is closed.</summary>
 internal interface IPacingGame : IDisposable
