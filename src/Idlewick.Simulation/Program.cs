@@ -67,7 +67,7 @@ internal static class Program
             var verdicts = ReportFolder.Write(bands, runs, folder, dataName, parsed.GetValue(baseline));
             if (parsed.GetValue(trace)) Traces.Write(runs, folder);
             var missed = verdicts.Where(v => v.Held == false).ToList();
-            foreach (var band in missed) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MISSED {band.Band} ({band.Habit}, seed {band.Seed}): {band.Figure}{(band.MarginText is null ? "" : ", " + band.MarginText)}"));
+            foreach (var band in missed) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MISSED {band.Band} ({band.Habit}, seed {band.Seed}): {band.Figure}{(band.MarginText is null ? "" : $" ({band.MarginText})")}"));
             Console.WriteLine($"report written to {folder}");
             return missed.Count > 0 ? BandMissed : 0;
         });

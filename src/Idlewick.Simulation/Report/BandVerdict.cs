@@ -39,12 +39,12 @@ internal sealed record BandVerdict(string Habit, int Seed, string Key, string Ba
 
     private static string? Unit(BandMargin? margin) => margin is null ? null : margin.InDays ? Days : "seconds";
 
-    /// <summary>The verdict, its margin and the figure, as a cell of the report's tables.</summary>
+    /// <summary>The verdict, the figure and its margin, as a cell of the report's tables.</summary>
     [JsonIgnore]
     public string Cell => Held switch
     {
-        true => $"held, {MarginText}: {Figure}",
-        false => $"**missed**{(MarginText is null ? "" : ", " + MarginText)}: {Figure}",
+        true => $"held: {Figure} ({MarginText})",
+        false => $"**missed**: {Figure}{(MarginText is null ? "" : $" ({MarginText})")}",
         null => Figure,
     };
 }

@@ -59,9 +59,12 @@ internal sealed class Comparison(IReadOnlyList<BandVerdict> before, IReadOnlyLis
     // How much more room the band has now (+) or less (−), in its unit.
     private static string By(BandVerdict? was, BandVerdict now)
     {
-        if (was?.Margin is not { } old || now.Margin is not { } margin || old == margin) return "—";
+        if (was?.Margin is not { } old || now.Margin is not { } margin) return "—";
         var change = margin - old;
-        var size = now.MarginUnit == BandVerdict.Days ? string.Create(CultureInfo.InvariantCulture, $"{Math.Abs(change):F0} {(Math.Abs(change) == 1 ? "day" : "days")}") : PacingRuns.Duration(Math.Abs(change));
+        var days = now.MarginUnit == BandVerdict.Days;
+        // Less than the unit the report writes is no move.
+        if (Math.Abs(change) < (days ? 1 : 30)) return "—";
+        var size = days ? string.Create(CultureInfo.InvariantCulture, $"{Math.Abs(change):F0} {(Math.Abs(change) == 1 ? "day" : "days")}") : PacingRuns.Duration(Math.Abs(change));
         return (change > 0 ? "+" : "−") + size;
     }
 

@@ -42,10 +42,10 @@ public sealed class ComparisonTests
         Assert.Contains("1 band broken, 1 mended, 4 verdicts moved.", text, StringComparison.Ordinal);
         Assert.Equal(
             [
-                "| minute | 1 | the longest level: at most 4 h | held, 10 min to spare: level 27 in 3 h 50 | **missed**, 10 min over 4 h: level 27 in 4 h 10 | −20 min |",
-                "| minute | 2 | the longest level: at most 4 h | **missed**, 1 h 01 over 4 h: level 27 in 5 h 01 | held, 46 min to spare: level 27 in 3 h 14 | +1 h 47 |",
-                "| minute | 1 | the day the game ends: between day 8 and day 60 | held, 2 days to spare: level 31 on day 10 | held, 1 day to spare: level 31 on day 9 | −1 day |",
-                "| minute | 1 | play to level 15: at most 20 h | held, 18 h 44 to spare: 5 h 16 | held, 14 h 40 to spare: 5 h 20 | −4 h 04 |",
+                "| minute | 1 | the longest level: at most 4 h | held: level 27 in 3 h 50 (10 min to spare) | **missed**: level 27 in 4 h 10 (10 min over 4 h) | −20 min |",
+                "| minute | 2 | the longest level: at most 4 h | **missed**: level 27 in 5 h 01 (1 h 01 over 4 h) | held: level 27 in 3 h 14 (46 min to spare) | +1 h 47 |",
+                "| minute | 1 | the day the game ends: between day 8 and day 60 | held: level 31 on day 10 (2 days to spare) | held: level 31 on day 9 (1 day to spare) | −1 day |",
+                "| minute | 1 | play to level 15: at most 20 h | held: 5 h 16 (18 h 44 to spare) | held: 5 h 20 (14 h 40 to spare) | −4 h 04 |",
             ],
             rows);
     }
