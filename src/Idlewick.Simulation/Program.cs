@@ -34,7 +34,7 @@ internal static class Program
             }
             catch (InvalidDataException e)
             {
-                Console.Error.WriteLine("The pacing bands: " + e.Message);
+                Console.Error.WriteLine($"The pacing bands (docs/pacing/{PacingBands.FileName}, which the build copies beside the program): {e.Message}");
                 return 2;
             }
             var habits = parsed.GetValue(players)!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
