@@ -55,15 +55,15 @@ internal static class Program
                 Console.Error.WriteLine($"--data-dir: there is no folder {dataFolder}.");
                 return 2;
             }
-            var options = new SimulationOptions([.. habits.Select(Schedule.Named)], seedList, parsed.GetValue(hours), dataFolder);
-            var runs = Play.Simulation.Run(options, Console.Out);
-            var dataName = parsed.GetValue(data) is { Length: > 0 } ? $"the data in {Path.GetFileName(dataFolder.TrimEnd(Path.DirectorySeparatorChar))}" : "the shipped data";
-            var folder = Path.GetFullPath(parsed.GetValue(report)!);
             if (parsed.GetValue(baseline) is { Length: > 0 } earlier && !File.Exists(Path.Combine(earlier, Comparison.FileName)))
             {
                 Console.Error.WriteLine($"--baseline: {earlier} holds no {Comparison.FileName}: give the folder of an earlier report.");
                 return 2;
             }
+            var options = new SimulationOptions([.. habits.Select(Schedule.Named)], seedList, parsed.GetValue(hours), dataFolder);
+            var runs = Play.Simulation.Run(options, Console.Out);
+            var dataName = parsed.GetValue(data) is { Length: > 0 } ? $"the data in {Path.GetFileName(dataFolder.TrimEnd(Path.DirectorySeparatorChar))}" : "the shipped data";
+            var folder = Path.GetFullPath(parsed.GetValue(report)!);
             var verdicts = ReportFolder.Write(bands, runs, folder, dataName, parsed.GetValue(baseline));
             if (parsed.GetValue(trace)) Traces.Write(runs, folder);
             var missed = verdicts.Where(v => v.Held == false).ToList();

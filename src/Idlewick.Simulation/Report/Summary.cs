@@ -75,17 +75,25 @@ internal static class Summary
         return text.ToString();
     }
 
-    // The verdicts nearest their band's edge, one per band: where the next change of the data will show first.
     private static void Nearest(StringBuilder text, IReadOnlyList<BandVerdict> verdicts)
     {
-        var nearest = verdicts.Where(v => v.Held is not null).GroupBy(v => (v.Habit, v.Key))
-            .Select(g => g.MinBy(v => v.Margin ?? double.NegativeInfinity)!)
-            .Where(v => v.Held == false || (v.MarginUnit == BandVerdict.Days ? v.Margin < 1 : v.Margin < NearEdge)).ToList();
+        var nearest = NearestTheirEdge(verdicts);
         if (nearest.Count == 0) return;
         text.AppendLine(CultureInfo.InvariantCulture, $"Nearest their edge (under {Figures.Duration(NearEdge)} of play or no day to spare, the narrowest seed of each habit's band):").AppendLine();
-        foreach (var v in nearest.OrderBy(v => v.Held == true).ThenBy(v => v.Margin ?? double.NegativeInfinity)) text.AppendLine(CultureInfo.InvariantCulture, $"- {v.Habit}, seed {v.Seed}, {v.Band}: {v.Cell}");
+        foreach (var v in nearest) text.AppendLine(CultureInfo.InvariantCulture, $"- {v.Habit}, seed {v.Seed}, {v.Band}: {v.Cell}");
         text.AppendLine();
     }
+
+    /// <summary>
+    /// The verdicts nearest their band's edge, where the next change of the data will show first: for each
+    /// habit's band its narrowest seed, when it missed or has less than <see cref="NearEdge"/> of play (or
+    /// no whole day) to spare; the missed first, then the narrowest.
+    /// </summary>
+    public static IReadOnlyList<BandVerdict> NearestTheirEdge(IReadOnlyList<BandVerdict> verdicts) =>
+        [.. verdicts.Where(v => v.Held is not null).GroupBy(v => (v.Habit, v.Key))
+            .Select(g => g.MinBy(v => v.Margin ?? double.NegativeInfinity)!)
+            .Where(v => v.Held == false || (v.MarginUnit == BandVerdict.Days ? v.Margin < 1 : v.Margin < NearEdge))
+            .OrderBy(v => v.Held == true).ThenBy(v => v.Margin ?? double.NegativeInfinity)];
 
     /// <summary>A margin of play time under this is worth the designer's eye.</summary>
     private const double NearEdge = 1800;
