@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Navigation;
 
@@ -197,11 +198,19 @@ public sealed class Carrier : MonoCached
     }
 
     /// <summary>One step of the offline trips; a leg ends only when the time left falls strictly below 0.</summary>
+    // A day's replay steps every carrier 86400 times and ends a leg in few of them, so the step
+    // itself is only the countdown, small enough to be inlined, and the leg's end is out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void IdleTimeCalculation(float _time)
     {
         if (_noPath) return;
         currentTimeToStorage -= _time;
-        if (!(currentTimeToStorage < 0f)) return;
+        if (currentTimeToStorage < 0f) EndIdleLeg();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EndIdleLeg()
+    {
         if (toStorage)
         {
             HandOverToBuilding();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 using Idlewick.Runtime.World;
 
@@ -50,7 +51,10 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     {
         var recipe = recipeProduction[numRecipe];
         if (recipe is null) return;
-        if (!CheckForResources(recipe) || OwedToSlotsAhead(numRecipe, recipe))
+        // One look at the managers' bonus serves the check, the queue and the payment.
+        var bonus = ReturnProductionBonus(recipe.createdResource);
+        var inputBatch = InputBatch(bonus);
+        if (!HoldsInputs(recipe, inputBatch) || OwedToSlotsAhead(numRecipe, recipe, inputBatch))
         {
             if (!IsWaiting(numRecipe))
             {
@@ -63,31 +67,38 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         _waitingSince[numRecipe] = 0;
         productionIsStart[numRecipe] = true;
         productionSlotTimer[numRecipe] = CycleTime(recipe);
-        var batch = BatchSize(recipe);
+        var batch = BatchSize(bonus);
         foreach (var input in recipe.requiredResource)
         {
             DeleteResourceToStorage(input.resourceType, input.countResource * batch);
         }
     }
 
+    // As the carrier's step: the countdown of the running slots inline, a cycle's end out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void UpdateProductionTimer(float _time)
     {
         for (var slot = 0; slot < RecipeSlots; slot++)
         {
             if (!productionIsStart[slot]) continue;
             productionSlotTimer[slot] -= _time;
-            if (productionSlotTimer[slot] > 0f) continue;
-            productionSlotTimer[slot] = 0f;
-            var recipe = recipeProduction[slot]!;
-            var count = BatchSize(recipe);
-            CreateResource(recipe, count);
-            productionIsStart[slot] = false;
-            StartProduction(slot);
-            var view = _view ??= ManufactureBuildingUpgradeView.instance;
-            if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
-            {
-                view.timerViews[slot].AnimCoutCreateItem(ValueConverter.ValueConversion(count));
-            }
+            if (!(productionSlotTimer[slot] > 0f)) EndCycle(slot);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EndCycle(int slot)
+    {
+        productionSlotTimer[slot] = 0f;
+        var recipe = recipeProduction[slot]!;
+        var count = BatchSize(recipe);
+        CreateResource(recipe, count);
+        productionIsStart[slot] = false;
+        StartProduction(slot);
+        var view = _view ??= ManufactureBuildingUpgradeView.instance;
+        if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
+        {
+            view.timerViews[slot].AnimCoutCreateItem(ValueConverter.ValueConversion(count));
         }
     }
 
@@ -156,7 +167,8 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         var recipe = recipeProduction[slot];
         if (recipe is null) return RecipeSlotState.empty;
         if (productionIsStart[slot]) return RecipeSlotState.running;
-        return CheckForResources(recipe) && OwedToSlotsAhead(slot, recipe) ? RecipeSlotState.waitingForTurn : RecipeSlotState.waitingForInputs;
+        var batch = InputBatch(recipe);
+        return HoldsInputs(recipe, batch) && OwedToSlotsAhead(slot, recipe, batch) ? RecipeSlotState.waitingForTurn : RecipeSlotState.waitingForInputs;
     }
 
     /// <summary>The first input of the slot's recipe that the store lacks for a whole batch, or empty when none is missing.</summary>
@@ -184,10 +196,9 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
 
     // True when, after what the waiting slots ahead of this one need of a shared input, the store
     // no longer holds this slot's batch of it. A slot not yet waiting stands behind all of them.
-    private bool OwedToSlotsAhead(int slot, Recipe recipe)
+    private bool OwedToSlotsAhead(int slot, Recipe recipe, double batch)
     {
         var place = IsWaiting(slot) ? _waitingSince[slot] : long.MaxValue;
-        var batch = InputBatch(recipe);
         foreach (var input in recipe.requiredResource)
         {
             var owed = 0d;
