@@ -51,8 +51,12 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     {
         var recipe = recipeProduction[numRecipe];
         if (recipe is null) return;
-        // One look at the managers' bonus serves the check, the queue and the payment.
-        var bonus = ReturnProductionBonus(recipe.createdResource);
+        StartProduction(numRecipe, recipe, ReturnProductionBonus(recipe.createdResource));
+    }
+
+    // One look at the managers' bonus serves the check, the queue and the payment.
+    private void StartProduction(int numRecipe, Recipe recipe, float bonus)
+    {
         var inputBatch = InputBatch(bonus);
         if (!HoldsInputs(recipe, inputBatch) || OwedToSlotsAhead(numRecipe, recipe, inputBatch))
         {
@@ -91,10 +95,12 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     {
         productionSlotTimer[slot] = 0f;
         var recipe = recipeProduction[slot]!;
-        var count = BatchSize(recipe);
+        // The next cycle is of the same recipe under the same managers: the ended one's bonus serves it.
+        var bonus = ReturnProductionBonus(recipe.createdResource);
+        var count = BatchSize(bonus);
         CreateResource(recipe, count);
         productionIsStart[slot] = false;
-        StartProduction(slot);
+        StartProduction(slot, recipe, bonus);
         var view = _view ??= ManufactureBuildingUpgradeView.instance;
         if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
         {
