@@ -297,7 +297,7 @@ public abstract class Building : MonoCached
         {
             entry.countResource = CountCeiling.Add(entry.countResource, count);
             resource = _made;
-            resource.Renew(recipe.createdResource, count);
+            records.Renew(resource, recipe.createdResource, count);
         }
         else
         {

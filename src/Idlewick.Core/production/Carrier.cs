@@ -107,7 +107,7 @@ public sealed class Carrier : MonoCached
                 return;
             }
             // An entry taken whole moves into the load, renewed as a new record of it would be.
-            entry.Renew(entry.resourceType, entry.countResource);
+            buiding.records.Renew(entry, entry.resourceType, entry.countResource);
             resourcesList.Add(entry);
             store.RemoveAt(i);
             room -= entry.countResource;
