@@ -197,9 +197,9 @@ public sealed class Carrier : MonoCached
         currentTimeToStorage = timeToStorage;
     }
 
-    /// <summary>One step of the offline trips; a leg ends only when the time left falls strictly below 0.</summary>
     // A day's replay steps every carrier 86400 times and ends a leg in few of them, so the step
     // itself is only the countdown, small enough to be inlined, and the leg's end is out of line.
+    /// <summary>One step of the offline trips; a leg ends only when the time left falls strictly below 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void IdleTimeCalculation(float _time)
     {
