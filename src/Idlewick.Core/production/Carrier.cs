@@ -150,10 +150,11 @@ public sealed class Carrier : MonoCached
         var room = cargo;
         foreach (var kind in _neededKinds)
         {
-            var have = storage.ReturnCountResourceToStorage(kind);
+            var entry = storage.Find(kind);
+            var have = entry?.countResource ?? 0d;
             var take = have < share ? have : share;
             if (take <= 0) continue;
-            Spare(storage.TakeOut(kind, take));
+            Spare(storage.TakeOutOf(entry!, take));
             resourcesList.Add(buiding.records.Take(kind, take));
             room -= take;
         }
@@ -161,10 +162,11 @@ public sealed class Carrier : MonoCached
         if (room <= 0) return;
         foreach (var kind in _neededKinds)
         {
-            var have = storage.ReturnCountResourceToStorage(kind);
+            var entry = storage.Find(kind);
+            var have = entry?.countResource ?? 0d;
             if (have == 0) continue;
             var take = have < room ? have : room;
-            Spare(storage.TakeOut(kind, take));
+            Spare(storage.TakeOutOf(entry!, take));
             var carried = FindCarried(kind);
             if (carried is not null) carried.countResource = CountCeiling.Add(carried.countResource, take);
             else resourcesList.Add(buiding.records.Take(kind, take));

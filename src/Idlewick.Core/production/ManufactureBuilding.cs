@@ -205,12 +205,19 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     private bool OwedToSlotsAhead(int slot, Recipe recipe, double batch)
     {
         var place = IsWaiting(slot) ? _waitingSince[slot] : long.MaxValue;
+        // The slots ahead are found once; most starts have none, and then nothing is owed.
+        var slotsAhead = 0;
+        for (var other = 0; other < RecipeSlots; other++)
+        {
+            if (other != slot && IsWaiting(other) && _waitingSince[other] < place) slotsAhead |= 1 << other;
+        }
+        if (slotsAhead == 0) return false;
         foreach (var input in recipe.requiredResource)
         {
             var owed = 0d;
             for (var other = 0; other < RecipeSlots; other++)
             {
-                if (other == slot || !IsWaiting(other) || _waitingSince[other] >= place) continue;
+                if ((slotsAhead & (1 << other)) == 0) continue;
                 var ahead = recipeProduction[other]!;
                 foreach (var wanted in ahead.requiredResource)
                 {
