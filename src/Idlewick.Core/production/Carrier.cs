@@ -35,7 +35,6 @@ public sealed class Carrier : MonoCached
     private MainStorage? _storage;
 
     private readonly NavPath _path = new();
-    private readonly List<ResourceTypes.ResourceType> _neededKinds = [];
 
     /// <summary>False when the carrier's two points are not connected on the walkable network.</summary>
     public bool hasPath => !_noPath;
@@ -134,21 +133,13 @@ public sealed class Carrier : MonoCached
     public void TakeResourcesFromMainWarehouse()
     {
         if (manufactureBuilding is null) return;
-        _neededKinds.Clear();
-        foreach (var recipe in manufactureBuilding.recipeProduction)
-        {
-            if (recipe is null) continue;
-            foreach (var input in recipe.requiredResource)
-            {
-                if (!_neededKinds.Contains(input.resourceType)) _neededKinds.Add(input.resourceType);
-            }
-        }
-        if (_neededKinds.Count == 0) return;
+        var neededKinds = manufactureBuilding.InputKinds();
+        if (neededKinds.Count == 0) return;
 
         var storage = _storage ??= MainStorage.instance;
-        var share = (float)Math.Truncate(cargo / _neededKinds.Count);
+        var share = (float)Math.Truncate(cargo / neededKinds.Count);
         var room = cargo;
-        foreach (var kind in _neededKinds)
+        foreach (var kind in neededKinds)
         {
             var entry = storage.Find(kind);
             var have = entry?.countResource ?? 0d;
@@ -160,7 +151,7 @@ public sealed class Carrier : MonoCached
         }
 
         if (room <= 0) return;
-        foreach (var kind in _neededKinds)
+        foreach (var kind in neededKinds)
         {
             var entry = storage.Find(kind);
             var have = entry?.countResource ?? 0d;

@@ -129,16 +129,47 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     /// <summary>True when a recipe in one of the slots takes goods of this kind.</summary>
     public bool CheckingForNeedResource(Resource resource)
     {
-        foreach (var recipe in recipeProduction)
+        var kinds = InputKinds();
+        var kind = (int)resource.resourceType;
+        return (uint)kind < (uint)_takes.Length ? _takes[kind] : kinds.Contains(resource.resourceType);
+    }
+
+    /// <summary>
+    /// The kinds of goods the slots' recipes take, each once, in the order of the slots and of each
+    /// recipe's inputs. The carrier asks on every trip and for every entry it loads, so they are
+    /// found again only when a slot's recipe has changed.
+    /// </summary>
+    internal List<ResourceTypes.ResourceType> InputKinds()
+    {
+        if (_inputsFound && ReferenceEquals(_inputsOf[0], recipeProduction[0]) && ReferenceEquals(_inputsOf[1], recipeProduction[1])
+            && ReferenceEquals(_inputsOf[2], recipeProduction[2]))
         {
+            return _inputKinds;
+        }
+        foreach (var kind in _inputKinds)
+        {
+            if ((uint)kind < (uint)_takes.Length) _takes[(int)kind] = false;
+        }
+        _inputKinds.Clear();
+        for (var slot = 0; slot < RecipeSlots; slot++)
+        {
+            var recipe = _inputsOf[slot] = recipeProduction[slot];
             if (recipe is null) continue;
             foreach (var input in recipe.requiredResource)
             {
-                if (input.resourceType == resource.resourceType) return true;
+                if (_inputKinds.Contains(input.resourceType)) continue;
+                _inputKinds.Add(input.resourceType);
+                if ((uint)input.resourceType < (uint)_takes.Length) _takes[(int)input.resourceType] = true;
             }
         }
-        return false;
+        _inputsFound = true;
+        return _inputKinds;
     }
+
+    private readonly Recipe?[] _inputsOf = new Recipe?[RecipeSlots];
+    private readonly List<ResourceTypes.ResourceType> _inputKinds = [];
+    private readonly bool[] _takes = new bool[Enum.GetValues<ResourceTypes.ResourceType>().Length];
+    private bool _inputsFound;
 
     /// <summary>Sets the recipe of a slot; choosing the recipe the slot already holds keeps its cycle.</summary>
     public void ChangeRecipe(Recipe _recipe, int _num)
