@@ -81,6 +81,15 @@ public static class Widgets
         return closer;
     }
 
+    /// <summary>Lets Enter and Space press <paramref name="button"/> while the window is the top one that waits to go on.</summary>
+    public static ConfirmButton ConfirmsOnKey(Canvas canvas, Button button)
+    {
+        var confirm = canvas.gameObject.AddComponent<ConfirmButton>();
+        confirm.canvas = canvas;
+        confirm.button = button;
+        return confirm;
+    }
+
     /// <summary>
     /// A text placed in its parent. A text too long for its box (a French or Russian label, often)
     /// shrinks until it fits, down to the next size of the type scale at the least.
