@@ -26,7 +26,10 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
         quests.CoinsEarned += coins => statistics.coinsEarned += coins;
         quests.TechnologyResearched += _ => statistics.technologiesResearched++;
         quests.ChestOpened += () => statistics.chestsOpened++;
-        IdleSystem.instance.AbsenceReplayed += seconds => statistics.longestAbsence = Math.Max(statistics.longestAbsence, seconds);
+        IdleSystem.instance.AbsenceReplayed += seconds =>
+        {
+            if (AbsenceText.IsAbsence(seconds)) statistics.longestAbsence = Math.Max(statistics.longestAbsence, seconds);
+        };
         SaveManager.instance.WholeGameWriting += Write;
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
+using Idlewick.Tests.Kit;
 using Idlewick.Tests.Progression;
 using Idlewick.Tests.Support;
 using Kind = ResourceTypes.ResourceType;
@@ -121,6 +122,22 @@ public sealed class SettingsTests
 
 public sealed class StatisticsTests
 {
+    // The offline report counts a time away as an absence only past its threshold; a quick return is none.
+    [Theory]
+    [InlineData(0d, "—")]
+    [InlineData(1d, "—")]
+    [InlineData(IdleSystem.WindowThreshold, "—")]
+    [InlineData(IdleSystem.WindowThreshold + 60d, "16m 0s")]
+    [InlineData(3600d, "1h 0m 0s")]
+    public void The_longest_absence_shows_a_dash_until_there_is_an_absence_the_offline_report_counts(double secondsAway, string shown)
+    {
+        using var game = ProgressionGame.Boot(ProgressionGame.Save(TimeSpan.FromSeconds(secondsAway)));
+        StatisticsView.instance.OpenWindow(true);
+        game.Game.Host.RunFrames(1);
+
+        Assert.Equal(shown, new Player(game.Game).TextOf("StatisticsWindow/Panel/Total_4/Value"));
+    }
+
     [Fact]
     public void After_a_scripted_session_the_statistics_add_up_and_are_read_again_at_the_next_start()
     {

@@ -41,6 +41,24 @@ public sealed class RecipeChooserTests
 
     private static Recipe RecipeOf(int id) => PlayerStats.instance.recipesMass.Find(r => r.recipeId == id)!;
 
+    // The cycle's length carries its unit in every language, as every other duration of the game does.
+    [Theory]
+    [InlineData("en_US", "{0}s")]
+    [InlineData("fr_FR", "{0}\u00a0s")]
+    [InlineData("ru_RU", "{0}\u00a0с")]
+    public void A_recipe_card_writes_its_cycle_with_the_unit_of_the_language(string language, string pattern)
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        LocalizationManager.instance.LanguageChanged(language);
+        var workshop = Staffed(39, 2);
+
+        RecipeSlots.ChangeRecipeButton(workshop, 2);
+
+        var seconds = RecipeOf(12).productionTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, seconds), player.TextOf($"{Cards}/Recipe_0/Time"));
+    }
+
     [Fact]
     public void A_slot_is_offered_its_managers_recipes_in_manager_slot_order_each_once()
     {
@@ -57,7 +75,7 @@ public sealed class RecipeChooserTests
         Assert.True(player.IsVisible($"{Window}/Delete"));
         Assert.False(player.Find($"{Window}/NoRecipe").activeSelf);
         var first = RecipeOf(12);
-        Assert.Equal(first.productionTime.ToString("G7", System.Globalization.CultureInfo.InvariantCulture), player.TextOf($"{Cards}/Recipe_0/Time"));
+        Assert.Equal(ValueConverter.TimeConversion(first.productionTime), player.TextOf($"{Cards}/Recipe_0/Time"));
         for (var i = 0; i < 3; i++) Assert.Equal(i < first.requiredResource.Length, player.Find($"{Cards}/Recipe_0/Input_{i}").activeSelf);
     }
 
