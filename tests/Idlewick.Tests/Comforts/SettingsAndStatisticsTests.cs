@@ -46,6 +46,29 @@ public sealed class NotationTests
         Assert.NotEqual(suffixes, UIManager.instance.coinsCount!.text);
         Assert.Equal(123606d, PlayerStats.instance.coins);
     }
+
+    // The options' sample is the HUD's own writing of the same number: the device's number form, whatever the language.
+    [Theory]
+    [InlineData("en-US", "fr_FR")]
+    [InlineData("fr-FR", "en_US")]
+    [InlineData("ru-RU", "ru_RU")]
+    public void The_options_write_each_notation_s_sample_as_the_hud_writes_its_coins(string device, string language)
+    {
+        using var game = new TestGame(culture: System.Globalization.CultureInfo.GetCultureInfo(device)).Load();
+        global::Localization.LocalizationManager.instance.LanguageChanged(language);
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        PlayerStats.instance.ChangeCoins(NumberNotation.SampleValue - PlayerStats.instance.coins);
+        foreach (var notation in Enum.GetValues<Notation>())
+        {
+            PlayerSettings.instance.notation = notation;
+            PlayerStats.instance.ChangeCoins(0d);
+            options.UpdateTexts();
+            var hud = UIManager.instance.coinsCount!.text;
+            var caption = global::Localization.LocalizationManager.instance.GetLocalizedValue("options_notation_" + notation.ToString().ToLowerInvariant());
+
+            Assert.Equal(caption.Replace("{0}", hud, StringComparison.Ordinal), options.notationValue!.text);
+        }
+    }
 }
 
 public sealed class SettingsTests
