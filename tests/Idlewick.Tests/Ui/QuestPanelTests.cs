@@ -53,7 +53,7 @@ public sealed class QuestPanelTests
             }, "Raise Tobin Pegg to level 4", "1 / 4", 0.25f },
         { Kind.produceAmountResourceNotBelowLevel, (int)Goods.wood, 12500, 2, () => Counter(25000), "Wood: produce 12.5k at item level 2 or higher", "12.5k / 12.5k", 2f },
         { Kind.sellAmountOfResource, (int)Goods.wood, 30, 0, () => Counter(45), "Wood: sell 30", "30 / 30", 1.5f },
-        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter’s Workshop: earn 1 coin selling from its own store", "0 / 1", 0f },
+        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter’s Workshop: earn 1 coin from its own store", "0 / 1", 0f },
         { Kind.openAnyRewardChest, 0, 1, 0, () => Counter(0), "Open any reward chest", "0 / 1", 0f },
     };
 
