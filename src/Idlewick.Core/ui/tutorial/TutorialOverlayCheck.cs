@@ -84,7 +84,7 @@ public static class TutorialOverlayCheck
         return overlap.Width * overlap.Height > OverlapArea;
     }
 
-    // A turned hand covers the box round its turned corners; its bob only takes it further from the target.
+    // A turned hand covers the box round its turned corners, where its bob has taken it at this frame.
     private static RectangleF HandBounds(Image hand)
     {
         var corners = Enumerable.Range(0, 4).Select(hand.Corner).ToArray();

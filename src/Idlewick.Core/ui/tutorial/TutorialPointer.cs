@@ -95,12 +95,13 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         if (isActiv) Follow();
         _bob = (_bob + Time.deltaTime / BobSeconds) % 1f;
         var away = BobPixels * 0.5f * (1f - MathF.Cos(_bob * 2f * MathF.PI));
-        // Away from the target and back, along the finger.
+        // Along the finger: away from the target and back under or over it; beside it, a poke into its
+        // edge and back, as the texts it stands clear of lie on the far side.
         hand.rectTransform.anchoredPosition = hand.rotation switch
         {
             0f => new Vector2(0f, away),
-            90f => new Vector2(-away, 0f),
-            270f => new Vector2(away, 0f),
+            90f => new Vector2(away, 0f),
+            270f => new Vector2(-away, 0f),
             _ => new Vector2(0f, -away),
         };
     }
