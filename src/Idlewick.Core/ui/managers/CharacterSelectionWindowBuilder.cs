@@ -9,7 +9,7 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class CharacterSelectionWindowBuilder
 {
-    public static readonly Vector2 Size = new(Theme.Space.Of(110), Theme.Space.Of(64));
+    public static readonly Vector2 Size = new(Theme.Space.Of(110), Theme.Space.Of(65));
     private static readonly float PortraitSide = Theme.Space.Of(13);
     private static readonly float Margin = Theme.Space.Large;
 
