@@ -72,7 +72,8 @@ public sealed class RecipeChooserTests
         Assert.Equal([12, 11, 10], RecipeSlots.Offered(workshop).Select(r => r.recipeId));
         Assert.Equal([Goods(RecipeOf(12)), Goods(RecipeOf(11)), Goods(RecipeOf(10))], Offered(player));
         Assert.Equal(2, ChooseRecipeView.instance.numRecipe);
-        Assert.True(player.IsVisible($"{Window}/Delete"));
+        // The slot is empty: there is nothing to clear.
+        Assert.False(player.Find($"{Window}/Delete").activeSelf);
         Assert.False(player.Find($"{Window}/NoRecipe").activeSelf);
         var first = RecipeOf(12);
         Assert.Equal(ValueConverter.TimeConversion(first.productionTime), player.TextOf($"{Cards}/Recipe_0/Time"));
@@ -135,6 +136,7 @@ public sealed class RecipeChooserTests
         Assert.Contains(workshop.resourcesLocalStorage, r => r.resourceType == recipe.createdResource && r.countResource > 0);
 
         RecipeSlots.ChangeRecipeButton(workshop, 1);
+        Assert.True(player.IsVisible($"{Window}/Delete"));
         player.Press($"{Window}/Delete");
         Assert.Null(workshop.recipeProduction[1]);
         Assert.False(ChooseRecipeView.instance.isOpen);
@@ -159,10 +161,10 @@ public sealed class RecipeChooserTests
         Assert.True(ChooseRecipeView.instance.isOpen);
         Assert.Equal([18], asked);
 
-        // At nineteen neither the close nor the delete button acts; a card moves the tutorial on first.
+        // At nineteen the close button does not act, and the empty slot offers nothing to clear; a card moves the tutorial on first.
         TutorialSystem.numTutorialStap = 19;
         player.Press($"{Window}/Close");
-        player.Press($"{Window}/Delete");
+        Assert.False(player.Find($"{Window}/Delete").activeSelf);
         Assert.True(ChooseRecipeView.instance.isOpen);
         player.Press($"{Cards}/Recipe_0");
         Assert.Equal([18, 19], asked);
