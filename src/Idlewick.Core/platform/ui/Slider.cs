@@ -11,9 +11,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     public float maxValue = 1f;
 
     /// <summary>
-    /// How near an end (in the interface's pixels) the pointer takes the slider to that very end:
-    /// the handle stands out past the track by half its width, and where it looks at the end it must
-    /// be there, or "all" would sell one short and fall further behind as the stock grows.
+    /// How near the right end (in the interface's pixels) the pointer takes the slider to that very
+    /// end: the handle stands out past the track by half its width, and where it looks at the end it
+    /// must be there, or "all" would sell one short and fall further behind as the stock grows.
     /// </summary>
     public float endSnap;
 
@@ -46,9 +46,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (!IsInteractable()) return;
         var rect = gameObject.GetComponent<RectTransform>()?.GetRect();
         if (rect is not { Width: > 0 } r) return;
-        var share = position.X >= r.Right - endSnap ? 1f
-            : position.X <= r.Left + endSnap ? 0f
-            : Math.Clamp((position.X - r.Left) / r.Width, 0f, 1f);
+        var share = position.X >= r.Right - endSnap ? 1f : Math.Clamp((position.X - r.Left) / r.Width, 0f, 1f);
         value = minValue + share * (maxValue - minValue);
     }
 }
