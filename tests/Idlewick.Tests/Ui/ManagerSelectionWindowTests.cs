@@ -82,6 +82,12 @@ public sealed class ManagerSelectionWindowTests
         Assert.Null(CharacterSelectionView.instance.selectionCharacter);
         Assert.False(player.Find($"{Window}/Remove").activeSelf);
         Assert.Equal(texts.GetLocalizedValue("character_description_none_owned"), player.TextOf($"{Window}/Description"));
+        // Nobody to appoint: the button looks disabled, and a press is refused with its sound.
+        Assert.Equal(Theme.Controls.Primary.Disabled, player.Find($"{Window}/Select").GetComponent<Image>()!.color);
+        var sounds = SoundManager.instance.buttonPressCount;
+        player.Press($"{Window}/Select");
+        Assert.True(CharacterSelectionView.instance.isOpen);
+        Assert.Equal(sounds + 1, SoundManager.instance.buttonPressCount);
 
         player.Press($"{Strip}/Portrait_1");
         Assert.Equal(Name(3), player.TextOf($"{Window}/Name"));

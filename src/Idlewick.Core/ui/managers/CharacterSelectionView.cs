@@ -177,6 +177,11 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     public void SelectCharacterButton()
     {
         if (selectBuilding is not { } building) return;
+        if (!CanPlace)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
         var save = SaveManager.instance;
         using var operation = save.Operation();
         if (building.characters[numCharacter] is { } leaving)
@@ -201,6 +206,9 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         Show(false);
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep) TutorialSystem.instance.NextStap();
     }
+
+    /// <summary>Whether the select button has work to do: a manager is picked, or the slot holds one to take out.</summary>
+    public bool CanPlace => selectionCharacter is not null || (selectBuilding is { } building && building.characters[numCharacter] is not null);
 
     // The building window that opened the selection shows the new manager and the bonuses at once.
     private static void RefreshBuildingWindow(Building building)

@@ -42,7 +42,10 @@ public static class CharacterSelectionWindowBuilder
         var buttonSize = new Vector2(Theme.Space.Of(26), Theme.Space.Of(7));
         var bottom = new Vector2(-Margin, -Margin);
         view.removeButton = Widgets.Button(panel, "Remove", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), buttonSize), "button_remove", view.RemoveWorkerButton, Theme.Controls.Offer).gameObject;
-        view.characterSelectButton = Widgets.Button(panel, "Select", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_select", view.SelectCharacterButton).gameObject;
+        var select = Widgets.Button(panel, "Select", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_select", view.SelectCharacterButton);
+        // With nobody picked for an empty slot there is nothing to appoint: the button looks disabled and refuses.
+        select.gameObject.GetComponent<ControlTint>()!.available = () => view.CanPlace;
+        view.characterSelectButton = select.gameObject;
         view.characterInfoButton = Widgets.Button(panel, "Info", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_info", view.FullInfoCharacterButton, Theme.Controls.Offer).gameObject;
         view.SwitchButtonState(CharacterSelectionView.SelectState);
     }
