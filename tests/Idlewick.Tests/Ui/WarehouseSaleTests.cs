@@ -54,12 +54,13 @@ public sealed class WarehouseSaleTests
         Assert.Equal(4d, MainStorage.instance.ReturnCountResourceToStorage(Goods.wood));
     }
 
-    // Where the handle shows at the right end, the slider is at that end: it sells the whole stock however it grows.
-    // The pointer stops short of the right end by a share of the handle's width, or in the middle.
+    // A press on the track's last pixels, where the handle shows at the end, is the end: it sells the whole stock however it grows.
+    // The pointer stops short of the right end by some pixels, or in the middle.
     [Theory]
-    [InlineData(0.4f, 1000d)]
+    [InlineData(3f, 1000d)]
+    [InlineData(1f, 1000d)]
     [InlineData(0f, 500d)]
-    public void The_slider_s_right_end_is_all_of_the_stock_as_the_stock_grows(float handleWidthsFromTheEnd, double shareOfGrownStock)
+    public void The_slider_s_right_end_is_all_of_the_stock_as_the_stock_grows(float pixelsShortOfTheEnd, double shareOfGrownStock)
     {
         using var booted = Boot((Goods.glue, 40));
         var game = booted.Game;
@@ -69,8 +70,7 @@ public sealed class WarehouseSaleTests
         player.Press(Rows + "0");
         var slider = player.Find(Warehouse + "SellPanel/Slider");
         var track = slider.GetComponent<Idlewick.Runtime.UI.RectTransform>()!.GetRect();
-        var handle = player.Find(Warehouse + "SellPanel/Slider/Handle").GetComponent<Idlewick.Runtime.UI.RectTransform>()!.GetRect().Width;
-        var x = handleWidthsFromTheEnd > 0f ? track.Right - handleWidthsFromTheEnd * handle : track.Left + track.Width / 2f;
+        var x = pixelsShortOfTheEnd > 0f ? track.Right - pixelsShortOfTheEnd : track.Left + track.Width / 2f;
         player.Drag(Warehouse + "SellPanel/Slider", new System.Numerics.Vector2(x - (track.Left + track.Width / 2f), 0f));
 
         MainStorage.instance.AddResourceToStorage(new Resource(Goods.glue, 960));

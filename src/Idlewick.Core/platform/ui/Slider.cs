@@ -12,8 +12,8 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     /// <summary>
     /// How near the right end (in the interface's pixels) the pointer takes the slider to that very
-    /// end: the handle stands out past the track by half its width, and where it looks at the end it
-    /// must be there, or "all" would sell one short and fall further behind as the stock grows.
+    /// end: a press on the track's last pixels, where the handle already looks at the end, must be
+    /// the end, or "all" would sell one short and fall further behind as the stock grows.
     /// </summary>
     public float endSnap;
 

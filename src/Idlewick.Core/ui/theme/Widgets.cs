@@ -218,7 +218,7 @@ public static class Widgets
         fill.raycastTarget = false;
         var knob = place.Size.Y + Theme.Space.Small;
         var handle = Panel(track.gameObject, "Handle", Placement.At(Anchor.Left, Vector2.Zero, new Vector2(knob), Anchor.Centre), Theme.Palette.Text, Theme.Radius.Round(knob));
-        slider.endSnap = knob / 2f;
+        slider.endSnap = Theme.Space.Tight;
         handle.raycastTarget = false;
         var look = track.gameObject.AddComponent<SliderLook>();
         look.slider = slider;
