@@ -76,6 +76,11 @@ public static class WindowCatalogue
         new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
+        new("store-refused", "the store after a press on the dearest chest, which the diamonds do not pay for", static () =>
+        {
+            UIManager.instance.OpenStoreWindow(true);
+            StoreWindow.instance.chestStoreView[^1].BuyChest();
+        }),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
         new("options-game", "the options window's page of the game's settings", static () => ShowOptionsPage(1)),
@@ -90,6 +95,7 @@ public static class WindowCatalogue
         // The scale stays chosen for the rows after; 200 % in the 1280×720 window of the test is the window filled, as at first.
         new("options-80", "the options window's game page at an interface scale of 80 %", static () => ShowScaledOptions(80), Lasting: true),
         new("options-200", "the options window's game page at an interface scale of 200 %", static () => ShowScaledOptions(200), Lasting: true),
+        .. GoalPictures.Rows,
     ];
 
     // The first technology with the warehouse short of its goods: what the card says it still lacks.

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
+using Idlewick.Tests.Kit;
 using Idlewick.Tests.Progression;
 using Idlewick.Tests.Support;
 using Kind = ResourceTypes.ResourceType;
@@ -44,6 +45,29 @@ public sealed class NotationTests
         Assert.Equal("1.24e5", UIManager.instance.coinsCount!.text);
         Assert.NotEqual(suffixes, UIManager.instance.coinsCount!.text);
         Assert.Equal(123606d, PlayerStats.instance.coins);
+    }
+
+    // The options' sample is the HUD's own writing of the same number: the device's number form, whatever the language.
+    [Theory]
+    [InlineData("en-US", "fr_FR")]
+    [InlineData("fr-FR", "en_US")]
+    [InlineData("ru-RU", "ru_RU")]
+    public void The_options_write_each_notation_s_sample_as_the_hud_writes_its_coins(string device, string language)
+    {
+        using var game = new TestGame(culture: System.Globalization.CultureInfo.GetCultureInfo(device)).Load();
+        global::Localization.LocalizationManager.instance.LanguageChanged(language);
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        PlayerStats.instance.ChangeCoins(NumberNotation.SampleValue - PlayerStats.instance.coins);
+        foreach (var notation in Enum.GetValues<Notation>())
+        {
+            PlayerSettings.instance.notation = notation;
+            PlayerStats.instance.ChangeCoins(0d);
+            options.UpdateTexts();
+            var hud = UIManager.instance.coinsCount!.text;
+            var caption = global::Localization.LocalizationManager.instance.GetLocalizedValue("options_notation_" + notation.ToString().ToLowerInvariant());
+
+            Assert.Equal(caption.Replace("{0}", hud, StringComparison.Ordinal), options.notationValue!.text);
+        }
     }
 }
 
@@ -121,6 +145,22 @@ public sealed class SettingsTests
 
 public sealed class StatisticsTests
 {
+    // The offline report counts a time away as an absence only past its threshold; a quick return is none.
+    [Theory]
+    [InlineData(0d, "—")]
+    [InlineData(1d, "—")]
+    [InlineData(IdleSystem.WindowThreshold, "—")]
+    [InlineData(IdleSystem.WindowThreshold + 60d, "16m 0s")]
+    [InlineData(3600d, "1h 0m 0s")]
+    public void The_longest_absence_shows_a_dash_until_there_is_an_absence_the_offline_report_counts(double secondsAway, string shown)
+    {
+        using var game = ProgressionGame.Boot(ProgressionGame.Save(TimeSpan.FromSeconds(secondsAway)));
+        StatisticsView.instance.OpenWindow(true);
+        game.Game.Host.RunFrames(1);
+
+        Assert.Equal(shown, new Player(game.Game).TextOf("StatisticsWindow/Panel/Total_4/Value"));
+    }
+
     [Fact]
     public void After_a_scripted_session_the_statistics_add_up_and_are_read_again_at_the_next_start()
     {

@@ -87,7 +87,7 @@ public sealed class OptionsView : Component
                 ? texts.GetLocalizedValue("options_ui_scale_fit")
                 : texts.GetLocalizedValue("options_percent").Replace("{0}", settings.uiScale.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
-        if (notationValue is not null) notationValue.text = texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant());
+        if (notationValue is not null) notationValue.text = NumberNotation.Sample(settings.notation, texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant()));
         if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
         if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");
         if (frameRateValue is not null) frameRateValue.text = texts.GetLocalizedValue("options_frame_rate").Replace("{0}", settings.backgroundFrameRate.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -31,7 +31,7 @@ public sealed class StatisticsView : Singleton<StatisticsView>
         coinsEarned.text = ValueConverter.ValueConversion(counts.coinsEarned);
         technologies.text = ValueConverter.ValueConversion(counts.technologiesResearched);
         chests.text = ValueConverter.ValueConversion(counts.chestsOpened);
-        longestAbsence.text = ValueConverter.TimeConversion(counts.longestAbsence);
+        longestAbsence.text = AbsenceText.Of(counts.longestAbsence);
         var kinds = counts.goodsMade.Keys.Union(counts.goodsSold.Keys)
             .Select(name => Enum.TryParse<ResourceTypes.ResourceType>(name, out var kind) ? kind : (ResourceTypes.ResourceType?)null)
             .OfType<ResourceTypes.ResourceType>().Order().ToArray();
