@@ -76,11 +76,6 @@ public static class WindowCatalogue
         new("dialogue-left", "the opening conversation's first line, on the left", static () => ShowOpeningConversation(0)),
         new("dialogue-right", "the opening conversation's second line, on the right", static () => ShowOpeningConversation(1)),
         new("store", "the store with its chest tiles", static () => UIManager.instance.OpenStoreWindow(true)),
-        new("store-refused", "the store after a press on the dearest chest, which the diamonds do not pay for", static () =>
-        {
-            UIManager.instance.OpenStoreWindow(true);
-            StoreWindow.instance.chestStoreView[^1].BuyChest();
-        }),
         new("chest", "the chest window showing a chest's second reward, a manager", ShowChestReveal),
         .. TutorialPictures.Rows,
         new("options-game", "the options window's page of the game's settings", static () => ShowOptionsPage(1)),

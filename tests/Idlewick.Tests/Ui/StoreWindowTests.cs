@@ -88,30 +88,4 @@ public sealed class StoreWindowTests
         Assert.Equal(10f, PlayerStats.instance.diamonds);
         Assert.Empty(Inventory.instance.itemsMass);
     }
-
-    // The refusal says why, where the chest's description was, in the player's language, then the description returns.
-    [Theory]
-    [InlineData("en_US", "Not enough diamonds: 390 more needed")]
-    [InlineData("fr_FR", "Pas assez de diamants\u00a0: il en manque 390")]
-    [InlineData("ru_RU", "Не хватает алмазов: нужно ещё 390")]
-    public void A_chest_the_diamonds_do_not_pay_for_says_how_many_are_missing_for_a_moment(string language, string said)
-    {
-        using var game = ProgressionGame.Boot(WithDiamonds(10));
-        var player = new Player(game.Game);
-        global::Localization.LocalizationManager.instance.LanguageChanged(language);
-        OpenStore(player);
-        var description = player.TextOf(Tile + "3/Description");
-
-        player.Press(Tile + "3/Buy");
-
-        Assert.True(player.IsVisible(Tile + "3/Refusal"));
-        Assert.Equal(said, player.TextOf(Tile + "3/Refusal"));
-        Assert.False(player.IsVisible(Tile + "3/Description"));
-        Assert.True(player.IsVisible(Tile + "1/Description"));
-        LayoutAssert.Clean(game.Game, "the store after a refused chest in " + language);
-
-        game.Game.Host.RunFrames((int)(ChestStoreView.RefusalSeconds * 60) + 2);
-        Assert.False(player.IsVisible(Tile + "3/Refusal"));
-        Assert.Equal(description, player.TextOf(Tile + "3/Description"));
-    }
 }

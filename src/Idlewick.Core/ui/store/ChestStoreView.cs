@@ -15,16 +15,6 @@ public sealed class ChestStoreView : Component
     /// <summary>The "held" caption shown in the diamond's place while chests of this kind are held.</summary>
     public SceneObject? heldObj;
 
-    /// <summary>What the chest holds; a refused press says why in its place for a moment.</summary>
-    public SceneObject? description;
-    public Text? refusal;
-
-    /// <summary>How long a refused press's reason stays on the tile.</summary>
-    public const float RefusalSeconds = 2.5f;
-
-    /// <summary>Seconds left before the reason of a refused press goes.</summary>
-    public float refusalLeft { get; private set; }
-
     public bool diamondObjShown { get; private set; } = true;
 
     public string valueShown { get; private set; } = "";
@@ -41,7 +31,6 @@ public sealed class ChestStoreView : Component
         if (held <= 0 && stats.diamonds < price)
         {
             SoundManager.instance.PlayButtonPressEffect();
-            ShowRefusal(price - stats.diamonds);
             return;
         }
         if (held <= 0)
@@ -59,27 +48,6 @@ public sealed class ChestStoreView : Component
         // The rewards are granted the moment the chest opens; they reach the file together with the
         // diamonds (or the held chest) that paid for them, in the one write of this purchase.
         SaveManager.instance.SaveGame();
-    }
-
-    // The diamonds still missing, where the chest's description was, until the moment passes.
-    private void ShowRefusal(float missing)
-    {
-        var count = Math.Ceiling(missing);
-        refusalLeft = RefusalSeconds;
-        if (refusal is null) return;
-        refusal.text = Localization.LocalizationManager.instance.GetLocalizedValue("store_not_enough_diamonds")
-            .Replace("{0}", ValueConverter.ValueConversion(count), StringComparison.Ordinal);
-        refusal.gameObject.SetActive(true);
-        description?.SetActive(false);
-    }
-
-    protected internal override void Update()
-    {
-        if (refusalLeft <= 0f) return;
-        refusalLeft -= Time.deltaTime;
-        if (refusalLeft > 0f) return;
-        refusal?.gameObject.SetActive(false);
-        description?.SetActive(true);
     }
 
     public void UpdateValueChest()

@@ -36,10 +36,8 @@ public static class StoreWindowBuilder
         Widgets.Icon(card, "Chest", Placement.At(Anchor.Top, new Vector2(0f, margin + Theme.Space.Of(5)), new Vector2(picture)), SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Chest(idChest)));
         var descriptionTop = margin + Theme.Space.Of(5) + picture + Theme.Space.Small;
         var buttonTop = TileSize.Y - margin - ButtonSize.Y;
-        var about = Placement.Across(descriptionTop, buttonTop - descriptionTop - Theme.Space.Small, margin);
-        tile.description = Widgets.KeyLabel(card, "Description", "chest_description_" + idChest, about, Theme.Type.Caption, color: Theme.Palette.TextMuted, wrap: true).gameObject;
-        tile.refusal = Widgets.Label(card, "Refusal", about, Theme.Type.Body, color: Theme.Palette.TextWarning, wrap: true);
-        tile.refusal.gameObject.SetActive(false);
+        Widgets.KeyLabel(card, "Description", "chest_description_" + idChest, Placement.Across(descriptionTop, buttonTop - descriptionTop - Theme.Space.Small, margin),
+            Theme.Type.Caption, color: Theme.Palette.TextMuted, wrap: true);
 
         var button = Widgets.Button(card, "Buy", Placement.At(Anchor.Bottom, new Vector2(0f, -margin), ButtonSize), "", tile.BuyChest, Theme.Controls.Offer);
         button.gameObject.GetComponent<ControlTint>()!.available = () => tile.CanBuy;
