@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Localization;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 using Idlewick.Tests.Kit;
@@ -127,6 +128,23 @@ public sealed class SettingsTests
         Assert.Equal(Convert.ToString(expected, System.Globalization.CultureInfo.InvariantCulture), Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    // The open window writes its values only when one changed, and a new language counts.
+    [Fact]
+    public void The_open_options_write_their_values_again_in_a_new_language()
+    {
+        using var game = new TestGame().Load();
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        options.OpenOptions(true);
+        game.Host.RunFrames(1);
+        var english = options.fullscreenValue!.text;
+
+        LocalizationManager.instance.LanguageChanged(LocalizationManager.French);
+        game.Host.RunFrames(1);
+
+        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("options_off"), options.fullscreenValue.text);
+        Assert.NotEqual(english, options.fullscreenValue.text);
+    }
+
     [Fact]
     public void The_game_page_shows_when_the_game_was_last_saved()
     {
@@ -202,6 +220,36 @@ public sealed class StatisticsTests
         Assert.Equal(counts.goodsSold["wood"], again.goodsSold["wood"]);
         Assert.Equal(1, again.chestsOpened);
         Assert.Equal(3600f, again.longestAbsence, 0);
+    }
+
+    // The open window writes a text only when what it shows changed; a new kind of goods, a new
+    // language and a new notation all reach it at the next frame.
+    [Fact]
+    public void The_open_statistics_follow_a_new_kind_of_goods_the_language_and_the_notation()
+    {
+        using var game = new TestGame().Load();
+        var view = StatisticsView.instance;
+        view.OpenWindow(true);
+        game.Host.RunFrames(1);
+        QuestSystem.instance.CheckingProduceAmountResource(new Resource(Kind.wood, 12345d));
+        QuestSystem.instance.CheckingProduceAmountResource(new Resource(Kind.copper_ore, 3d));
+        game.Host.RunFrames(1);
+        var counts = TownStatisticsKeeper.instance.statistics;
+        var rows = view.goodsRows.Where(r => r.Row.activeSelf).ToArray();
+        Assert.Equal(counts.goodsMade.Keys.Union(counts.goodsSold.Keys).Count(), rows.Length);
+        Assert.Contains(rows, r => r.Name.text == LocalizationManager.instance.GetLocalizedValue("resource_name_copper_ore"));
+        var wood = rows.Single(r => r.Name.text == LocalizationManager.instance.GetLocalizedValue("resource_name_wood"));
+        Assert.Equal(ValueConverter.ValueConversion(counts.goodsMade["wood"]), wood.Made.text);
+
+        LocalizationManager.instance.LanguageChanged(LocalizationManager.French);
+        game.Host.RunFrames(1);
+        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("resource_name_wood"), wood.Name.text);
+
+        PlayerSettings.instance.notation = Notation.Scientific;
+        game.Host.RunFrames(1);
+        Assert.Equal(ValueConverter.ValueConversion(counts.goodsMade["wood"]), wood.Made.text);
+        Assert.Contains("e4", wood.Made.text, StringComparison.Ordinal);
+        Assert.Equal(ValueConverter.TimeConversion(Math.Floor(counts.secondsPlayed)), view.timePlayed.text);
     }
 
     [Fact]
