@@ -55,16 +55,31 @@ internal static class Program
                 Console.Error.WriteLine($"--data-dir: there is no folder {dataFolder}.");
                 return 2;
             }
-            if (parsed.GetValue(baseline) is { Length: > 0 } earlier && !File.Exists(Path.Combine(earlier, Comparison.FileName)))
+            // The earlier verdicts are read now, before the report may overwrite them in the same folder,
+            // and before the games: a folder that holds none is refused at once, not after the play.
+            IReadOnlyList<BandVerdict>? earlier = null;
+            if (parsed.GetValue(baseline) is { Length: > 0 } before)
             {
-                Console.Error.WriteLine($"--baseline: {earlier} holds no {Comparison.FileName}: give the folder of an earlier report.");
-                return 2;
+                if (!File.Exists(Path.Combine(before, Comparison.FileName)))
+                {
+                    Console.Error.WriteLine($"--baseline: {before} holds no {Comparison.FileName}: give the folder of an earlier report.");
+                    return 2;
+                }
+                try
+                {
+                    earlier = Comparison.Earlier(before);
+                }
+                catch (InvalidDataException e)
+                {
+                    Console.Error.WriteLine($"--baseline: {e.Message}");
+                    return 2;
+                }
             }
             var options = new SimulationOptions([.. habits.Select(Schedule.Named)], seedList, parsed.GetValue(hours), dataFolder);
             var runs = Play.Simulation.Run(options, Console.Out);
             var dataName = parsed.GetValue(data) is { Length: > 0 } ? $"the data in {Path.GetFileName(dataFolder.TrimEnd(Path.DirectorySeparatorChar))}" : "the shipped data";
             var folder = Path.GetFullPath(parsed.GetValue(report)!);
-            var verdicts = ReportFolder.Write(bands, runs, folder, dataName, parsed.GetValue(baseline));
+            var verdicts = ReportFolder.Write(bands, runs, folder, dataName, earlier);
             if (parsed.GetValue(trace)) Traces.Write(runs, folder);
             var missed = verdicts.Where(v => v.Held == false).ToList();
             foreach (var band in missed) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MISSED {band.Band} ({band.Habit}, seed {band.Seed}): {band.Figure}{(band.MarginText is null ? "" : $" ({band.MarginText})")}"));

@@ -342,7 +342,7 @@ public abstract class Building : MonoCached
     /// <summary>How many times a recipe's inputs one cycle takes: the goods a cycle makes, counted upwards.</summary>
     public double InputBatch(Recipe recipe) => InputBatch(ReturnProductionBonus(recipe.createdResource));
 
-    /// <inheritdoc cref="BatchSize(float)"/>
+    /// <summary>The times a cycle takes the inputs at a bonus already found, for the callers that need it more than once.</summary>
     private protected double InputBatch(float bonus) => Math.Ceiling(itemCountCycle * (double)bonus);
 
     /// <summary>Whether the local store holds the inputs of a whole batch, the batch counted upwards.</summary>

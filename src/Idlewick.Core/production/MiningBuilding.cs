@@ -19,8 +19,8 @@ public sealed class MiningBuilding : Building, IWorldPointerHandler
         if (isBuild) UpdateTimer(Time.deltaTime);
     }
 
-    /// <summary>Advances the cycle; time by which a cycle overruns is dropped, so one frame makes one batch at most.</summary>
     // As the carrier's step: the countdown inline, a cycle's end out of line.
+    /// <summary>Advances the cycle; time by which a cycle overruns is dropped, so one frame makes one batch at most.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void UpdateTimer(float _time)
     {

@@ -14,7 +14,8 @@ internal sealed partial record BandLimit(double Value, bool InDays)
         if (inDays)
         {
             var day = Day().Match(text);
-            return day.Success ? new BandLimit(Whole(day.Groups[1]), InDays: true) : null;
+            // Day 1 is the game's first day: there is no day 0 to reach anything on.
+            return day.Success && Whole(day.Groups[1]) > 0 ? new BandLimit(Whole(day.Groups[1]), InDays: true) : null;
         }
         var time = Time().Match(text);
         if (!time.Success) return null;

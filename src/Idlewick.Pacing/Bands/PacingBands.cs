@@ -80,16 +80,18 @@ internal sealed class PacingBands
         return new PacingBands(bands);
     }
 
-    private static PacingBand Band(BandEntry entry, int number, string source)
+    private static PacingBand Band(BandEntry? entry, int number, string source)
     {
         var measures = string.Join(", ", Enum.GetValues<BandMeasure>().Select(m => m.Name()));
         var habits = string.Join(", ", Schedule.All.Select(s => s.Name));
         string Where(string? name) => string.Create(CultureInfo.InvariantCulture, $"{source}: band {number}{(name is null ? "" : $" ({name})")}");
+        if (entry is null) throw new InvalidDataException($"{Where(null)}: is null, not a band.");
         if (entry.Measure is null) throw new InvalidDataException($"{Where(null)}: no \"measure\"; the measures are {measures}.");
         if (BandMeasures.Named(entry.Measure) is not { } measure) throw new InvalidDataException($"{Where(null)}: no measure \"{entry.Measure}\"; the measures are {measures}.");
         var at = Where(entry.Measure);
 
         if (entry.Habits is not { Count: > 0 }) throw new InvalidDataException($"{at}: no \"habits\"; the habits are {habits}.");
+        if (entry.Habits.Any(h => h is null)) throw new InvalidDataException($"{at}: a habit is null; the habits are {habits}.");
         if (entry.Habits.FirstOrDefault(h => Schedule.All.All(s => s.Name != h)) is { } unknown) throw new InvalidDataException($"{at}: no habit \"{unknown}\"; the habits are {habits}.");
 
         if (measure.AtLevel() && entry.Level is null) throw new InvalidDataException($"{at}: no \"level\", the level it is measured at.");
@@ -110,7 +112,7 @@ internal sealed class PacingBands
 
     private sealed class BandsFile
     {
-        public List<BandEntry>? Bands { get; set; }
+        public List<BandEntry?>? Bands { get; set; }
     }
 
     private sealed class BandEntry

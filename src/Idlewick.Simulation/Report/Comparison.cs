@@ -18,20 +18,21 @@ internal sealed class Comparison(IReadOnlyList<BandVerdict> before, IReadOnlyLis
 
     public static string Serialize(IReadOnlyList<BandVerdict> verdicts) => JsonSerializer.Serialize(verdicts, Json) + "\n";
 
-    /// <summary>The comparison with the report in that folder, which must hold its verdicts file.</summary>
-    public static Comparison With(string earlierReport, IReadOnlyList<BandVerdict> after)
+    /// <summary>The verdicts of the report in that folder, which must hold its verdicts file; read before the games are played, so a wrong folder costs none.</summary>
+    public static IReadOnlyList<BandVerdict> Earlier(string earlierReport)
     {
         var path = Path.Combine(earlierReport, FileName);
-        List<BandVerdict>? before;
+        List<BandVerdict?>? before;
         try
         {
-            before = JsonSerializer.Deserialize<List<BandVerdict>>(File.ReadAllText(path), Json);
+            before = JsonSerializer.Deserialize<List<BandVerdict?>>(File.ReadAllText(path), Json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             throw new InvalidDataException($"{path}: not the verdicts of a report ({e.Message})", e);
         }
-        return new Comparison(before ?? throw new InvalidDataException($"{path} holds no verdicts."), after);
+        if (before is null || before.Contains(null)) throw new InvalidDataException($"{path}: not the verdicts of a report (null where the list of verdicts or a verdict should be).");
+        return before!;
     }
 
     /// <summary>The bands whose verdict, margin or figure changed, and the bands new since; a band held before and missed now is one the change broke.</summary>

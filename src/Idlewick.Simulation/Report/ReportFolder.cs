@@ -12,13 +12,12 @@ internal static class ReportFolder
     /// <param name="runs">The runs, habit by habit and seed by seed; the plots are of the first seed.</param>
     /// <param name="folder">The report folder, made if missing.</param>
     /// <param name="dataName">How the summary names the designed data (not a path, so reports of one data compare equal anywhere).</param>
-    /// <param name="baseline">An earlier report folder to compare the bands with, or none.</param>
-    public static IReadOnlyList<BandVerdict> Write(PacingBands bands, IReadOnlyList<RunRecord> runs, string folder, string dataName, string? baseline)
+    /// <param name="earlier">The verdicts of an earlier report to compare the bands with (<see cref="Comparison.Earlier"/>), or none.</param>
+    public static IReadOnlyList<BandVerdict> Write(PacingBands bands, IReadOnlyList<RunRecord> runs, string folder, string dataName, IReadOnlyList<BandVerdict>? earlier)
     {
         Directory.CreateDirectory(folder);
         var verdicts = BandVerdict.Of(runs, bands);
-        // The comparison reads the earlier verdicts before this report may overwrite them in the same folder.
-        var comparison = baseline is null ? null : Comparison.With(baseline, verdicts);
+        var comparison = earlier is null ? null : new Comparison(earlier, verdicts);
         var first = runs.Where(r => r.Seed == runs[0].Seed).ToList();
         // The plotting library labels its axes in the thread's culture: the report's figures read the
         // same on every machine, so the plots are drawn in the invariant one.

@@ -61,16 +61,19 @@ public sealed class ComparisonTests
         using var folder = new Save.TempFolder(inMemory: true);
         File.WriteAllText(Path.Combine(folder.Path, Comparison.FileName), Comparison.Serialize(verdicts));
 
-        Assert.Empty(Comparison.With(folder.Path, verdicts).Moved);
+        Assert.Empty(new Comparison(Comparison.Earlier(folder.Path), verdicts).Moved);
     }
 
-    [Fact]
-    public void A_folder_without_verdicts_is_refused_with_its_path()
+    [Theory]
+    [InlineData("[ { \"Habit\": ")]
+    [InlineData("null")]
+    [InlineData("[ null ]")]
+    public void A_folder_without_verdicts_is_refused_with_its_path(string written)
     {
         using var folder = new Save.TempFolder(inMemory: true);
-        File.WriteAllText(Path.Combine(folder.Path, Comparison.FileName), "[ { \"Habit\": ");
+        File.WriteAllText(Path.Combine(folder.Path, Comparison.FileName), written);
 
-        var refused = Assert.Throws<InvalidDataException>(() => Comparison.With(folder.Path, []));
+        var refused = Assert.Throws<InvalidDataException>(() => Comparison.Earlier(folder.Path));
         Assert.StartsWith(Path.Combine(folder.Path, Comparison.FileName) + ": not the verdicts of a report", refused.Message, StringComparison.Ordinal);
     }
 }

@@ -33,6 +33,7 @@ public sealed class PacingBandsFileTests
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"] }""", "band 1 (playToEnd): no limit; give \"atLeast\", \"atMost\" or both.")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active", "idle"], "atLeast": "30 h" }""", "band 1 (playToEnd): no habit \"idle\"; the habits are active, minute, spender, casual.")]
     [InlineData("""{ "measure": "playToEnd", "habits": [], "atLeast": "30 h" }""", "band 1 (playToEnd): no \"habits\"; the habits are active,")]
+    [InlineData("""{ "measure": "playToEnd", "habits": ["active", null], "atLeast": "30 h" }""", "band 1 (playToEnd): a habit is null; the habits are active,")]
     [InlineData("""{ "measure": "playToLevel", "habits": ["active"], "atMost": "1 h" }""", "band 1 (playToLevel): no \"level\", the level it is measured at.")]
     [InlineData("""{ "measure": "playToEnd", "level": 31, "habits": ["active"], "atLeast": "30 h" }""", "band 1 (playToEnd): takes no \"level\".")]
     [InlineData("""{ "measure": "playToEnd", "fromLevel": 6, "habits": ["active"], "atLeast": "30 h" }""", "band 1 (playToEnd): takes no \"fromLevel\".")]
@@ -40,10 +41,12 @@ public sealed class PacingBandsFileTests
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 hours" }""", "band 1 (playToEnd): atLeast \"30 hours\" is not a time of play such as \"30 h\", \"10 min\" or \"2 h 30\".")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "0 min" }""", "band 1 (playToEnd): atLeast \"0 min\" is not a time of play")]
     [InlineData("""{ "measure": "dayOfEnd", "habits": ["casual"], "atMost": "60 h" }""", "band 1 (dayOfEnd): atMost \"60 h\" is not a day such as \"day 8\".")]
+    [InlineData("""{ "measure": "dayOfEnd", "habits": ["casual"], "atMost": "day 0" }""", "band 1 (dayOfEnd): atMost \"day 0\" is not a day such as \"day 8\".")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 h", "atMost": "20 h" }""", "band 1 (playToEnd): atLeast 30 h is above atMost 20 h.")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 h", "limit": "40 h" }""", "'limit'")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active", "minute"], "atLeast": "30 h" }, { "measure": "playToEnd", "habits": ["minute"], "atMost": "40 h" }""",
         "band 2 (playToEnd) repeats band 1 for minute; give both limits in one band.")]
+    [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 h" }, null""", "band 2: is null, not a band.")]
     [InlineData("", "bands.json: no bands")]
     public void A_band_that_cannot_be_judged_is_refused_with_what_is_wrong(string bands, string message)
     {
