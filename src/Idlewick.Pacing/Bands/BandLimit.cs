@@ -39,9 +39,9 @@ internal sealed partial record BandLimit(double Value, bool InDays)
 
     private static int Whole(Group group) => int.Parse(group.Value, NumberStyles.None, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^day ([0-9]{1,4})$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^day ([0-9]{1,4})\z", RegexOptions.CultureInvariant)]
     private static partial Regex Day();
 
-    [GeneratedRegex(@"^(?:(?<h>[0-9]{1,4}) h(?: (?<m>[0-5]?[0-9])(?: min)?)?|(?<m>[0-9]{1,4}) min)$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(?:(?<h>[0-9]{1,4}) h(?: (?<m>[0-5]?[0-9])(?: min)?)?|(?<m>[0-9]{1,4}) min)\z", RegexOptions.CultureInvariant)]
     private static partial Regex Time();
 }

@@ -25,7 +25,7 @@ internal static class Simulation
             var record = Play(games[i].Habit, games[i].Seed, options);
             records[i] = record;
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{record.Habit,-8} seed {record.Seed}: level {record.Level}{(record.CutAt is null ? ", the end of the game" : "")} after {Hours(record):F1} h of play, day {1 + (int)(record.Samples[^1].Calendar / 86400)} ({one.Elapsed.TotalSeconds:F1} s)");
+                $"{record.Habit,-8} seed {record.Seed}: level {record.Level}{(record.Result?.Finished == true ? ", the end of the game" : "")} after {Hours(record):F1} h of play, day {1 + (int)(record.Samples[^1].Calendar / 86400)} ({one.Elapsed.TotalSeconds:F1} s)");
             lock (console) console.WriteLine(line);
         });
         var played = records.Sum(Hours);

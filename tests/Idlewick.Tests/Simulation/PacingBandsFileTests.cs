@@ -40,6 +40,7 @@ public sealed class PacingBandsFileTests
     [InlineData("""{ "measure": "longestLevel", "fromLevel": 0, "habits": ["active"], "atMost": "4 h" }""", "band 1 (longestLevel): a level is 1 or more.")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 hours" }""", "band 1 (playToEnd): atLeast \"30 hours\" is not a time of play such as \"30 h\", \"10 min\" or \"2 h 30\".")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "0 min" }""", "band 1 (playToEnd): atLeast \"0 min\" is not a time of play")]
+    [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 h\n" }""", "band 1 (playToEnd): atLeast \"30 h\n\" is not a time of play")]
     [InlineData("""{ "measure": "dayOfEnd", "habits": ["casual"], "atMost": "60 h" }""", "band 1 (dayOfEnd): atMost \"60 h\" is not a day such as \"day 8\".")]
     [InlineData("""{ "measure": "dayOfEnd", "habits": ["casual"], "atMost": "day 0" }""", "band 1 (dayOfEnd): atMost \"day 0\" is not a day such as \"day 8\".")]
     [InlineData("""{ "measure": "playToEnd", "habits": ["active"], "atLeast": "30 h", "atMost": "20 h" }""", "band 1 (playToEnd): atLeast 30 h is above atMost 20 h.")]
