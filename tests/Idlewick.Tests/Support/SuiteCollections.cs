@@ -22,6 +22,9 @@ internal static class SuiteCollections
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
 
+    /// <summary>The display test, on a screen of its own where it can be, so it waits for no other window test.</summary>
+    public const string DisplayTest = "Display test";
+
     /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
     public const string LongGames = "Long games";
 
