@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Idlewick.Tests.Desktop;
 
@@ -62,6 +63,14 @@ internal sealed class DesktopProgram : IDisposable
         info.ArgumentList.Add(program);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return Process.Start(info)!;
+    }
+
+    /// <summary>Asks a running program to close (SIGTERM), as the system does at logout: it saves and exits as when its window is closed.</summary>
+    public static void Terminate(Process game)
+    {
+        if (game.HasExited) return;
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-s", "TERM", game.Id.ToString(CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        kill.WaitForExit();
     }
 
     public void Dispose()

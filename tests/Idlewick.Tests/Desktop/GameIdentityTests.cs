@@ -15,6 +15,7 @@ public sealed partial class GameIdentityTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var program = new DesktopProgram();
+        // The frame count only bounds a run whose icon is never found; once it is read, the game is asked to close.
         using var process = program.Start(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -27,6 +28,7 @@ public sealed partial class GameIdentityTests
             Thread.Sleep(50);
             shown = X11WindowIcon.Of(process.Id);
         }
+        DesktopProgram.Terminate(process);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not stop");
 
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output.Result}\n{error.Result}");

@@ -25,7 +25,7 @@ public sealed class QuickClickWindowTests
         Thread.Sleep(300);
         Xdotool(screen.Display, "click 1");
         WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains(UIManager.StoreWindowEvent, StringComparison.Ordinal), game);
-        if (!game.HasExited) Terminate(game.Id);
+        DesktopProgram.Terminate(game);
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game stopped");
         Assert.Contains(UIManager.StoreWindowEvent, File.Exists(events) ? File.ReadAllText(events) : "", StringComparison.Ordinal);
@@ -42,12 +42,6 @@ public sealed class QuickClickWindowTests
             Thread.Sleep(50);
         }
         return true;
-    }
-
-    private static void Terminate(int pid)
-    {
-        using var kill = Process.Start(new ProcessStartInfo("kill", ["-s", "TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
-        kill.WaitForExit();
     }
 
     private static void Xdotool(string display, string arguments)

@@ -16,6 +16,9 @@ internal static class SuiteCollections
 
     public const string CasualHabit = "Scripted player: casual";
 
+    /// <summary>A save of an earlier version played on to the last level.</summary>
+    public const string OldSave = "Scripted player: old save";
+
     /// <summary>The pacing table, which waits for every habit's game.</summary>
     public const string PacingTable = "Scripted player: table";
 
