@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Idlewick.Tests.Support;
 
 /// <summary>
@@ -39,4 +41,8 @@ internal static class SuiteCollections
 
     /// <summary>The program's start and the save writer run as child processes.</summary>
     public const string ChildProcesses = "Child processes";
+
+    /// <summary>The lanes by the time they took in a run of the whole suite, longest first (<see cref="LongestLaneFirst"/>).</summary>
+    public static ImmutableArray<string> LongestFirst { get; } =
+        [SpenderHabit, LongGames, Windows, ActiveHabit, PacingReport, MinuteHabit, OldSave, ChildProcesses, CasualHabit, Benchmarks, DisplayTest];
 }
