@@ -4,10 +4,12 @@ using System.Text.RegularExpressions;
 using Idlewick.Desktop;
 using Idlewick.Desktop.Sprites;
 using Idlewick.Release;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Desktop;
 
 /// <summary>What names the game outside its window: the painted icon (on the window and in the release's icon files) and the version in the log.</summary>
+[Collection(SuiteCollections.Windows)]
 public sealed partial class GameIdentityTests
 {
     [DisplayFact]
