@@ -28,7 +28,7 @@ internal sealed class DesktopProgram : IDisposable
         for (var attempt = 1; ; attempt++)
         {
             var run = RunOnce(display, program, args);
-            if (run.ExitCode != CrashedBySegmentationFault || attempt == 3 || Log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length > 1) return run;
+            if (run.ExitCode != CrashedBySegmentationFault || attempt == 3 || LogLines > 1) return run;
         }
     }
 
@@ -49,8 +49,27 @@ internal sealed class DesktopProgram : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Starts the program and leaves it running; the caller reads its output and waits for it.</summary>
-    public Process Start(string? display, string program, params string[] args)
+    /// <summary>
+    /// Starts the program and leaves it running once the window library has started (the log's
+    /// second line) or the program has ended; a start that crashed as <see cref="RunOnDisplay"/>
+    /// tells is made again, its log removed. The caller reads the output and waits for the program.
+    /// </summary>
+    public Process StartPlaying(string? display, string program, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var process = Start(display, program, args);
+            var clock = Stopwatch.StartNew();
+            while (!process.HasExited && LogLines < 2 && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+            if (!process.HasExited || process.ExitCode != CrashedBySegmentationFault || attempt == 3 || LogLines > 1) return process;
+            process.Dispose();
+            File.Delete(LogPath);
+        }
+    }
+
+    private int LogLines => Log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+
+    private Process Start(string? display, string program, params string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {

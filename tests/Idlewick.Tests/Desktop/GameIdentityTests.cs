@@ -18,7 +18,7 @@ public sealed partial class GameIdentityTests
         if (!OperatingSystem.IsLinux()) return;
         using var program = new DesktopProgram();
         // The frame count only bounds a run whose icon is never found; once it is read, the game is asked to close.
-        using var process = program.Start(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
+        using var process = program.StartPlaying(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
 

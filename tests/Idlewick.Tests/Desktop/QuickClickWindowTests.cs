@@ -17,7 +17,7 @@ public sealed class QuickClickWindowTests
         using var program = new DesktopProgram();
         using var screen = PrivateScreen.Start();
         // The frame count only bounds a run whose click never arrives; once the store has opened, a signal closes the game.
-        using var game = program.Start(screen.Display, DesktopProgram.Built, "--skip-tutorial", "--frames", "900", "--data-dir", program.DataFolder);
+        using var game = program.StartPlaying(screen.Display, DesktopProgram.Built, "--skip-tutorial", "--frames", "900", "--data-dir", program.DataFolder);
         var events = Path.Combine(program.DataFolder, "analytics.jsonl");
         Assert.True(WaitFor(() => program.Log.Contains("Started: first frame shown", StringComparison.Ordinal), game), "the game showed its first frame");
 
