@@ -37,6 +37,9 @@ internal sealed class PacingResult(Schedule habit)
     /// <summary>The longest stretch of play in which coins bought nothing, and the level it ended in.</summary>
     public (double Seconds, int Level) LongestWithoutPurchase { get; private set; }
 
+    /// <summary>A stretch with nothing bought this long is a line in the trace: the coin goals that hold purchases back show there.</summary>
+    private const double TracedWithoutPurchase = 1800;
+
     private double _lastPurchase;
     private double _lastMilestone;
     private string _lastObtained = "the start";
@@ -54,8 +57,7 @@ internal sealed class PacingResult(Schedule habit)
 
     public void Purchase()
     {
-        // Half the band's hour is worth a line in the trace: the coin goals that hold purchases back show there.
-        if (PlaySeconds - _lastPurchase > PacingBand.LongestWithoutPurchase / 2) Trace.Note(this, $"    nothing bought for {PlaySeconds - _lastPurchase:F0} s, {PlayerStats.instance.coins:F0} coins");
+        if (PlaySeconds - _lastPurchase > TracedWithoutPurchase) Trace.Note(this, $"    nothing bought for {PlaySeconds - _lastPurchase:F0} s, {PlayerStats.instance.coins:F0} coins");
         if (PlaySeconds - _lastPurchase > LongestWithoutPurchase.Seconds) LongestWithoutPurchase = (PlaySeconds - _lastPurchase, LastLevel);
         _lastPurchase = PlaySeconds;
     }

@@ -23,9 +23,20 @@ internal static class Program
         var data = new Option<string>("--data-dir") { Description = "A copy of the designed data (a folder laid out as the shipped Assets); the shipped data by default.", HelpName = "DATA" };
         var seeds = new Option<string>("--seeds") { Description = "The random seeds: one, a range such as 1-5, or a list such as 1,3,7. The plots and the level table are of the first.", HelpName = "SEEDS", DefaultValueFactory = _ => $"{SimulationOptions.MatrixSeeds[0]}-{SimulationOptions.MatrixSeeds[^1]}" };
         var baseline = new Option<string>("--baseline") { Description = "An earlier report folder: the summary says which bands moved since, and by how much.", HelpName = "DIR" };
-        var root = new RootCommand("Plays Idlewick's scripted players headless and writes a pacing report with plots.") { hours, players, report, data, seeds, baseline };
+        var trace = new Option<bool>("--trace") { Description = "Also write each game's trace: when each quest condition was met and each new thing obtained (trace-HABIT-SEED.txt)." };
+        var root = new RootCommand("Plays Idlewick's scripted players headless and writes a pacing report with plots.") { hours, players, report, data, seeds, baseline, trace };
         root.SetAction(parsed =>
         {
+            PacingBands bands;
+            try
+            {
+                bands = PacingBands.Load(PacingBands.ShippedPath);
+            }
+            catch (InvalidDataException e)
+            {
+                Console.Error.WriteLine($"The pacing bands (docs/pacing/{PacingBands.FileName}, which the build copies beside the program): {e.Message}");
+                return 2;
+            }
             var habits = parsed.GetValue(players)!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             var unknown = habits.Where(h => Schedule.All.All(s => s.Name != h)).ToList();
             if (unknown.Count > 0)
@@ -44,13 +55,19 @@ internal static class Program
                 Console.Error.WriteLine($"--data-dir: there is no folder {dataFolder}.");
                 return 2;
             }
+            if (parsed.GetValue(baseline) is { Length: > 0 } earlier && !File.Exists(Path.Combine(earlier, Comparison.FileName)))
+            {
+                Console.Error.WriteLine($"--baseline: {earlier} holds no {Comparison.FileName}: give the folder of an earlier report.");
+                return 2;
+            }
             var options = new SimulationOptions([.. habits.Select(Schedule.Named)], seedList, parsed.GetValue(hours), dataFolder);
             var runs = Play.Simulation.Run(options, Console.Out);
             var dataName = parsed.GetValue(data) is { Length: > 0 } ? $"the data in {Path.GetFileName(dataFolder.TrimEnd(Path.DirectorySeparatorChar))}" : "the shipped data";
             var folder = Path.GetFullPath(parsed.GetValue(report)!);
-            var verdicts = ReportFolder.Write(runs, folder, dataName, parsed.GetValue(baseline));
+            var verdicts = ReportFolder.Write(bands, runs, folder, dataName, parsed.GetValue(baseline));
+            if (parsed.GetValue(trace)) Traces.Write(runs, folder);
             var missed = verdicts.Where(v => v.Held == false).ToList();
-            foreach (var band in missed) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MISSED {band.Band}, seed {band.Seed}: {band.Figure}"));
+            foreach (var band in missed) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MISSED {band.Band} ({band.Habit}, seed {band.Seed}): {band.Figure}{(band.MarginText is null ? "" : $" ({band.MarginText})")}"));
             Console.WriteLine($"report written to {folder}");
             return missed.Count > 0 ? BandMissed : 0;
         });

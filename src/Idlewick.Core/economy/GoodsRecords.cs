@@ -12,17 +12,23 @@ public sealed class GoodsRecords
 {
     private readonly Stack<Resource>?[] _spare = new Stack<Resource>?[Enum.GetValues<ResourceTypes.ResourceType>().Length];
 
+    // The goods configuration lives as long as the scene; every record handed out reads its prices there.
+    private XMLManager? _goods;
+
     /// <summary>A record of that kind and quantity, as <c>new Resource(type, count)</c> makes.</summary>
     public Resource Take(ResourceTypes.ResourceType type, double count)
     {
         var kind = (int)type;
         if ((uint)kind < (uint)_spare.Length && _spare[kind] is { } spare && spare.TryPop(out var record))
         {
-            record.Renew(type, count);
+            record.Renew(type, count, _goods ??= XMLManager.instance);
             return record;
         }
         return new Resource(type, count);
     }
+
+    /// <summary>Makes a record of the chain what a new one of that kind and quantity would be.</summary>
+    public void Renew(Resource record, ResourceTypes.ResourceType type, double count) => record.Renew(type, count, _goods ??= XMLManager.instance);
 
     /// <summary>Keeps a record nothing in the game holds any longer.</summary>
     public void Give(Resource record)

@@ -16,11 +16,14 @@ public sealed class Resource
     public Resource(ResourceTypes.ResourceType type, double count) => Renew(type, count);
 
     /// <summary>Makes a spare record what a new one of that kind and quantity would be.</summary>
-    internal void Renew(ResourceTypes.ResourceType type, double count)
+    internal void Renew(ResourceTypes.ResourceType type, double count) => Renew(type, count, XMLManager.instance);
+
+    /// <summary>The same, with the goods configuration already at hand.</summary>
+    internal void Renew(ResourceTypes.ResourceType type, double count, XMLManager goods)
     {
         resourceType = type;
         countResource = count;
-        var config = XMLManager.instance.GetResourceEntry(type);
+        var config = goods.GetResourceEntry(type);
         resourceCategory = config.Category;
         startingPrice = config.StartingPrice;
         pricePerLevelModifier = config.PricePerLevelModifier;

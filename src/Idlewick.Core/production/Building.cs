@@ -271,8 +271,10 @@ public abstract class Building : MonoCached
     }
 
     /// <summary>Goods made by one cycle of the recipe, rounded half to even.</summary>
-    public double BatchSize(Recipe recipe) =>
-        Math.Round(itemCountCycle * ReturnProductionBonus(recipe.createdResource), MidpointRounding.ToEven);
+    public double BatchSize(Recipe recipe) => BatchSize(ReturnProductionBonus(recipe.createdResource));
+
+    /// <summary>The batch at a bonus already found, for the callers that need it more than once.</summary>
+    private protected double BatchSize(float bonus) => Math.Round(itemCountCycle * bonus, MidpointRounding.ToEven);
 
     /// <summary>Seconds of one cycle of the recipe after the timer bonus; never below one second.</summary>
     public float CycleTime(Recipe recipe)
@@ -295,7 +297,7 @@ public abstract class Building : MonoCached
         {
             entry.countResource = CountCeiling.Add(entry.countResource, count);
             resource = _made;
-            resource.Renew(recipe.createdResource, count);
+            records.Renew(resource, recipe.createdResource, count);
         }
         else
         {
@@ -338,12 +340,17 @@ public abstract class Building : MonoCached
     // ---- Recipe operations (crafting) ----
 
     /// <summary>How many times a recipe's inputs one cycle takes: the goods a cycle makes, counted upwards.</summary>
-    public double InputBatch(Recipe recipe) => Math.Ceiling(itemCountCycle * (double)ReturnProductionBonus(recipe.createdResource));
+    public double InputBatch(Recipe recipe) => InputBatch(ReturnProductionBonus(recipe.createdResource));
+
+    /// <inheritdoc cref="BatchSize(float)"/>
+    private protected double InputBatch(float bonus) => Math.Ceiling(itemCountCycle * (double)bonus);
 
     /// <summary>Whether the local store holds the inputs of a whole batch, the batch counted upwards.</summary>
-    public bool CheckForResources(Recipe recipe)
+    public bool CheckForResources(Recipe recipe) => HoldsInputs(recipe, InputBatch(recipe));
+
+    /// <summary>Whether the local store holds the recipe's inputs <paramref name="batch"/> times over.</summary>
+    private protected bool HoldsInputs(Recipe recipe, double batch)
     {
-        var batch = InputBatch(recipe);
         foreach (var input in recipe.requiredResource)
         {
             var need = input.countResource * batch;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Navigation;
 
@@ -34,7 +35,6 @@ public sealed class Carrier : MonoCached
     private MainStorage? _storage;
 
     private readonly NavPath _path = new();
-    private readonly List<ResourceTypes.ResourceType> _neededKinds = [];
 
     /// <summary>False when the carrier's two points are not connected on the walkable network.</summary>
     public bool hasPath => !_noPath;
@@ -106,7 +106,7 @@ public sealed class Carrier : MonoCached
                 return;
             }
             // An entry taken whole moves into the load, renewed as a new record of it would be.
-            entry.Renew(entry.resourceType, entry.countResource);
+            buiding.records.Renew(entry, entry.resourceType, entry.countResource);
             resourcesList.Add(entry);
             store.RemoveAt(i);
             room -= entry.countResource;
@@ -133,37 +133,31 @@ public sealed class Carrier : MonoCached
     public void TakeResourcesFromMainWarehouse()
     {
         if (manufactureBuilding is null) return;
-        _neededKinds.Clear();
-        foreach (var recipe in manufactureBuilding.recipeProduction)
-        {
-            if (recipe is null) continue;
-            foreach (var input in recipe.requiredResource)
-            {
-                if (!_neededKinds.Contains(input.resourceType)) _neededKinds.Add(input.resourceType);
-            }
-        }
-        if (_neededKinds.Count == 0) return;
+        var neededKinds = manufactureBuilding.InputKinds();
+        if (neededKinds.Count == 0) return;
 
         var storage = _storage ??= MainStorage.instance;
-        var share = (float)Math.Truncate(cargo / _neededKinds.Count);
+        var share = (float)Math.Truncate(cargo / neededKinds.Count);
         var room = cargo;
-        foreach (var kind in _neededKinds)
+        foreach (var kind in neededKinds)
         {
-            var have = storage.ReturnCountResourceToStorage(kind);
+            var entry = storage.Find(kind);
+            var have = entry?.countResource ?? 0d;
             var take = have < share ? have : share;
             if (take <= 0) continue;
-            Spare(storage.TakeOut(kind, take));
+            Spare(storage.TakeOutOf(entry!, take));
             resourcesList.Add(buiding.records.Take(kind, take));
             room -= take;
         }
 
         if (room <= 0) return;
-        foreach (var kind in _neededKinds)
+        foreach (var kind in neededKinds)
         {
-            var have = storage.ReturnCountResourceToStorage(kind);
+            var entry = storage.Find(kind);
+            var have = entry?.countResource ?? 0d;
             if (have == 0) continue;
             var take = have < room ? have : room;
-            Spare(storage.TakeOut(kind, take));
+            Spare(storage.TakeOutOf(entry!, take));
             var carried = FindCarried(kind);
             if (carried is not null) carried.countResource = CountCeiling.Add(carried.countResource, take);
             else resourcesList.Add(buiding.records.Take(kind, take));
@@ -196,12 +190,20 @@ public sealed class Carrier : MonoCached
         currentTimeToStorage = timeToStorage;
     }
 
+    // A day's replay steps every carrier 86400 times and ends a leg in few of them, so the step
+    // itself is only the countdown, small enough to be inlined, and the leg's end is out of line.
     /// <summary>One step of the offline trips; a leg ends only when the time left falls strictly below 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void IdleTimeCalculation(float _time)
     {
         if (_noPath) return;
         currentTimeToStorage -= _time;
-        if (!(currentTimeToStorage < 0f)) return;
+        if (currentTimeToStorage < 0f) EndIdleLeg();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EndIdleLeg()
+    {
         if (toStorage)
         {
             HandOverToBuilding();

@@ -34,6 +34,18 @@ public sealed class MainStorage : Singleton<MainStorage>
         return entry;
     }
 
+    /// <summary>
+    /// The same taking-out from the entry <see cref="Find"/> has just returned (and from no other
+    /// record), so a carrier that has read how much there is takes it without finding it again.
+    /// </summary>
+    internal Resource? TakeOutOf(Resource entry, double count)
+    {
+        entry.countResource -= count;
+        if (entry.countResource > 0) return null;
+        storage.RemoveAt(Place(entry.resourceType));
+        return entry;
+    }
+
     /// <summary>The same taking-out, used to pay for research.</summary>
     public void DeleteCountResourceToStorage(Resource resource) => DeleteResourceToStorage(resource);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 using Idlewick.Runtime.World;
 
@@ -50,7 +51,14 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     {
         var recipe = recipeProduction[numRecipe];
         if (recipe is null) return;
-        if (!CheckForResources(recipe) || OwedToSlotsAhead(numRecipe, recipe))
+        StartProduction(numRecipe, recipe, ReturnProductionBonus(recipe.createdResource));
+    }
+
+    // One look at the managers' bonus serves the check, the queue and the payment.
+    private void StartProduction(int numRecipe, Recipe recipe, float bonus)
+    {
+        var inputBatch = InputBatch(bonus);
+        if (!HoldsInputs(recipe, inputBatch) || OwedToSlotsAhead(numRecipe, recipe, inputBatch))
         {
             if (!IsWaiting(numRecipe))
             {
@@ -63,31 +71,40 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         _waitingSince[numRecipe] = 0;
         productionIsStart[numRecipe] = true;
         productionSlotTimer[numRecipe] = CycleTime(recipe);
-        var batch = BatchSize(recipe);
+        var batch = BatchSize(bonus);
         foreach (var input in recipe.requiredResource)
         {
             DeleteResourceToStorage(input.resourceType, input.countResource * batch);
         }
     }
 
+    // As the carrier's step: the countdown of the running slots inline, a cycle's end out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void UpdateProductionTimer(float _time)
     {
         for (var slot = 0; slot < RecipeSlots; slot++)
         {
             if (!productionIsStart[slot]) continue;
             productionSlotTimer[slot] -= _time;
-            if (productionSlotTimer[slot] > 0f) continue;
-            productionSlotTimer[slot] = 0f;
-            var recipe = recipeProduction[slot]!;
-            var count = BatchSize(recipe);
-            CreateResource(recipe, count);
-            productionIsStart[slot] = false;
-            StartProduction(slot);
-            var view = _view ??= ManufactureBuildingUpgradeView.instance;
-            if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
-            {
-                view.timerViews[slot].AnimCoutCreateItem(ValueConverter.ValueConversion(count));
-            }
+            if (!(productionSlotTimer[slot] > 0f)) EndCycle(slot);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EndCycle(int slot)
+    {
+        productionSlotTimer[slot] = 0f;
+        var recipe = recipeProduction[slot]!;
+        // The next cycle is of the same recipe under the same managers: the ended one's bonus serves it.
+        var bonus = ReturnProductionBonus(recipe.createdResource);
+        var count = BatchSize(bonus);
+        CreateResource(recipe, count);
+        productionIsStart[slot] = false;
+        StartProduction(slot, recipe, bonus);
+        var view = _view ??= ManufactureBuildingUpgradeView.instance;
+        if (view is not null && view.canvas.enabled && ReferenceEquals(view.selectManufactureBuilding, this))
+        {
+            view.timerViews[slot].AnimCoutCreateItem(ValueConverter.ValueConversion(count));
         }
     }
 
@@ -112,16 +129,47 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     /// <summary>True when a recipe in one of the slots takes goods of this kind.</summary>
     public bool CheckingForNeedResource(Resource resource)
     {
-        foreach (var recipe in recipeProduction)
+        var kinds = InputKinds();
+        var kind = (int)resource.resourceType;
+        return (uint)kind < (uint)_takes.Length ? _takes[kind] : kinds.Contains(resource.resourceType);
+    }
+
+    /// <summary>
+    /// The kinds of goods the slots' recipes take, each once, in the order of the slots and of each
+    /// recipe's inputs. The carrier asks on every trip and for every entry it loads, so they are
+    /// found again only when a slot's recipe has changed.
+    /// </summary>
+    internal List<ResourceTypes.ResourceType> InputKinds()
+    {
+        if (_inputsFound && ReferenceEquals(_inputsOf[0], recipeProduction[0]) && ReferenceEquals(_inputsOf[1], recipeProduction[1])
+            && ReferenceEquals(_inputsOf[2], recipeProduction[2]))
         {
+            return _inputKinds;
+        }
+        foreach (var kind in _inputKinds)
+        {
+            if ((uint)kind < (uint)_takes.Length) _takes[(int)kind] = false;
+        }
+        _inputKinds.Clear();
+        for (var slot = 0; slot < RecipeSlots; slot++)
+        {
+            var recipe = _inputsOf[slot] = recipeProduction[slot];
             if (recipe is null) continue;
             foreach (var input in recipe.requiredResource)
             {
-                if (input.resourceType == resource.resourceType) return true;
+                if (_inputKinds.Contains(input.resourceType)) continue;
+                _inputKinds.Add(input.resourceType);
+                if ((uint)input.resourceType < (uint)_takes.Length) _takes[(int)input.resourceType] = true;
             }
         }
-        return false;
+        _inputsFound = true;
+        return _inputKinds;
     }
+
+    private readonly Recipe?[] _inputsOf = new Recipe?[RecipeSlots];
+    private readonly List<ResourceTypes.ResourceType> _inputKinds = [];
+    private readonly bool[] _takes = new bool[Enum.GetValues<ResourceTypes.ResourceType>().Length];
+    private bool _inputsFound;
 
     /// <summary>Sets the recipe of a slot; choosing the recipe the slot already holds keeps its cycle.</summary>
     public void ChangeRecipe(Recipe _recipe, int _num)
@@ -156,7 +204,8 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         var recipe = recipeProduction[slot];
         if (recipe is null) return RecipeSlotState.empty;
         if (productionIsStart[slot]) return RecipeSlotState.running;
-        return CheckForResources(recipe) && OwedToSlotsAhead(slot, recipe) ? RecipeSlotState.waitingForTurn : RecipeSlotState.waitingForInputs;
+        var batch = InputBatch(recipe);
+        return HoldsInputs(recipe, batch) && OwedToSlotsAhead(slot, recipe, batch) ? RecipeSlotState.waitingForTurn : RecipeSlotState.waitingForInputs;
     }
 
     /// <summary>The first input of the slot's recipe that the store lacks for a whole batch, or empty when none is missing.</summary>
@@ -184,16 +233,22 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
 
     // True when, after what the waiting slots ahead of this one need of a shared input, the store
     // no longer holds this slot's batch of it. A slot not yet waiting stands behind all of them.
-    private bool OwedToSlotsAhead(int slot, Recipe recipe)
+    private bool OwedToSlotsAhead(int slot, Recipe recipe, double batch)
     {
         var place = IsWaiting(slot) ? _waitingSince[slot] : long.MaxValue;
-        var batch = InputBatch(recipe);
+        // The slots ahead are found once; most starts have none, and then nothing is owed.
+        var slotsAhead = 0;
+        for (var other = 0; other < RecipeSlots; other++)
+        {
+            if (other != slot && IsWaiting(other) && _waitingSince[other] < place) slotsAhead |= 1 << other;
+        }
+        if (slotsAhead == 0) return false;
         foreach (var input in recipe.requiredResource)
         {
             var owed = 0d;
             for (var other = 0; other < RecipeSlots; other++)
             {
-                if (other == slot || !IsWaiting(other) || _waitingSince[other] >= place) continue;
+                if ((slotsAhead & (1 << other)) == 0) continue;
                 var ahead = recipeProduction[other]!;
                 foreach (var wanted in ahead.requiredResource)
                 {

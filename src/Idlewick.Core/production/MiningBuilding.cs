@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idlewick.Runtime;
 using Idlewick.Runtime.World;
 
@@ -19,10 +20,17 @@ public sealed class MiningBuilding : Building, IWorldPointerHandler
     }
 
     /// <summary>Advances the cycle; time by which a cycle overruns is dropped, so one frame makes one batch at most.</summary>
+    // As the carrier's step: the countdown inline, a cycle's end out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void UpdateTimer(float _time)
     {
         productionSlotTimer[0] -= _time;
-        if (productionSlotTimer[0] > 0f) return;
+        if (!(productionSlotTimer[0] > 0f)) EndCycle();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EndCycle()
+    {
         StartProduction();
         var recipe = recipeProduction[0]!;
         var count = BatchSize(recipe);

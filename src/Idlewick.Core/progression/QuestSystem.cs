@@ -239,17 +239,37 @@ public sealed class QuestSystem : Singleton<QuestSystem>
 
     // The rows of the current quest set of a kind (and id, for the kinds that name one); none while there are no quests.
     // Every production, sale and coin change asks for its rows, so the matching rows come back as a
-    // bit set walked by a struct enumerator: nothing is allocated per event.
+    // bit set walked by a struct enumerator: nothing is allocated per event. The rows of each kind
+    // are found once per quest set, so an event that no row is about reads one number.
     private RowSet Rows(Kind kind, int? id = null)
     {
-        var mask = 0;
-        if (noQuest || currentQuest is null) return new RowSet(mask);
+        if (noQuest || currentQuest is not { } quest) return new RowSet(0);
+        if (!ReferenceEquals(_rowsOfQuest, quest) || !ReferenceEquals(_rowsOfConditions, quest.lvlQuestConditions)) FindRowsOfKinds(quest);
+        var kindIndex = (int)kind;
+        var mask = (uint)kindIndex < (uint)_rowsOfKind.Length ? _rowsOfKind[kindIndex] : 0;
+        if (mask == 0 || id is null) return new RowSet(mask);
+        for (var row = 0; row < ConditionsPerLevel; row++)
+        {
+            if ((mask & (1 << row)) != 0 && Condition(row).conditionsId != id) mask &= ~(1 << row);
+        }
+        return new RowSet(mask);
+    }
+
+    private readonly int[] _rowsOfKind = new int[Enum.GetValues<Kind>().Length];
+    private LvlQuestInfo? _rowsOfQuest;
+    private Conditions[]? _rowsOfConditions;
+
+    private void FindRowsOfKinds(LvlQuestInfo quest)
+    {
+        Array.Clear(_rowsOfKind);
         for (var row = 0; row < ConditionsPerLevel; row++)
         {
             var c = Condition(row);
-            if (!c.dataError && c.conditionsType == kind && (id is null || c.conditionsId == id)) mask |= 1 << row;
+            var kindIndex = (int)c.conditionsType;
+            if (!c.dataError && (uint)kindIndex < (uint)_rowsOfKind.Length) _rowsOfKind[kindIndex] |= 1 << row;
         }
-        return new RowSet(mask);
+        _rowsOfQuest = quest;
+        _rowsOfConditions = quest.lvlQuestConditions;
     }
 
     private readonly struct RowSet(int mask)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Idlewick.Runtime;
 
 /// <summary>
@@ -8,7 +7,20 @@ using Idlewick.Runtime;
 /// </summary>
 public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
 {
-    public TownStatistics statistics { get; private set; } = new();
+    /// <summary>The counts so far; reading them brings the goods tables up to date.</summary>
+    public TownStatistics statistics
+    {
+        get
+        {
+            _made?.Flush();
+            _sold?.Flush();
+            return _statistics;
+        }
+    }
+
+    private TownStatistics _statistics = new();
+    private GoodsTally? _made;
+    private GoodsTally? _sold;
 
     private bool _writeFailureLogged;
 
@@ -19,20 +31,22 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
 
     protected internal override void Awake()
     {
-        statistics = ReadFile();
+        _statistics = ReadFile();
+        _made = new GoodsTally(_statistics.goodsMade);
+        _sold = new GoodsTally(_statistics.goodsSold);
         var quests = QuestSystem.instance;
-        quests.GoodsProduced += r => Add(statistics.goodsMade, r);
-        quests.GoodsSold += r => Add(statistics.goodsSold, r);
-        quests.CoinsEarned += coins => statistics.coinsEarned += coins;
-        quests.TechnologyResearched += _ => statistics.technologiesResearched++;
-        quests.ChestOpened += () => statistics.chestsOpened++;
-        IdleSystem.instance.AbsenceReplayed += seconds => statistics.longestAbsence = Math.Max(statistics.longestAbsence, seconds);
+        quests.GoodsProduced += _made.Add;
+        quests.GoodsSold += _sold.Add;
+        quests.CoinsEarned += coins => _statistics.coinsEarned += coins;
+        quests.TechnologyResearched += _ => _statistics.technologiesResearched++;
+        quests.ChestOpened += () => _statistics.chestsOpened++;
+        IdleSystem.instance.AbsenceReplayed += seconds => _statistics.longestAbsence = Math.Max(_statistics.longestAbsence, seconds);
         SaveManager.instance.WholeGameWriting += Write;
     }
 
     protected internal override void Update()
     {
-        if (SaveManager.BootCompleted()) statistics.secondsPlayed += Time.deltaTime;
+        if (SaveManager.BootCompleted()) _statistics.secondsPlayed += Time.deltaTime;
     }
 
     /// <summary>Writes the count now; the save's every write calls it.</summary>
@@ -50,14 +64,6 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
             if (!_writeFailureLogged) GameLog.Warning($"The statistics could not be written to {LogText.Outside(FilePath)}: {ex.Message}");
             _writeFailureLogged = true;
         }
-    }
-
-    private static void Add(Dictionary<string, double> counts, Resource resource)
-    {
-        // Every batch made comes here, the offline replay's too: the name is looked up without boxing
-        // the kind, and its count is found once and added to in place.
-        var name = Enum.GetName(resource.resourceType) ?? resource.resourceType.ToString();
-        CollectionsMarshal.GetValueRefOrAddDefault(counts, name, out _) += resource.countResource;
     }
 
     private TownStatistics ReadFile()

@@ -36,7 +36,7 @@ internal sealed class RunRecord(string habit, int seed)
 
     public double DiamondsOut { get; private set; }
 
-    /// <summary>The greedy run's own result and bands; none when the run was stopped by its hours.</summary>
+    /// <summary>The greedy run's own result, which the bands judge.</summary>
     public PacingResult? Result { get; set; }
 
     /// <summary>Play seconds at which the run was stopped by its hours, or none when it reached the end of the game.</summary>

@@ -5,11 +5,9 @@ using Idlewick.Runtime.Headless;
 namespace Idlewick.Simulation.Play;
 
 /// <summary>
-/// A new game on a folder of designed data, booted headless as the pacing benchmark boots its own,
-/// with an injected clock and random seed. Time passes through the offline replay, second by second,
+/// A new game on a folder of designed data, booted headless with an injected clock and random seed. Time passes through the offline replay, second by second,
 /// while the player plays and while the game is closed; everything the player does and every pass of
-/// time is written into the run's record. A run stops at the end of the game, or once it has played
-/// the hours it was given.
+/// time is written into the run's record.
 /// </summary>
 internal sealed class SimulatedGame : IPacingGame
 {
@@ -17,17 +15,14 @@ internal sealed class SimulatedGame : IPacingGame
     public static readonly DateTime Start = PacingGame.Start;
 
     private readonly PacingGame _game;
-    private readonly double _playLimit;
 
     /// <param name="dataFolder">The designed data, laid out as the shipped Assets folder.</param>
     /// <param name="seed">The seed of the game's random source.</param>
-    /// <param name="playHours">The most hours of play before the run is stopped.</param>
     /// <param name="record">What the run did, written as it plays.</param>
     /// <param name="save">A save to go on from, as at its last write; a new game just past the tutorial when none.</param>
     /// <param name="now">The clock at the start: after a save, the moment the player comes back to it.</param>
-    public SimulatedGame(string dataFolder, int seed, double playHours, RunRecord record, byte[]? save = null, DateTime? now = null)
+    public SimulatedGame(string dataFolder, int seed, RunRecord record, byte[]? save = null, DateTime? now = null)
     {
-        _playLimit = playHours * 3600;
         Record = record;
         _game = new PacingGame(dataFolder, seed, save, now, folderPrefix: "idlewick-simulation-");
         Hands = new RecordingHands(_game.Hands, this);
@@ -55,7 +50,6 @@ internal sealed class SimulatedGame : IPacingGame
 
     public void Pass(int seconds)
     {
-        if (Play >= _playLimit) throw new PlayLimitReached();
         _game.Pass(seconds);
         Play += seconds;
         Record.Passed(this, seconds);
@@ -75,20 +69,4 @@ internal sealed class SimulatedGame : IPacingGame
     }
 
     public void Dispose() => _game.Dispose();
-}
-
-/// <summary>The run has played the hours it was given; thrown out of the habit's loop to end it there.</summary>
-internal sealed class PlayLimitReached : Exception
-{
-    public PlayLimitReached() : base("The run played the hours it was given.")
-    {
-    }
-
-    public PlayLimitReached(string message) : base(message)
-    {
-    }
-
-    public PlayLimitReached(string message, Exception inner) : base(message, inner)
-    {
-    }
 }

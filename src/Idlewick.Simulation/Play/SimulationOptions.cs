@@ -9,6 +9,9 @@ namespace Idlewick.Simulation.Play;
 /// <param name="DataFolder">A folder laid out as the shipped Assets folder.</param>
 internal sealed record SimulationOptions(IReadOnlyList<Schedule> Habits, IReadOnlyList<int> Seeds, double Hours, string DataFolder)
 {
+    /// <summary>How many games play at once: one a core.</summary>
+    public int Parallel { get; init; } = Environment.ProcessorCount;
+
     /// <summary>Enough hours for every habit to finish the shipped game, with room to spare.</summary>
     public const double WholeGame = 150;
 

@@ -49,7 +49,7 @@ internal static class Plots
         foreach (var (run, i) in runs.Select((r, i) => (r, i)))
         {
             // Sales come in batches every few minutes: the rate is taken over half an hour.
-            var points = run.Samples.Where((_, n) => n % 6 == 0).ToList();
+            var points = run.Samples.Where((_, n) => n % HalfHour == 0).ToList();
             var rates = points.Skip(1).Zip(points, (b, a) => (X: b.Play / 3600, Y: b.Play > a.Play ? (b.Earned - a.Earned) / (b.Play - a.Play) : 0)).Where(p => p.Y > 0).ToList();
             Line(plot, [.. rates.Select(p => p.X)], [.. rates.Select(p => Math.Log10(p.Y))], run.Habit, i);
         }
@@ -59,15 +59,20 @@ internal static class Plots
 
     private static Plot CoinsHeld(IReadOnlyList<RunRecord> runs, string folder)
     {
-        var plot = Chart("Coins held", "hours of play", "coins");
+        // Every purchase empties the wallet, so the samples swing by powers of ten: the most held in each
+        // half hour shows where coins pile up (a coin goal, nothing worth buying) without the swings.
+        var plot = Chart("Coins held (the most in each half hour of play)", "hours of play", "coins");
         foreach (var (run, i) in runs.Select((r, i) => (r, i)))
         {
-            var held = run.Samples.Where(s => s.Coins >= 1).ToList();
-            Line(plot, [.. held.Select(s => s.Play / 3600)], [.. held.Select(s => Math.Log10(s.Coins))], run.Habit, i);
+            var most = run.Samples.Chunk(HalfHour).Select(c => (Play: c[^1].Play, Coins: c.Max(s => s.Coins))).Where(s => s.Coins >= 1).ToList();
+            Line(plot, [.. most.Select(s => s.Play / 3600)], [.. most.Select(s => Math.Log10(s.Coins))], run.Habit, i);
         }
         LogScale(plot);
         return Save(plot, folder, "coins-held.png", Hours(runs));
     }
+
+    /// <summary>Samples in half an hour of play.</summary>
+    private const int HalfHour = (int)(1800 / RunRecord.SampleEvery);
 
     private static Plot Diamonds(IReadOnlyList<RunRecord> runs, string folder)
     {
@@ -79,6 +84,7 @@ internal static class Plots
             Line(plot, xs, [.. run.Samples.Select(s => s.DiamondsOut)], run.Habit + " out", i).LinePattern = LinePattern.Dashed;
         }
         plot.ShowLegend(Alignment.UpperLeft);
+        plot.Axes.SetLimitsY(0, runs.Max(r => Math.Max(r.DiamondsIn, r.DiamondsOut)) * 1.05);
         return Save(plot, folder, "diamonds.png", Hours(runs));
     }
 
@@ -137,6 +143,7 @@ internal static class Plots
         foreach (var (name, color) in states) plot.Legend.ManualItems.Add(new LegendItem { LabelText = name, FillColor = color });
         plot.Axes.Left.SetTicks([.. buildings.Select((_, i) => (double)i)], [.. buildings.Select(b => b.Name)]);
         plot.Axes.SetLimits(0, 1, -0.6, buildings.Count - 0.4);
+        plot.Axes.Bottom.SetTicks([.. Enumerable.Range(0, 11).Select(t => t / 10.0)], [.. Enumerable.Range(0, 11).Select(t => Figures.Share(t, 10))]);
         plot.ShowLegend(Edge.Right);
         return Save(plot, folder, $"buildings-{run.Habit}.png", hours: null, Height + 12 * buildings.Count);
     }

@@ -20,6 +20,7 @@ internal static class Summary
         var missed = verdicts.Count(v => v.Held == false);
         var judged = verdicts.Count(v => v.Held is not null);
         text.AppendLine(CultureInfo.InvariantCulture, $"{judged - missed} of {judged} bands held, {missed} missed.").AppendLine();
+        Nearest(text, verdicts);
         if (comparison is not null) text.Append(comparison.Write()).AppendLine();
 
         text.AppendLine(CultureInfo.InvariantCulture, $"## Levels (seed {seeds[0]})").AppendLine();
@@ -31,9 +32,9 @@ internal static class Summary
             text.AppendLine(CultureInfo.InvariantCulture, $"### {habit.Key}").AppendLine();
             text.Append("| Band |").AppendJoin("", seeds.Select(s => string.Create(CultureInfo.InvariantCulture, $" seed {s} |"))).AppendLine();
             text.Append("|---|").AppendJoin("", seeds.Select(_ => "---|")).AppendLine();
-            foreach (var band in habit.GroupBy(v => v.Band))
+            foreach (var band in habit.GroupBy(v => v.Key))
             {
-                text.Append(CultureInfo.InvariantCulture, $"| {Unqualified(band.Key, habit.Key)} |");
+                text.Append(CultureInfo.InvariantCulture, $"| {band.First().Band} |");
                 foreach (var seed in seeds)
                 {
                     var verdict = band.FirstOrDefault(v => v.Seed == seed);
@@ -74,9 +75,29 @@ internal static class Summary
         return text.ToString();
     }
 
+    private static void Nearest(StringBuilder text, IReadOnlyList<BandVerdict> verdicts)
+    {
+        var nearest = NearestTheirEdge(verdicts);
+        if (nearest.Count == 0) return;
+        text.AppendLine(CultureInfo.InvariantCulture, $"Nearest their edge (under {Figures.Duration(NearEdge)} of play or no day to spare, the narrowest seed of each habit's band):").AppendLine();
+        foreach (var v in nearest) text.AppendLine(CultureInfo.InvariantCulture, $"- {v.Habit}, seed {v.Seed}, {v.Band}: {v.Cell}");
+        text.AppendLine();
+    }
+
+    /// <summary>
+    /// The verdicts nearest their band's edge, where the next change of the data will show first: for each
+    /// habit's band its narrowest seed, when it missed or has less than <see cref="NearEdge"/> of play (or
+    /// no whole day) to spare; the missed first, then the narrowest.
+    /// </summary>
+    public static IReadOnlyList<BandVerdict> NearestTheirEdge(IReadOnlyList<BandVerdict> verdicts) =>
+        [.. verdicts.Where(v => v.Held is not null).GroupBy(v => (v.Habit, v.Key))
+            .Select(g => g.MinBy(v => v.Margin ?? double.NegativeInfinity)!)
+            .Where(v => v.Held == false || (v.MarginUnit == BandVerdict.Days ? v.Margin < 1 : v.Margin < NearEdge))
+            .OrderBy(v => v.Held == true).ThenBy(v => v.Margin ?? double.NegativeInfinity)];
+
+    /// <summary>A margin of play time under this is worth the designer's eye.</summary>
+    private const double NearEdge = 1800;
+
     public const string TableStart = "<!-- The pacing report's level table: begin -->";
     public const string TableEnd = "<!-- The pacing report's level table: end -->";
-
-    // The bands name their habit in brackets; the report's sections already do.
-    public static string Unqualified(string band, string habit) => band.EndsWith($" ({habit})", StringComparison.Ordinal) ? band[..^(habit.Length + 3)] : band;
 }

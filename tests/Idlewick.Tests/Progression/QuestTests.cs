@@ -128,6 +128,25 @@ public sealed class QuestTests
     }
 
     [Fact]
+    public void After_a_level_up_events_move_the_rows_of_the_new_level_and_no_longer_those_of_the_last()
+    {
+        using var game = Game(
+            Level("", Row(Kind.produceAmountResource, (int)Wood.wood, 100), Pending, Pending),
+            Level("", Pending, Row(Kind.sellAmountOfResource, (int)Wood.wood, 100), Row(Kind.produceAmountResource, (int)Wood.dubina, 100)),
+            End);
+        var quests = QuestSystem.instance;
+        quests.CheckingProduceAmountResource(Goods(Wood.wood, 3));
+        Assert.Equal([3d, 0d, 0d], quests.questProgress);
+
+        quests.PlayerLvlUp();
+        quests.CheckingProduceAmountResource(Goods(Wood.wood, 5));
+        quests.CheckingProduceAmountResource(Goods(Wood.dubina, 7));
+        quests.CheckingSellAmountOfResource(Goods(Wood.wood, 11));
+
+        Assert.Equal([0d, 11d, 7d], quests.questProgress);
+    }
+
+    [Fact]
     public void The_level_up_grants_the_rewards_in_order_loads_the_next_level_and_saves()
     {
         const string rewards = """

@@ -60,7 +60,7 @@ public sealed class ReplayTests
             var options = new SimulationOptions([Schedule.Named(habit)], [seed], hours, SimulationOptions.ShippedData);
             var run = Idlewick.Simulation.Play.Simulation.Play(Schedule.Named(habit), seed, options, game => written = game.Save(), save, now);
             using var folder = new TempFolder(inMemory: true);
-            ReportFolder.Write([run], folder.Path, "the shipped data", baseline: null);
+            ReportFolder.Write(PacingBands.Shipped, [run], folder.Path, "the shipped data", baseline: null);
             var report = Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes, StringComparer.Ordinal);
             return new Replayed(run.Level, run.Samples[^1].Calendar, written, report);
         }

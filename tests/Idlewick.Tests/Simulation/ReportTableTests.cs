@@ -1,5 +1,3 @@
-using Idlewick.Pacing;
-using Idlewick.Simulation.Play;
 using Idlewick.Simulation.Report;
 using Idlewick.Tests.Support;
 
@@ -27,10 +25,5 @@ public sealed class ReportTableTests
             $"The table in {document} is not the one the report writes for the shipped data. Run the command of the README's pacing report, or paste between the markers:\n{table}");
     }
 
-    // The four habits on the report's first seed, played once for both documents.
-    private static readonly Lazy<string> Table = new(() =>
-    {
-        var options = SimulationOptions.Default with { Seeds = [SimulationOptions.Default.Seeds[0]] };
-        return LevelTable.Write([.. Schedule.All.Select(habit => Idlewick.Simulation.Play.Simulation.Play(habit, options.Seeds[0], options))]).ReplaceLineEndings("\n");
-    });
+    private static readonly Lazy<string> Table = new(() => LevelTable.Write(TableSeedGames.Played).ReplaceLineEndings("\n"));
 }

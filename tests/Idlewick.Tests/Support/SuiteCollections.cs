@@ -21,9 +21,6 @@ internal static class SuiteCollections
     /// <summary>A save of an earlier version played on to the last level.</summary>
     public const string OldSave = "Scripted player: old save";
 
-    /// <summary>The pacing table, which waits for every habit's game.</summary>
-    public const string PacingTable = "Scripted player: table";
-
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
 
@@ -33,7 +30,7 @@ internal static class SuiteCollections
     /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
     public const string LongGames = "Long games";
 
-    /// <summary>The pacing report's headless games: the replays compared byte for byte and the documents' level table.</summary>
+    /// <summary>The pacing report's headless games: the replays compared byte for byte, the documents' level table and the bands.</summary>
     public const string PacingReport = "Pacing report";
 
     /// <summary>Every benchmark at its smoke size.</summary>
