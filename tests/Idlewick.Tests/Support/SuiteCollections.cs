@@ -41,5 +41,5 @@ internal static class SuiteCollections
 
     /// <summary>The lanes by the time they took in a run of the whole suite, longest first (<see cref="LongestLaneFirst"/>).</summary>
     public static ImmutableArray<string> LongestFirst { get; } =
-        [SpenderHabit, LongGames, Windows, ActiveHabit, PacingReport, MinuteHabit, OldSave, ChildProcesses, CasualHabit, Benchmarks, DisplayTest];
+        [SpenderHabit, LongGames, ActiveHabit, PacingReport, MinuteHabit, Windows, OldSave, ChildProcesses, CasualHabit, DisplayTest, Benchmarks];
 }
