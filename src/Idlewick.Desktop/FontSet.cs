@@ -41,8 +41,21 @@ internal sealed class FontSet : IDisposable
         return valid;
     }
 
-    private static Font Load(FontFile file, int pixelSize) =>
-        Raylib.LoadFontFromMemory(file.FileType, file.Bytes, pixelSize, Codepoints, Codepoints.Length);
+    private static unsafe Font Load(FontFile file, int pixelSize)
+    {
+        var font = Raylib.LoadFontFromMemory(file.FileType, file.Bytes, pixelSize, Codepoints, Codepoints.Length);
+        // The library keeps an image of every glyph beside the atlas, for writing text into images,
+        // which the game never does: text is drawn from the atlas. Some six hundred glyphs a size.
+        if (font.Glyphs is not null)
+        {
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+        }
+        return font;
+    }
 
     public void Dispose()
     {

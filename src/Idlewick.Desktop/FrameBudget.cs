@@ -20,7 +20,7 @@ internal sealed class FrameBudget
     private TimeSpan _last;
 
     /// <summary>Frames a second drawn while the window is in the background; read every frame, so a setting can change it.</summary>
-    public int BackgroundRate { get; set; } = 10;
+    public int BackgroundRate { get; set; } = PlayerSettings.DefaultBackgroundFrameRate;
 
     /// <summary>The rate of a frame in the window's state.</summary>
     public int RateFor(bool focused, bool minimised) =>

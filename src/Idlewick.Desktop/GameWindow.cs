@@ -260,8 +260,9 @@ internal sealed class GameWindow
     {
         if (errorScreen is null) world.Prepare(scene);
         parts.Lap(0);
-        target.Begin(intoTexture: box is null);
-        if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale);
+        if (errorScreen is null) world.DrawStill(Width * target.Scale, Height * target.Scale);
+        target.Begin();
+        if (errorScreen is null) world.Draw(Width * target.Scale, Height * target.Scale, target.Framebuffer);
         parts.Lap(1);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, target.Scale / InterfaceSpace.Zoom));
         if (errorScreen is null) ui.Draw(scene);

@@ -26,6 +26,7 @@ internal sealed class KeyFeed(KeyPresses presses)
         (KeyboardKey.Kp4, Hotkey.Boosters), (KeyboardKey.Kp5, Hotkey.Store),
         (KeyboardKey.F1, Hotkey.Help), (KeyboardKey.F11, Hotkey.Fullscreen),
         (KeyboardKey.Left, Hotkey.PreviousBuilding), (KeyboardKey.Right, Hotkey.NextBuilding),
+        (KeyboardKey.Enter, Hotkey.Confirm), (KeyboardKey.KpEnter, Hotkey.Confirm), (KeyboardKey.Space, Hotkey.Confirm),
     ];
 
     private readonly List<Hotkey> _pressed = [];

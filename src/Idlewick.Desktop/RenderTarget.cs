@@ -1,4 +1,5 @@
 using System.Numerics;
+using Idlewick.Desktop.Drawing;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
 
@@ -9,7 +10,8 @@ namespace Idlewick.Desktop;
 /// reference size into a texture, which smooths every edge when it is scaled into the window;
 /// when the machine cannot keep 60 frames a second that way it drops to the reference size once
 /// and stays there, and a software renderer starts there. At the reference size in a window of
-/// exactly that size the frame is drawn straight into the window, as a copy would change nothing.
+/// exactly that size the picture is copied into the window as it is, not drawn as a texture, so a
+/// software renderer does not shade every pixel a second time.
 /// </summary>
 internal sealed class RenderTarget : IDisposable
 {
@@ -36,9 +38,6 @@ internal sealed class RenderTarget : IDisposable
 
     public int Scale { get; private set; }
 
-    /// <summary>Whether the frame being drawn goes straight into the window.</summary>
-    public bool Direct { get; private set; }
-
     /// <summary>Takes one frame's time; true when the picture has just been made smaller.</summary>
     public bool Observe(double frameMs)
     {
@@ -56,18 +55,15 @@ internal sealed class RenderTarget : IDisposable
         return true;
     }
 
-    /// <summary>Starts a frame's picture; <paramref name="intoTexture"/> keeps it for reading back.</summary>
-    public void Begin(bool intoTexture = false)
-    {
-        Direct = !intoTexture && Scale == 1 && Raylib.GetRenderWidth() == _width && Raylib.GetRenderHeight() == _height;
-        if (Direct) Raylib.BeginDrawing();
-        else Raylib.BeginTextureMode(Texture);
-    }
+    /// <summary>The framebuffer the frame's picture is drawn into.</summary>
+    public uint Framebuffer => Texture.Id;
+
+    /// <summary>Starts a frame's picture, kept in the texture.</summary>
+    public void Begin() => Raylib.BeginTextureMode(Texture);
 
     /// <summary>Ends the picture and puts it into the window's frame (which <see cref="Raylib.EndDrawing"/> then shows).</summary>
     public void Show(Letterbox box)
     {
-        if (Direct) return;
         Raylib.EndTextureMode();
         ShowKept(box);
     }
@@ -76,15 +72,15 @@ internal sealed class RenderTarget : IDisposable
     public void ShowKept(Letterbox box)
     {
         Raylib.BeginDrawing();
-        if (Direct)
+        var picture = Texture.Texture;
+        if (box.X == 0 && box.Y == 0 && box.Width == picture.Width && box.Height == picture.Height
+            && Raylib.GetRenderWidth() == picture.Width && Raylib.GetRenderHeight() == picture.Height)
         {
-            // Nothing was kept: the last picture went straight into the window.
-            Raylib.ClearBackground(Color.Black);
+            FramebufferCopy.Copy(Texture.Id, FramebufferCopy.Window, picture.Width, picture.Height, depth: false);
             return;
         }
         // Where the picture fills the window it covers every pixel; only bars need clearing.
         if (box.Width < Raylib.GetScreenWidth() || box.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Color.Black);
-        var picture = Texture.Texture;
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
     }

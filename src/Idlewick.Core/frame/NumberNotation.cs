@@ -29,6 +29,16 @@ public static class NumberNotation
     [ThreadStatic]
     private static Notation? _current;
 
+    /// <summary>The number the options show each notation with.</summary>
+    public const double SampleValue = 12_340;
+
+    /// <summary>
+    /// The options' sample of a notation, written by the very formatting the counters use (the
+    /// device's number form), so it reads as the HUD does.
+    /// </summary>
+    public static string Sample(Notation notation, string pattern) =>
+        pattern.Replace("{0}", ValueConverter.Written(SampleValue, notation), StringComparison.Ordinal);
+
     static NumberNotation() => ClassState.Register(static () => _current = null);
 
     /// <summary>A finite value of at least 10 000 in powers of ten: the mantissa to two decimals, ties to even, no trailing zeros.</summary>

@@ -51,10 +51,13 @@ public static class ValueConverter
 
     static ValueConverter() => ClassState.Register(static () => _dhms = _hms = _ms = _s = null);
 
-    public static string ValueConversion(double value)
+    public static string ValueConversion(double value) => Written(value, NumberNotation.Current);
+
+    /// <summary>The value as <see cref="ValueConversion(double)"/> writes it, in the given notation rather than the player's.</summary>
+    public static string Written(double value, Notation notation)
     {
         if (value < FirstBand) return Whole(value);
-        if (PowerOfTen(value) is { } powers) return powers;
+        if (PowerOfTen(value, notation) is { } powers) return powers;
         return FromBand(value, 0);
     }
 
@@ -68,7 +71,7 @@ public static class ValueConverter
     public static string GettingAbbreviatedNumber(float value)
     {
         if (value < (float)FirstBand) return Whole(value);
-        if (PowerOfTen(value) is { } powers) return powers;
+        if (PowerOfTen(value, NumberNotation.Current) is { } powers) return powers;
         for (var i = 0; i < SinglePrecisionBands; i++)
         {
             var (below, divisor, suffix) = Bands[i];
@@ -91,9 +94,9 @@ public static class ValueConverter
     }
 
     // The player's notation, when it is not the suffixes; the numbers below the first band stay in full in every notation.
-    private static string? PowerOfTen(double value) =>
-        NumberNotation.Current == Notation.Suffixes ? null
-        : double.IsFinite(value) ? NumberNotation.PowerOfTen(value, NumberNotation.Current, Culture)
+    private static string? PowerOfTen(double value, Notation notation) =>
+        notation == Notation.Suffixes ? null
+        : double.IsFinite(value) ? NumberNotation.PowerOfTen(value, notation, Culture)
         : Overflow;
 
     // The device's number form; outside a scene (tools, benchmarks) the thread's culture.

@@ -90,6 +90,7 @@ public static class WindowCatalogue
         // The scale stays chosen for the rows after; 200 % in the 1280×720 window of the test is the window filled, as at first.
         new("options-80", "the options window's game page at an interface scale of 80 %", static () => ShowScaledOptions(80), Lasting: true),
         new("options-200", "the options window's game page at an interface scale of 200 %", static () => ShowScaledOptions(200), Lasting: true),
+        .. GoalPictures.Rows,
     ];
 
     // The first technology with the warehouse short of its goods: what the card says it still lacks.

@@ -15,7 +15,7 @@ public sealed class TownStatistics
     public int technologiesResearched;
     public int chestsOpened;
 
-    /// <summary>The longest absence replayed, in seconds after the cap.</summary>
+    /// <summary>The longest absence replayed, in seconds after the cap; a return sooner than the offline report's threshold is none.</summary>
     public float longestAbsence;
 
     public Dictionary<string, double> goodsMade = [];

@@ -40,7 +40,10 @@ public sealed class TownStatisticsKeeper : Singleton<TownStatisticsKeeper>
         quests.CoinsEarned += coins => _statistics.coinsEarned += coins;
         quests.TechnologyResearched += _ => _statistics.technologiesResearched++;
         quests.ChestOpened += () => _statistics.chestsOpened++;
-        IdleSystem.instance.AbsenceReplayed += seconds => _statistics.longestAbsence = Math.Max(_statistics.longestAbsence, seconds);
+        IdleSystem.instance.AbsenceReplayed += seconds =>
+        {
+            if (AbsenceText.IsAbsence(seconds)) _statistics.longestAbsence = Math.Max(_statistics.longestAbsence, seconds);
+        };
         SaveManager.instance.WholeGameWriting += Write;
     }
 

@@ -168,11 +168,13 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             case 2:
                 Text("dialog_key_id_3", Bottom);
                 pointer.HidePointer();
-                pointer.ToAppointPointerUI(buyUpToSawmill, 0f);
+                // Beside the button: the item-level card under it and the batch buttons over it carry texts.
+                pointer.ToAppointPointerUI(buyUpToSawmill, 90f);
                 countAction = 0;
                 break;
             case 4:
-                pointer.ToAppointPointerUI(buttonCloseMiningBuildingView, 0f);
+                // Right of the close button, in the window's margin: under it is the window's coin count.
+                pointer.ToAppointPointerUI(buttonCloseMiningBuildingView, 270f);
                 Text("dialog_key_id_4", Bottom);
                 UIManager.blockUI = false;
                 break;
@@ -189,11 +191,12 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                 break;
             case 7:
                 Text("dialog_key_id_7", Bottom);
-                pointer.ToAppointPointerUI(sellButtonItemInStorage, 180f);
+                // Left of the button, off the sale's figures over it and the spare goods' line under it.
+                pointer.ToAppointPointerUI(sellButtonItemInStorage, 90f);
                 break;
             case 8:
                 Text("dialog_key_id_8", Bottom);
-                pointer.ToAppointPointerUI(buttonCloseStorage, 0f);
+                pointer.ToAppointPointerUI(buttonCloseStorage, 270f);
                 break;
             case 9:
                 lvlBg?.SetActive(true);
@@ -242,7 +245,8 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
                     pick.toggleSelection.SetIsOnWithoutNotify(false);
                     pick.selectedMark.SetActive(false);
                 }
-                pointer.ToAppointPointerUI(selectManager, 0f);
+                // Beside the portrait, over the next empty place: under it is the manager's name.
+                pointer.ToAppointPointerUI(selectManager, 270f);
                 break;
             case 16:
                 Text("dialog_key_id_16", Bottom);

@@ -33,6 +33,9 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
     /// <summary>How many times a square (or the flat layer) was built, since the start.</summary>
     public int Builds { get; private set; }
 
+    /// <summary>Counts every change to what the squares draw: a square built, or one emptied and dropped.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>
     /// Takes a model seen this frame; true when it is drawn from the kept squares, false when
     /// it has to be drawn with the moving parts.
@@ -77,6 +80,7 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
             {
                 tile.Layer.Dispose();
                 _tiles.Remove(key);
+                Changes++;
                 continue;
             }
             Build(key, tile);
@@ -156,6 +160,7 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
         tile.Radius = Vector3.Distance(min, max) / 2f;
         tile.Dirty = false;
         Builds++;
+        Changes++;
     }
 
     private void BuildFlats()
@@ -176,6 +181,7 @@ internal sealed class KeptTiles(Action<WorldLayer> upload) : IDisposable
         upload(Flats);
         _flatsDirty = false;
         Builds++;
+        Changes++;
     }
 
     private readonly record struct Look(ModelPlace Place, List<Primitive> Parts, int Count);

@@ -11,8 +11,11 @@ namespace Idlewick.Desktop.Drawing;
 /// Draws the town through the core's camera: a ground plane and every active model's primitives,
 /// lit by one sun (see <see cref="Sunlight"/>). The models that stay put are drawn from kept
 /// squares (<see cref="KeptTiles"/>); the ones that move or change are gathered each frame into
-/// one more layer. Each primitive's offset is the centre of its box and its size the box's extent;
-/// round shapes fill the box (diameter x by z, height y).
+/// one more layer. What stays put is drawn into a picture of its own (<see cref="StillPicture"/>),
+/// its colours and depth, only when it or the camera changed; each frame copies it and draws the
+/// moving layer over it, so a town left alone costs a copy and its carriers instead of shading
+/// every pixel of its ground again. Each primitive's offset is the centre of its box and its size
+/// the box's extent; round shapes fill the box (diameter x by z, height y).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -59,15 +62,19 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Shader _shader;
     private readonly int _viewPosition;
     private readonly KeptTiles _kept = new(layer => layer.Upload());
-    private readonly WorldLayer _moving = new();
+    private readonly WorldLayer _moving;
+    private readonly List<WorldLayer> _movingLayers;
     private readonly BatchMesh _ground = new();
-    private readonly List<WorldLayer> _visible = [];
+    private readonly List<WorldLayer> _still = [];
+    private readonly StillPicture _stillPicture = new();
     private Material _material;
     private WorldCamera? _camera;
     private long _frame;
 
     public WorldRenderer()
     {
+        _moving = new WorldLayer();
+        _movingLayers = [_moving];
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _viewPosition = Raylib.GetShaderLocation(_shader, "viewPos");
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogColor"), new Vector4(Sky.R / 255f, Sky.G / 255f, Sky.B / 255f, 1f), ShaderUniformDataType.Vec4);
@@ -82,14 +89,14 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>How many primitives the last frame drew.</summary>
     public int PrimitivesDrawn { get; private set; }
 
-    /// <summary>The kept squares of the ground, and how often one was built.</summary>
-    public string Kept => $"{_kept.TileCount} kept squares, built {_kept.Builds} times";
+    /// <summary>The kept squares of the ground, how often one was built, and how often what stays put was drawn.</summary>
+    public string Kept => $"{_kept.TileCount} kept squares, built {_kept.Builds} times; what stays put drawn {_stillPicture.Draws} times";
 
     /// <summary>Gathers the frame's moving parts and builds the squares that changed; before <see cref="Draw"/>.</summary>
     public void Prepare(Scene scene)
     {
         _camera = scene.FindFirstActive<WorldCamera>();
-        _visible.Clear();
+        _still.Clear();
         if (_camera is null) return;
         var view = Frustum.Of(_camera.ViewProjection);
         _frame++;
@@ -106,39 +113,67 @@ internal sealed class WorldRenderer : IDisposable
         }
         _kept.Sweep(_frame);
         _moving.Upload();
-        _visible.AddRange(_kept.Visible(view));
-        _visible.Add(_kept.Flats);
-        _visible.Add(_moving);
-        PrimitivesDrawn = _visible.Sum(layer => layer.Primitives);
+        _still.AddRange(_kept.Visible(view));
+        _still.Add(_kept.Flats);
+        PrimitivesDrawn = _still.Sum(layer => layer.Primitives) + _moving.Primitives;
     }
 
-    /// <summary>Draws the world prepared last; a scene without a camera gets only the sky.</summary>
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Draws what stays put into its own picture of the frame's size, when it or the camera changed
+    /// since it was last drawn; after <see cref="Prepare"/>, before the frame's picture is begun.
+    /// </summary>
+    public void DrawStill(int width, int height)
     {
+        if (_camera is null) return;
+        var shows = new StillPicture.Contents(_camera.position, _camera.target, _camera.fieldOfView, _kept.Changes, width, height);
+        if (!_stillPicture.Begin(shows)) return;
         Raylib.ClearBackground(Sky);
+        BeginWorld();
+        foreach (var layer in _still) layer.DrawSolid(_material);
+        // Last, so that most of it is hidden before it is shaded.
+        _ground.Draw(_material, Raymath.MatrixTranslate(_camera.target.X, GroundDepth, _camera.target.Z));
+        DrawOver(_still);
+        Raylib.EndMode3D();
+        _stillPicture.End();
+    }
+
+    /// <summary>Draws the world prepared last into the frame's picture, the framebuffer given; a scene without a camera gets only the sky.</summary>
+    public void Draw(int width, int height, uint frame)
+    {
         if (_camera is null)
         {
+            Raylib.ClearBackground(Sky);
             Raylib.DrawRectangleGradientV(0, 0, width, height, Sky, Grass);
             return;
         }
-        var camera = new Camera3D(_camera.position, _camera.target, Vector3.UnitY, _camera.fieldOfView, CameraProjection.Perspective);
+        _stillPicture.CopyInto(frame);
+        BeginWorld();
+        _moving.DrawSolid(_material);
+        DrawOver(_movingLayers);
+        Raylib.EndMode3D();
+    }
+
+    private void BeginWorld()
+    {
+        var camera = new Camera3D(_camera!.position, _camera.target, Vector3.UnitY, _camera.fieldOfView, CameraProjection.Perspective);
         Raylib.SetShaderValue(_shader, _viewPosition, _camera.position, ShaderUniformDataType.Vec3);
         // The same clip planes as the core's camera: the conversions agree and depth stays precise.
         Rlgl.SetClipPlanes(WorldCamera.NearPlane, WorldCamera.FarPlane);
         Raylib.BeginMode3D(camera);
-        foreach (var layer in _visible) layer.DrawSolid(_material);
-        // Last, so that most of it is hidden before it is shaded.
-        _ground.Draw(_material, Raymath.MatrixTranslate(_camera.target.X, GroundDepth, _camera.target.Z));
-        // Shadows lie over whatever is below them and hide nothing.
+    }
+
+    // The layers' shadows, which lie over whatever is below them and hide nothing, then their outlines.
+    private void DrawOver(List<WorldLayer> layers)
+    {
         Rlgl.DisableDepthMask();
-        foreach (var layer in _visible) layer.DrawShadows(_material);
+        foreach (var layer in layers) layer.DrawShadows(_material);
         Rlgl.EnableDepthMask();
-        foreach (var layer in _visible) layer.DrawOutlines(_shader);
-        Raylib.EndMode3D();
+        foreach (var layer in layers) layer.DrawOutlines(_shader);
     }
 
     public void Dispose()
     {
+        _stillPicture.Dispose();
         _kept.Dispose();
         _moving.Dispose();
         _ground.Dispose();

@@ -36,6 +36,7 @@ internal static class GameIcon
         var canvas = new PixelCanvas(SpritePainter.Units, SpritePainter.Units, side / SpritePainter.Units);
         Draw(canvas);
         var painted = canvas.ToPremultipliedRgba();
+        canvas.Recycle();
         return [.. sizes.Select(size => new IconImage(size, Shrink(painted, side, size)))];
     }
 

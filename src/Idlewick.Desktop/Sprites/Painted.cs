@@ -3,5 +3,11 @@ namespace Idlewick.Desktop.Sprites;
 /// <summary>A painted sprite waiting for the graphics card: its premultiplied bytes, a quarter of the canvas it was painted on.</summary>
 internal sealed record Painted(int Width, int Height, byte[] Pixels)
 {
-    public static Painted Of(PixelCanvas canvas) => new(canvas.Width, canvas.Height, canvas.ToPremultipliedRgba());
+    /// <summary>The canvas's bytes; the canvas goes back to the pool.</summary>
+    public static Painted Of(PixelCanvas canvas)
+    {
+        var painted = new Painted(canvas.Width, canvas.Height, canvas.ToPremultipliedRgba());
+        canvas.Recycle();
+        return painted;
+    }
 }

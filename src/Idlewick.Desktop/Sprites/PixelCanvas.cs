@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Idlewick.Runtime;
 
@@ -20,11 +21,14 @@ internal readonly record struct Paint(Rgba Top, Rgba Bottom, float From = 0f, fl
 /// A small software painter for sprites: shapes are signed distance fields filled with
 /// anti-aliased edges and composited over what is already painted. Painters draw in canvas units
 /// (0 to <see cref="UnitWidth"/> across, y downward); <see cref="Scale"/> pixels make one unit, so
-/// one painter serves a small and a large picture.
+/// one painter serves a small and a large picture. Its pixels lie in a buffer of the shared pool:
+/// the game paints some two hundred canvases in parallel at the start, and each one given back
+/// with <see cref="Recycle"/> once read is painted on again instead of left for the collector.
 /// </summary>
 internal sealed class PixelCanvas
 {
-    private readonly Vector4[] _pixels;
+    private Vector4[] _pixels;
+    private readonly int _count;
 
     public PixelCanvas(int size)
         : this(size, size)
@@ -38,7 +42,16 @@ internal sealed class PixelCanvas
         Scale = scale;
         Width = unitWidth * scale;
         Height = unitHeight * scale;
-        _pixels = new Vector4[Width * Height];
+        _count = Width * Height;
+        _pixels = ArrayPool<Vector4>.Shared.Rent(_count);
+        Array.Clear(_pixels, 0, _count);
+    }
+
+    /// <summary>Gives the pixels back to the pool; the canvas is not to be read or painted after.</summary>
+    public void Recycle()
+    {
+        ArrayPool<Vector4>.Shared.Return(_pixels);
+        _pixels = [];
     }
 
     public int UnitWidth { get; }
@@ -111,18 +124,19 @@ internal sealed class PixelCanvas
     {
         var layer = new PixelCanvas(UnitWidth, UnitHeight, Scale);
         paint(layer);
-        for (var i = 0; i < _pixels.Length; i++)
+        for (var i = 0; i < _count; i++)
         {
             var source = layer._pixels[i] * opacity;
             _pixels[i] = source + _pixels[i] * (1f - source.W);
         }
+        layer.Recycle();
     }
 
     /// <summary>The painted pixels as 8-bit RGBA with the colour multiplied by the alpha (clean edges when scaled).</summary>
     public byte[] ToPremultipliedRgba()
     {
-        var bytes = new byte[_pixels.Length * 4];
-        for (var i = 0; i < _pixels.Length; i++)
+        var bytes = new byte[_count * 4];
+        for (var i = 0; i < _count; i++)
         {
             var c = _pixels[i];
             bytes[i * 4] = ToByte(c.X);
@@ -136,8 +150,8 @@ internal sealed class PixelCanvas
     /// <summary>The painted pixels as 8-bit RGBA, not premultiplied.</summary>
     public byte[] ToRgba()
     {
-        var bytes = new byte[_pixels.Length * 4];
-        for (var i = 0; i < _pixels.Length; i++)
+        var bytes = new byte[_count * 4];
+        for (var i = 0; i < _count; i++)
         {
             var c = Unpremultiplied(i);
             bytes[i * 4] = c.R;

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Localization;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
+using Idlewick.Tests.Kit;
 using Idlewick.Tests.Progression;
 using Idlewick.Tests.Support;
 using Kind = ResourceTypes.ResourceType;
@@ -44,6 +46,29 @@ public sealed class NotationTests
         Assert.Equal("1.24e5", UIManager.instance.coinsCount!.text);
         Assert.NotEqual(suffixes, UIManager.instance.coinsCount!.text);
         Assert.Equal(123606d, PlayerStats.instance.coins);
+    }
+
+    // The options' sample is the HUD's own writing of the same number: the device's number form, whatever the language.
+    [Theory]
+    [InlineData("en-US", "fr_FR")]
+    [InlineData("fr-FR", "en_US")]
+    [InlineData("ru-RU", "ru_RU")]
+    public void The_options_write_each_notation_s_sample_as_the_hud_writes_its_coins(string device, string language)
+    {
+        using var game = new TestGame(culture: System.Globalization.CultureInfo.GetCultureInfo(device)).Load();
+        global::Localization.LocalizationManager.instance.LanguageChanged(language);
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        PlayerStats.instance.ChangeCoins(NumberNotation.SampleValue - PlayerStats.instance.coins);
+        foreach (var notation in Enum.GetValues<Notation>())
+        {
+            PlayerSettings.instance.notation = notation;
+            PlayerStats.instance.ChangeCoins(0d);
+            options.UpdateTexts();
+            var hud = UIManager.instance.coinsCount!.text;
+            var caption = global::Localization.LocalizationManager.instance.GetLocalizedValue("options_notation_" + notation.ToString().ToLowerInvariant());
+
+            Assert.Equal(caption.Replace("{0}", hud, StringComparison.Ordinal), options.notationValue!.text);
+        }
     }
 }
 
@@ -103,6 +128,23 @@ public sealed class SettingsTests
         Assert.Equal(Convert.ToString(expected, System.Globalization.CultureInfo.InvariantCulture), Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    // The open window writes its values only when one changed, and a new language counts.
+    [Fact]
+    public void The_open_options_write_their_values_again_in_a_new_language()
+    {
+        using var game = new TestGame().Load();
+        var options = game.Scene.FindFirstActive<OptionsView>()!;
+        options.OpenOptions(true);
+        game.Host.RunFrames(1);
+        var english = options.fullscreenValue!.text;
+
+        LocalizationManager.instance.LanguageChanged(LocalizationManager.French);
+        game.Host.RunFrames(1);
+
+        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("options_off"), options.fullscreenValue.text);
+        Assert.NotEqual(english, options.fullscreenValue.text);
+    }
+
     [Fact]
     public void The_game_page_shows_when_the_game_was_last_saved()
     {
@@ -121,6 +163,22 @@ public sealed class SettingsTests
 
 public sealed class StatisticsTests
 {
+    // The offline report counts a time away as an absence only past its threshold; a quick return is none.
+    [Theory]
+    [InlineData(0d, "—")]
+    [InlineData(1d, "—")]
+    [InlineData(IdleSystem.WindowThreshold, "—")]
+    [InlineData(IdleSystem.WindowThreshold + 60d, "16m 0s")]
+    [InlineData(3600d, "1h 0m 0s")]
+    public void The_longest_absence_shows_a_dash_until_there_is_an_absence_the_offline_report_counts(double secondsAway, string shown)
+    {
+        using var game = ProgressionGame.Boot(ProgressionGame.Save(TimeSpan.FromSeconds(secondsAway)));
+        StatisticsView.instance.OpenWindow(true);
+        game.Game.Host.RunFrames(1);
+
+        Assert.Equal(shown, new Player(game.Game).TextOf("StatisticsWindow/Panel/Total_4/Value"));
+    }
+
     [Fact]
     public void After_a_scripted_session_the_statistics_add_up_and_are_read_again_at_the_next_start()
     {
@@ -162,6 +220,36 @@ public sealed class StatisticsTests
         Assert.Equal(counts.goodsSold["wood"], again.goodsSold["wood"]);
         Assert.Equal(1, again.chestsOpened);
         Assert.Equal(3600f, again.longestAbsence, 0);
+    }
+
+    // The open window writes a text only when what it shows changed; a new kind of goods, a new
+    // language and a new notation all reach it at the next frame.
+    [Fact]
+    public void The_open_statistics_follow_a_new_kind_of_goods_the_language_and_the_notation()
+    {
+        using var game = new TestGame().Load();
+        var view = StatisticsView.instance;
+        view.OpenWindow(true);
+        game.Host.RunFrames(1);
+        QuestSystem.instance.CheckingProduceAmountResource(new Resource(Kind.wood, 12345d));
+        QuestSystem.instance.CheckingProduceAmountResource(new Resource(Kind.copper_ore, 3d));
+        game.Host.RunFrames(1);
+        var counts = TownStatisticsKeeper.instance.statistics;
+        var rows = view.goodsRows.Where(r => r.Row.activeSelf).ToArray();
+        Assert.Equal(counts.goodsMade.Keys.Union(counts.goodsSold.Keys).Count(), rows.Length);
+        Assert.Contains(rows, r => r.Name.text == LocalizationManager.instance.GetLocalizedValue("resource_name_copper_ore"));
+        var wood = rows.Single(r => r.Name.text == LocalizationManager.instance.GetLocalizedValue("resource_name_wood"));
+        Assert.Equal(ValueConverter.ValueConversion(counts.goodsMade["wood"]), wood.Made.text);
+
+        LocalizationManager.instance.LanguageChanged(LocalizationManager.French);
+        game.Host.RunFrames(1);
+        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("resource_name_wood"), wood.Name.text);
+
+        PlayerSettings.instance.notation = Notation.Scientific;
+        game.Host.RunFrames(1);
+        Assert.Equal(ValueConverter.ValueConversion(counts.goodsMade["wood"]), wood.Made.text);
+        Assert.Contains("e4", wood.Made.text, StringComparison.Ordinal);
+        Assert.Equal(ValueConverter.TimeConversion(Math.Floor(counts.secondsPlayed)), view.timePlayed.text);
     }
 
     [Fact]

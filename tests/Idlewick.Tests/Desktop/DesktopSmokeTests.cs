@@ -17,6 +17,9 @@ public sealed class DesktopSmokeTests
         Assert.True(exit == 0, $"exit code {exit}\n{output}\n{error}");
         Assert.DoesNotContain("[ERROR]", program.Log);
         Assert.Contains("Stopped after 120 frames", program.Log);
+        // The town stands still: what stays put is drawn once it has settled, not every frame.
+        var stillDraws = System.Text.RegularExpressions.Regex.Match(program.Log, @"what stays put drawn (\d+) times");
+        Assert.True(stillDraws.Success && int.Parse(stillDraws.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 60, program.Log);
         // Without a sound card the game says so once and plays on in silence.
         Assert.True(CountOf(program.Log, "No sound device") <= 1);
         // Quitting after the frames is closing the game: it leaves its save behind.

@@ -80,6 +80,26 @@ public sealed class KeptTilesTests : IDisposable
         Assert.Equal(builds, _tiles.Builds);
     }
 
+    // The town's still picture is drawn again when this count moves: a square dropped changes what
+    // is drawn as much as one built, and frames in which nothing changed leave it where it was.
+    [Fact]
+    public void Every_change_to_the_squares_counts_a_dropped_one_too_and_quiet_frames_count_none()
+    {
+        var shown = Model(new Vector3(10, 0, 10));
+        var hidden = Model(new Vector3(200, 0, 10));
+        Frames(KeptTiles.SettleFrames, shown, hidden);
+        var changes = _tiles.Changes;
+
+        Frames(1, shown);
+        Assert.Equal(changes + 1, _tiles.Changes);
+        Frames(100, shown);
+        Assert.Equal(changes + 1, _tiles.Changes);
+
+        shown.transform.position = new Vector3(11, 0, 10);
+        Frames(1, shown);
+        Assert.Equal(changes + 2, _tiles.Changes);
+    }
+
     [Fact]
     public void A_model_spread_over_the_town_lies_in_the_squares_of_its_parts_and_only_the_seen_ones_are_drawn()
     {

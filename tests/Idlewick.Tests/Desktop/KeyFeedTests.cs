@@ -45,6 +45,23 @@ public sealed class KeyFeedTests
         Assert.Equal(seen == Seen.Saved, File.Exists(path));
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter)]
+    [InlineData(KeyboardKey.Space)]
+    public void Enter_and_space_tapped_in_a_frame_press_the_ok_of_the_level_up(KeyboardKey key)
+    {
+        using var game = new TestGame().Load();
+        LvlUpWindow.instance.OpenLvlUpWindow(true);
+        game.Host.RunFrames(30);
+        var feed = FeedOf(key);
+
+        feed.Read();
+        feed.Feed(HotkeyMap.instance);
+
+        Assert.False(LvlUpWindow.instance.isOpen);
+    }
+
     [Fact]
     public void A_text_field_takes_a_tapped_backspace_and_enter_as_typing_not_as_keys()
     {

@@ -35,6 +35,32 @@ public sealed class SpritePainterTests
         Assert.True(covered > 0.05, $"{atlas}/{name} covers only {covered:P0} of its canvas");
     }
 
+    // A canvas paints on a buffer another canvas gave back: it starts clear all the same, and a
+    // picture painted on a layer (which gives its own buffer back) comes out as on a fresh canvas.
+    [Fact]
+    public void A_canvas_on_a_recycled_buffer_starts_clear_and_paints_as_on_a_fresh_one()
+    {
+        static byte[] Emblem(PixelCanvas canvas)
+        {
+            canvas.Layer(0.6f, layer => layer.Circle(40, 40, 30, Rgba.White));
+            canvas.Circle(90, 90, 20, new Rgba(200, 40, 40));
+            return canvas.ToRgba();
+        }
+        var first = new PixelCanvas(SpritePainter.Units);
+        var fresh = Emblem(first);
+        for (var i = 0; i < 4; i++)
+        {
+            var used = new PixelCanvas(SpritePainter.Units);
+            used.RoundedRect(0, 0, SpritePainter.Units, SpritePainter.Units, 0, Rgba.White);
+            used.Recycle();
+        }
+
+        var again = new PixelCanvas(SpritePainter.Units);
+        Assert.Equal(0, again.PixelAt(5, 5).A);
+        Assert.Equal(0, again.PixelAt(SpritePainter.Units - 1, SpritePainter.Units - 1).A);
+        Assert.Equal(fresh, Emblem(again));
+    }
+
     [Fact]
     public void An_image_asking_for_a_sprite_no_atlas_holds_or_no_painter_knows_shows_nothing()
     {

@@ -42,24 +42,45 @@ public sealed class FontMeasureTests
             Assert.True(layout.Lines.Count >= 3);
             Assert.All(layout.Lines, line => Assert.True(measure.Width(line, 20) <= 200.5f, line));
 
+            // The approximation is never narrower than the font, at any size of the type scale in either face,
+            // drawn at the interface's size or at twice it, and stays close, so the headless layout checks hold on screen.
+            var texts = new[] { "en_US", "fr_FR", "ru_RU" }.SelectMany(Texts).SelectMany(t => t.Split('\n')).Where(t => t.Length > 0).Distinct().ToList();
+            var boldPath = FontLocator.FindBold(path, _ => { });
+            Assert.NotNull(boldPath);
+            using var boldFonts = new FontSet(boldPath);
             var ratios = new List<float>();
-            foreach (var language in new[] { "en_US", "fr_FR", "ru_RU" })
+            var narrower = new List<string>();
+            foreach (var scale in new[] { 1f, 2f })
             {
-                foreach (var text in Texts(language).Where(t => t.Length >= 8))
+                var real = new FontTextMeasure(fonts, () => scale, boldFonts);
+                foreach (var size in TypeScale)
                 {
-                    ratios.Add(ApproximateTextMeasure.Instance.Width(text, 20) / measure.Width(text, 20));
+                    foreach (var (approximate, font) in Theme.Type.IsBold(size)
+                        ? new[] { (ApproximateTextMeasure.Instance.Bold, (ITextMeasure)real.BoldFace), (ApproximateTextMeasure.Instance, real) }
+                        : [(ApproximateTextMeasure.Instance, (ITextMeasure)real)])
+                    {
+                        foreach (var text in texts)
+                        {
+                            var (guess, drawn) = (approximate.Width(text, size), font.Width(text, size));
+                            if (guess < drawn - 0.01f) narrower.Add($"\"{text}\" at {size} px ×{scale}: {guess} < {drawn}");
+                            if (text.Length >= 8) ratios.Add(guess / drawn);
+                        }
+                    }
                 }
             }
+            Assert.True(narrower.Count == 0, "the approximation is narrower than the font for:\n" + string.Join("\n", narrower.Take(10)));
             ratios.Sort();
-            var median = ratios[ratios.Count / 2];
-            var (low, high) = (ratios[ratios.Count / 10], ratios[ratios.Count * 9 / 10]);
-            Assert.True(median is > 0.9f and < 1.1f && low > 0.8f && high < 1.25f, $"approximate / real width: median {median}, 10% {low}, 90% {high}");
+            var (median, high) = (ratios[ratios.Count / 2], ratios[ratios.Count * 9 / 10]);
+            Assert.True(median < 1.05f && high < 1.1f, $"approximate / real width: median {median}, 90% {high}");
         }
         finally
         {
             Raylib.CloseWindow();
         }
     }
+
+    private static readonly float[] TypeScale =
+        [Theme.Type.Hero, Theme.Type.Display, Theme.Type.Title, Theme.Type.Heading, Theme.Type.Body, Theme.Type.Caption, Theme.Type.Small];
 
     private static IEnumerable<string> Texts(string language)
     {

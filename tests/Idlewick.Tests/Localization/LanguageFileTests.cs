@@ -17,7 +17,7 @@ public sealed partial class LanguageFileTests
     private static readonly HashSet<string> LatinInRussian = ["hud_title", "language_name_en_US", "language_name_fr_FR", "upgrade_count_one", "upgrade_count_ten"];
 
     // Signs that read the same in every language: a change "before → after", a percentage, the steps − and +.
-    private static readonly HashSet<string> Signs = ["offline_report_change", "options_percent", "options_smaller", "options_larger"];
+    private static readonly HashSet<string> Signs = ["offline_report_change", "options_percent", "options_smaller", "options_larger", "statistics_no_absence"];
 
     private static readonly Dictionary<string, List<LocalizationItem>> Files = LocalizationManager.Languages.ToDictionary(
         code => code,

@@ -35,11 +35,12 @@ public sealed class ManagerSelectionTests
 
         window.OpenCharacterSelectionWindow(building.charactersType, building, 0);
 
-        // Free managers of the trade, not yet owned first; the first is picked but cannot be placed.
-        Assert.Equal([1, 0], window.characters.Select(m => m.charactersID));
-        Assert.Equal(1, window.selectionCharacter!.charactersID);
-        Assert.Equal(CharacterSelectionView.InfoState, window.buttonState);
+        // Free managers of the trade, the owned ones first and picked; one not owned yet can only be looked at.
+        Assert.Equal([0, 1], window.characters.Select(m => m.charactersID));
         var chosen = roster.ReturnCharacters(0)!;
+        Assert.Same(chosen, window.selectionCharacter);
+        window.SelectCharacter(roster.ReturnCharacters(1));
+        Assert.Equal(CharacterSelectionView.InfoState, window.buttonState);
         window.SelectCharacter(chosen);
         Assert.Equal((CharacterSelectionView.SelectState, "character_name_0"), (window.buttonState, window.characterNameKey));
 
@@ -55,7 +56,7 @@ public sealed class ManagerSelectionTests
 
         // Opened again, the slot's own manager is listed though it works, and is picked.
         window.OpenCharacterSelectionWindow(building.charactersType, building, 0);
-        Assert.Equal([1, 0], window.characters.Select(m => m.charactersID));
+        Assert.Equal([0, 1], window.characters.Select(m => m.charactersID));
         Assert.Same(chosen, window.selectionCharacter);
         Assert.Equal(CharacterSelectionView.InfoState, window.buttonState);
 

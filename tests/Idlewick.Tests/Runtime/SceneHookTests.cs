@@ -28,6 +28,18 @@ public sealed class SceneHookTests
         protected internal override void OnDestroy() => Calls.Add(name + ".OnDestroy");
     }
 
+    // Runs a change to the scene from inside a hook, as a window's code may while it is shown or hidden.
+    private sealed class Changer : Component
+    {
+        public Action<SceneObject>? WhenEnabled { get; set; }
+
+        public Action<SceneObject>? WhenDisabled { get; set; }
+
+        protected internal override void OnEnable() => WhenEnabled?.Invoke(gameObject);
+
+        protected internal override void OnDisable() => WhenDisabled?.Invoke(gameObject);
+    }
+
     private static (TestGame Game, Recorder A, Recorder B) TwoObjects()
     {
         Recorder.Calls.Clear();
@@ -129,5 +141,45 @@ public sealed class SceneHookTests
         using var second = new TestGame();
 
         Assert.Same(second.Scene, PlayerStats.instance.gameObject.Scene);
+    }
+
+    // A hook may add, destroy or move what is being walked while its object is shown or hidden: the
+    // walk goes over the children and components as they were when it began, calls none of them
+    // twice, and a child moved out of the way keeps its own state.
+    [Theory]
+    [InlineData("adds a child", "a.OnEnable,n.Awake,n.OnEnable,b.OnEnable,c.OnEnable")]
+    [InlineData("adds a component", "a.OnEnable,a.Awake,a.OnEnable,b.OnEnable,c.OnEnable")]
+    [InlineData("destroys a child", "a.OnEnable,b.OnDestroy,c.OnEnable")]
+    [InlineData("moves a child out on hiding", "a.OnDisable,b.OnDisable")]
+    public void A_hook_that_changes_the_lists_being_walked_changes_what_is_walked_next_time_only(string change, string calls)
+    {
+        Recorder.Calls.Clear();
+        SceneObject? a = null;
+        Changer? changer = null;
+        using var game = new TestGame(build: scene =>
+        {
+            a = scene.CreateObject("a");
+            a.AddComponent<Recorder>();
+            changer = a.AddComponent<Changer>();
+            scene.CreateObject("b", a).AddComponent<Recorder>();
+            scene.CreateObject("c", a).AddComponent<Recorder>();
+        });
+        game.Load();
+        var shown = change.EndsWith("on hiding", StringComparison.Ordinal);
+        if (!shown) a!.SetActive(false);
+        switch (change)
+        {
+            case "adds a child": changer!.WhenEnabled = o => o.Scene.CreateObject("n", o).AddComponent<Recorder>(); break;
+            case "adds a component": changer!.WhenEnabled = o => o.AddComponent<Recorder>(); break;
+            case "destroys a child": changer!.WhenEnabled = o => o.Find("b")!.Destroy(); break;
+            case "moves a child out on hiding": changer!.WhenDisabled = o => o.Find("c")!.SetParent(null); break;
+        }
+        Recorder.Calls.Clear();
+
+        a!.SetActive(!shown);
+
+        Assert.Equal(calls.Split(','), Recorder.Calls);
+        var live = game.Scene.FindAllActive<Recorder>().Select(r => r.name).Order();
+        Assert.Equal(shown ? ["c"] : calls.Split(',').Where(c => c.EndsWith(".OnEnable", StringComparison.Ordinal)).Select(c => c[..c.IndexOf('.')]).Order(), live);
     }
 }

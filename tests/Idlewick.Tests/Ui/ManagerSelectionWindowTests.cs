@@ -36,10 +36,11 @@ public sealed class ManagerSelectionWindowTests
     }
 
     [Fact]
-    public void A_filled_slot_lists_its_own_manager_among_the_idle_ones_picks_it_and_offers_its_details()
+    public void A_filled_slot_lists_its_own_manager_first_picks_it_offers_its_details_and_its_removal()
     {
         using var game = Boot();
         var player = new Player(game);
+        PlayerStats.instance.playerLvl = 2;
         var workshop = Workshop();
         var placed = Hire(2);
         placed.currentBuildingId = workshop.buildId;
@@ -47,18 +48,53 @@ public sealed class ManagerSelectionWindowTests
 
         OpenFor(workshop, 0);
 
-        // Not hired first (3 and 39, in the roster's order), then the slot's own manager.
-        Assert.Equal([3, 39, 2], Portraits(player));
-        Assert.Equal(CharacterSelectionView.Places - 3, EmptyPlaces(player));
+        // Hired first, then, greyed, the one not hired yet that the managers list shows (39 opens at level 10).
+        Assert.Equal([2, 3], Portraits(player));
+        Assert.Equal(CharacterSelectionView.Places - 2, EmptyPlaces(player));
         Assert.Same(placed, CharacterSelectionView.instance.selectionCharacter);
-        Assert.True(player.Find($"{Strip}/Portrait_2").GetComponent<Toggle>()!.isOn);
+        Assert.True(player.Find($"{Strip}/Portrait_0").GetComponent<Toggle>()!.isOn);
         Assert.Equal(Name(2), player.TextOf($"{Window}/Name"));
         Assert.True(player.IsVisible($"{Window}/Info"));
+        Assert.True(player.IsVisible($"{Window}/Remove"));
         Assert.False(player.Find($"{Window}/Select").activeSelf);
         // Not hired: greyed and without a level; hired: as painted, with its level.
-        Assert.Equal((Theme.Palette.PictureLocked, Theme.Palette.Picture), (Tint(player, 0), Tint(player, 2)));
-        Assert.False(player.Find($"{Strip}/Portrait_0/Level").activeSelf);
-        Assert.Equal("1", player.TextOf($"{Strip}/Portrait_2/Level/Value"));
+        Assert.Equal((Theme.Palette.Picture, Theme.Palette.PictureLocked), (Tint(player, 0), Tint(player, 1)));
+        Assert.False(player.Find($"{Strip}/Portrait_1/Level").activeSelf);
+        Assert.Equal("1", player.TextOf($"{Strip}/Portrait_0/Level/Value"));
+    }
+
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("fr_FR")]
+    [InlineData("ru_RU")]
+    public void An_empty_slot_offers_no_removal_and_a_manager_not_hired_says_where_its_cards_come_from(string language)
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        var texts = LocalizationManager.instance;
+        texts.LanguageChanged(language);
+        PlayerStats.instance.playerLvl = 2;
+
+        OpenFor(Workshop(), 0);
+
+        // Nobody is hired: nobody is picked, and the window says why the greyed ones cannot be placed.
+        Assert.Equal([2, 3], Portraits(player));
+        Assert.Null(CharacterSelectionView.instance.selectionCharacter);
+        Assert.False(player.Find($"{Window}/Remove").activeSelf);
+        Assert.Equal(texts.GetLocalizedValue("character_description_none_owned"), player.TextOf($"{Window}/Description"));
+        // Nobody to appoint: the button looks disabled, and a press is refused with its sound.
+        Assert.Equal(Theme.Controls.Primary.Disabled, player.Find($"{Window}/Select").GetComponent<Image>()!.color);
+        var sounds = SoundManager.instance.buttonPressCount;
+        player.Press($"{Window}/Select");
+        Assert.True(CharacterSelectionView.instance.isOpen);
+        Assert.Equal(sounds + 1, SoundManager.instance.buttonPressCount);
+
+        player.Press($"{Strip}/Portrait_1");
+        Assert.Equal(Name(3), player.TextOf($"{Window}/Name"));
+        Assert.Equal(texts.GetLocalizedValue("character_selection_locked_buy"), player.TextOf($"{Window}/Description"));
+        Assert.True(player.IsVisible($"{Window}/Info"));
+        Assert.False(player.Find($"{Window}/Select").activeSelf);
+        LayoutAssert.Clean(game, "the selection of an empty slot with a manager not hired picked in " + language);
     }
 
     [Fact]
@@ -87,13 +123,16 @@ public sealed class ManagerSelectionWindowTests
         using var game = Boot();
         var player = new Player(game);
         var workshop = Workshop();
+        PlayerStats.instance.playerLvl = 2;
         var hired = Hire(2);
         OpenFor(workshop, 1);
-        // The first candidate (not hired) is picked at first: it can only be looked at.
-        Assert.Equal(3, CharacterSelectionView.instance.selectionCharacter!.charactersID);
+        // The hired manager comes first and is picked at once; the slot is empty, so there is nothing to remove.
+        Assert.Same(hired, CharacterSelectionView.instance.selectionCharacter);
+        Assert.False(player.Find($"{Window}/Remove").activeSelf);
+        player.Press($"{Strip}/Portrait_1");
         Assert.True(player.IsVisible($"{Window}/Info"));
 
-        player.Press($"{Strip}/Portrait_2");
+        player.Press($"{Strip}/Portrait_0");
         Assert.True(player.IsVisible($"{Window}/Select"));
         player.Press($"{Window}/Select");
 
@@ -120,7 +159,7 @@ public sealed class ManagerSelectionWindowTests
         manager.lvlSkill[0] = 2;
         manager.lvlSkill[2] = 1;
         OpenFor(Workshop(), 0);
-        player.Press($"{Strip}/Portrait_2");
+        player.Press($"{Strip}/Portrait_0");
 
         Assert.Equal(["+15%", "+5%", "+10%"], Enumerable.Range(0, 3).Select(i => player.TextOf($"{Window}/Skill_{i}/Value")));
 
@@ -146,6 +185,7 @@ public sealed class ManagerSelectionWindowTests
         PlayerStats.instance.diamonds = 500f;
         OpenFor(Workshop(), 0);
         Assert.Equal(Theme.Palette.PictureLocked, Tint(player, 0));
+        player.Press($"{Strip}/Portrait_0");
         var picked = CharacterSelectionView.instance.selectionCharacter!;
 
         player.Press($"{Window}/Info");
@@ -171,11 +211,14 @@ public sealed class ManagerSelectionWindowTests
         Assert.Empty(asked);
 
         player.Press($"{Window}/Close");
-        player.Press($"{Window}/Info");
+        // The details show only for the slot's own manager or one not hired, neither of which this step offers: the operation refuses too.
+        CharacterSelectionView.instance.FullInfoCharacterButton();
         Assert.True(CharacterSelectionView.instance.isOpen);
         Assert.False(CharacterFullInformationView.instance.isOpen);
 
-        player.Press($"{Strip}/Portrait_2");
+        // The window switched the hired manager on quietly; step 15 switches it off again, so the player's own pick is the step.
+        player.Find($"{Strip}/Portrait_0").GetComponent<Toggle>()!.SetIsOnWithoutNotify(false);
+        player.Press($"{Strip}/Portrait_0");
         Assert.Equal([16], asked);
 
         TutorialSystem.numTutorialStap = 17;

@@ -43,14 +43,17 @@ public sealed class QuestPanelTests
         { Kind.haveLevelLvlProdUpgradeAtBuilding, 0, 4, 0, () => Building(2, 2), "Sawmill: raise the item level to 4", "2 / 4", 0.5f },
         { Kind.haveLevelLiftingCapacityUpgradeAtBuilding, 0, 8, 0, () => Building(1, 2), "Sawmill: raise the carrier load to level 8", "2 / 8", 0.25f },
         { Kind.installManagerInBuilding, 1, 2, 0, () => Counter(1), "Carpenter’s Workshop: put 2 managers to work", "1 / 2", 0.5f },
+        // Past its target a count reads as the target met, in the plain and the short forms alike.
+        { Kind.installManagerInBuilding, 1, 2, 0, () => Counter(4), "Carpenter’s Workshop: put 2 managers to work", "2 / 2", 2f },
+        { Kind.haveCoinsOnAccount, 0, 600, 0, () => { PlayerStats.instance.coins = 14760; QuestView.instance.UpdateInfoQuest(0); }, "Have 600 coins", "600 / 600", 24.6f },
         { Kind.upgradeManagerNToLevelM, 2, 4, 0, () =>
             {
                 CharactersManager.instance.ReturnCharacters(2)!.charactersLvl = 1;
                 QuestView.instance.UpdateInfoQuest(0);
             }, "Raise Tobin Pegg to level 4", "1 / 4", 0.25f },
-        { Kind.produceAmountResourceNotBelowLevel, (int)Goods.wood, 12500, 2, () => Counter(25000), "Wood: produce 12.5k at item level 2 or higher", "25k / 12.5k", 2f },
-        { Kind.sellAmountOfResource, (int)Goods.wood, 30, 0, () => Counter(45), "Wood: sell 30", "45 / 30", 1.5f },
-        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter’s Workshop: earn 1 coin selling from its own store", "0 / 1", 0f },
+        { Kind.produceAmountResourceNotBelowLevel, (int)Goods.wood, 12500, 2, () => Counter(25000), "Wood: produce 12.5k at item level 2 or higher", "12.5k / 12.5k", 2f },
+        { Kind.sellAmountOfResource, (int)Goods.wood, 30, 0, () => Counter(45), "Wood: sell 30", "30 / 30", 1.5f },
+        { Kind.earnCoinsOnBuilding, 1, 1, 0, () => Counter(0), "Carpenter’s Workshop: earn 1 coin from its own store", "0 / 1", 0f },
         { Kind.openAnyRewardChest, 0, 1, 0, () => Counter(0), "Open any reward chest", "0 / 1", 0f },
     };
 

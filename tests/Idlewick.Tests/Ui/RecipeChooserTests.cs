@@ -41,6 +41,24 @@ public sealed class RecipeChooserTests
 
     private static Recipe RecipeOf(int id) => PlayerStats.instance.recipesMass.Find(r => r.recipeId == id)!;
 
+    // The cycle's length carries its unit in every language, as every other duration of the game does.
+    [Theory]
+    [InlineData("en_US", "{0}s")]
+    [InlineData("fr_FR", "{0}\u00a0s")]
+    [InlineData("ru_RU", "{0}\u00a0с")]
+    public void A_recipe_card_writes_its_cycle_with_the_unit_of_the_language(string language, string pattern)
+    {
+        using var game = Boot();
+        var player = new Player(game);
+        LocalizationManager.instance.LanguageChanged(language);
+        var workshop = Staffed(39, 2);
+
+        RecipeSlots.ChangeRecipeButton(workshop, 2);
+
+        var seconds = RecipeOf(12).productionTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, seconds), player.TextOf($"{Cards}/Recipe_0/Time"));
+    }
+
     [Fact]
     public void A_slot_is_offered_its_managers_recipes_in_manager_slot_order_each_once()
     {
@@ -54,10 +72,11 @@ public sealed class RecipeChooserTests
         Assert.Equal([12, 11, 10], RecipeSlots.Offered(workshop).Select(r => r.recipeId));
         Assert.Equal([Goods(RecipeOf(12)), Goods(RecipeOf(11)), Goods(RecipeOf(10))], Offered(player));
         Assert.Equal(2, ChooseRecipeView.instance.numRecipe);
-        Assert.True(player.IsVisible($"{Window}/Delete"));
+        // The slot is empty: there is nothing to clear.
+        Assert.False(player.Find($"{Window}/Delete").activeSelf);
         Assert.False(player.Find($"{Window}/NoRecipe").activeSelf);
         var first = RecipeOf(12);
-        Assert.Equal(first.productionTime.ToString("G7", System.Globalization.CultureInfo.InvariantCulture), player.TextOf($"{Cards}/Recipe_0/Time"));
+        Assert.Equal(ValueConverter.TimeConversion(first.productionTime), player.TextOf($"{Cards}/Recipe_0/Time"));
         for (var i = 0; i < 3; i++) Assert.Equal(i < first.requiredResource.Length, player.Find($"{Cards}/Recipe_0/Input_{i}").activeSelf);
     }
 
@@ -117,6 +136,7 @@ public sealed class RecipeChooserTests
         Assert.Contains(workshop.resourcesLocalStorage, r => r.resourceType == recipe.createdResource && r.countResource > 0);
 
         RecipeSlots.ChangeRecipeButton(workshop, 1);
+        Assert.True(player.IsVisible($"{Window}/Delete"));
         player.Press($"{Window}/Delete");
         Assert.Null(workshop.recipeProduction[1]);
         Assert.False(ChooseRecipeView.instance.isOpen);
@@ -141,10 +161,10 @@ public sealed class RecipeChooserTests
         Assert.True(ChooseRecipeView.instance.isOpen);
         Assert.Equal([18], asked);
 
-        // At nineteen neither the close nor the delete button acts; a card moves the tutorial on first.
+        // At nineteen the close button does not act, and the empty slot offers nothing to clear; a card moves the tutorial on first.
         TutorialSystem.numTutorialStap = 19;
         player.Press($"{Window}/Close");
-        player.Press($"{Window}/Delete");
+        Assert.False(player.Find($"{Window}/Delete").activeSelf);
         Assert.True(ChooseRecipeView.instance.isOpen);
         player.Press($"{Cards}/Recipe_0");
         Assert.Equal([18, 19], asked);

@@ -102,27 +102,32 @@ public sealed class TechnologyTreeWindowTests
         }
     }
 
-    // A card can carry a short line under its name (what an era opens); the name keeps to one line
-    // above it, both inside the card, and an empty line hides it again.
+    // An open tree writes a card only when its look changes: goods reaching the warehouse turn a
+    // card gold at the next frame, the research marks it researched, and nothing else moves it.
     [Fact]
-    public void A_cards_note_shows_under_a_one_line_name_and_an_empty_one_hides()
+    public void An_open_trees_card_follows_its_look_as_the_goods_come_and_the_research_is_made()
     {
         using var game = new TestGame().Load();
         UIManager.instance.OpenTechnologyTreeWindow(true);
-        var era = TechnologyManager.instance.technologyMass.First(n => n.unlockableTechnology.technologiesTypes == TechnologiesTypes.TechnologiesType.nextEra);
-        var card = era.gameObject.GetComponent<TechnologyNodeCard>()!;
-
-        card.ShowNote("Opens item-level upgrades");
         game.Host.RunFrames(1);
-        Assert.True(card.note.gameObject.activeInHierarchy);
-        Assert.False(card.caption.wrap);
-        Assert.True(Card(era).Contains(card.note.rectTransform.GetRect()));
-        Kit.LayoutAssert.Clean(game, "the technology window with a note on a card");
+        var node = TechnologyManager.instance.technologyMass.First(n => n.State() == Technology.Research && PlayerStats.instance.playerLvl >= n.unlockLvl && !TechnologyInfoView.HoldsGoods(n));
+        var card = node.gameObject.GetComponent<TechnologyNodeCard>()!;
+        var looks = new List<(TechnologyNodeLook, string, Idlewick.Runtime.Rgba)>();
+        void Look() => looks.Add((card.look, card.badge.sprite!.Name, card.caption.color));
 
-        card.ShowNote("");
+        Look();
+        foreach (var required in node.resourcesRequired) MainStorage.instance.AddResourceToStorage(new Resource(required.resourceType, required.countResource));
         game.Host.RunFrames(1);
-        Assert.False(card.note.gameObject.activeInHierarchy);
-        Assert.True(card.caption.wrap);
+        Look();
+        TechnologyManager.instance.technology.Add(node.idTechnology);
+        game.Host.RunFrames(1);
+        Look();
+
+        Assert.Equal(
+            [(TechnologyNodeLook.TooExpensive, TechnologyNodeLooks.Badge(TechnologyNodeLook.TooExpensive), Theme.Palette.Text),
+             (TechnologyNodeLook.Buyable, TechnologyNodeLooks.Badge(TechnologyNodeLook.Buyable), Theme.Palette.TextGold),
+             (TechnologyNodeLook.Bought, TechnologyNodeLooks.Badge(TechnologyNodeLook.Bought), Theme.Palette.Text)],
+            looks);
     }
 
     // Far into the tree, the window opens on the leftmost node open for research, not on the start.

@@ -54,6 +54,31 @@ public sealed class WarehouseSaleTests
         Assert.Equal(4d, MainStorage.instance.ReturnCountResourceToStorage(Goods.wood));
     }
 
+    // A press on the track's last pixels, where the handle shows at the end, is the end: it sells the whole stock however it grows.
+    // The pointer stops short of the right end by some pixels, or in the middle.
+    [Theory]
+    [InlineData(3f, 1000d)]
+    [InlineData(1f, 1000d)]
+    [InlineData(0f, 500d)]
+    public void The_slider_s_right_end_is_all_of_the_stock_as_the_stock_grows(float pixelsShortOfTheEnd, double shareOfGrownStock)
+    {
+        using var booted = Boot((Goods.glue, 40));
+        var game = booted.Game;
+        var player = new Player(game);
+        UIManager.instance.OpenMainStorage(true);
+        game.Host.RunFrames(30);
+        player.Press(Rows + "0");
+        var slider = player.Find(Warehouse + "SellPanel/Slider");
+        var track = slider.GetComponent<Idlewick.Runtime.UI.RectTransform>()!.GetRect();
+        var x = pixelsShortOfTheEnd > 0f ? track.Right - pixelsShortOfTheEnd : track.Left + track.Width / 2f;
+        player.Drag(Warehouse + "SellPanel/Slider", new System.Numerics.Vector2(x - (track.Left + track.Width / 2f), 0f));
+
+        MainStorage.instance.AddResourceToStorage(new Resource(Goods.glue, 960));
+        game.Host.RunFrames(1);
+
+        Assert.Equal(ValueConverter.ValueConversion(shareOfGrownStock), player.TextOf(Warehouse + "SellPanel/Count"));
+    }
+
     [Fact]
     public void Sell_all_sells_the_whole_entry_through_the_sale_and_keeps_the_slider_where_it_was()
     {

@@ -156,11 +156,15 @@ public sealed class Scene
     {
         Interface.Invalidate();
         obj.RecomputeActive();
-        foreach (var component in obj.Components.ToArray())
+        using (var components = new PooledCopy<Component>(obj.Components))
         {
-            if (!component.Destroyed) RefreshLiveState(component);
+            foreach (var component in components.Items)
+            {
+                if (!component.Destroyed) RefreshLiveState(component);
+            }
         }
-        foreach (var child in obj.Children.ToArray()) OnActiveChanged(child);
+        using var children = new PooledCopy<SceneObject>(obj.Children);
+        foreach (var child in children.Items) OnActiveChanged(child);
     }
 
     internal void RefreshLiveState(Component component)
@@ -198,7 +202,10 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         Interface.Invalidate();
-        foreach (var child in obj.Children.ToArray()) DestroyObject(child);
+        using (var children = new PooledCopy<SceneObject>(obj.Children))
+        {
+            foreach (var child in children.Items) DestroyObject(child);
+        }
         foreach (var component in obj.Components)
         {
             if (component.Live)

@@ -1,38 +1,33 @@
 namespace Idlewick.Runtime.UI;
 
 /// <summary>
-/// Text widths without a font: a share of the font size per letter, wider for capitals and
-/// narrower for punctuation and spaces, close to a common sans-serif font; its bold face runs a
-/// tenth wider, as a bold sans-serif does.
+/// Text widths without a font: each letter's width in the game's font (<see cref="FontWidths"/>),
+/// rounded up, so a text that fits here fits on the screen; a letter the table lacks counts as a
+/// whole font size wide, wider than any the font draws.
 /// </summary>
 public sealed class ApproximateTextMeasure : ITextMeasure
 {
-    public static readonly ApproximateTextMeasure Instance = new(1f);
+    public static readonly ApproximateTextMeasure Instance = new(bold: false);
 
-    private readonly float _widen;
-    private readonly ApproximateTextMeasure _bold;
+    private readonly bool _bold;
+    private readonly ApproximateTextMeasure _boldFace;
 
-    private ApproximateTextMeasure(float widen)
+    private ApproximateTextMeasure(bool bold)
     {
-        _widen = widen;
-        _bold = widen > 1f ? this : new ApproximateTextMeasure(1.1f);
+        _bold = bold;
+        _boldFace = bold ? this : new ApproximateTextMeasure(bold: true);
     }
 
-    public ITextMeasure Bold => _bold;
+    public ITextMeasure Bold => _boldFace;
 
     public float Width(string text, float fontSize)
     {
         var width = 0f;
-        foreach (var c in text) width += Share(c);
-        return width * fontSize * _widen;
+        foreach (var c in text)
+        {
+            // The font draws the narrow no-break space of French typography as a space.
+            width += FontWidths.TryGet(c == '\u202F' ? ' ' : c, _bold, out var share) ? share : 1f;
+        }
+        return width * fontSize;
     }
-
-    private static float Share(char c) => c switch
-    {
-        ' ' => 0.3f,
-        '.' or ',' or ':' or ';' or '\'' or '!' or 'i' or 'l' or 'I' or 'j' or '|' => 0.28f,
-        _ when char.IsDigit(c) => 0.62f,
-        _ when char.IsUpper(c) => 0.66f,
-        _ => 0.5f,
-    };
 }

@@ -10,6 +10,13 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     public float minValue;
     public float maxValue = 1f;
 
+    /// <summary>
+    /// How near the right end (in the interface's pixels) the pointer takes the slider to that very
+    /// end: a press on the track's last pixels, where the handle already looks at the end, must be
+    /// the end, or "all" would sell one short and fall further behind as the stock grows.
+    /// </summary>
+    public float endSnap;
+
     public event Action<float>? onValueChanged;
 
     public float value
@@ -39,7 +46,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (!IsInteractable()) return;
         var rect = gameObject.GetComponent<RectTransform>()?.GetRect();
         if (rect is not { Width: > 0 } r) return;
-        var share = Math.Clamp((position.X - r.Left) / r.Width, 0f, 1f);
+        var share = position.X >= r.Right - endSnap ? 1f : Math.Clamp((position.X - r.Left) / r.Width, 0f, 1f);
         value = minValue + share * (maxValue - minValue);
     }
 }

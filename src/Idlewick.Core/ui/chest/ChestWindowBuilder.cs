@@ -24,7 +24,9 @@ public static class ChestWindowBuilder
         var canvas = Widgets.Layer(scene, "ChestWindow", UiLayer.Chest);
         var root = canvas.gameObject;
         root.AddComponent<Image>().color = Theme.Palette.Backdrop;
-        root.AddComponent<Button>().onClick += window.NextChest;
+        var next = root.AddComponent<Button>();
+        next.onClick += window.NextChest;
+        Widgets.ConfirmsOnKey(canvas, next);
         window.canvas = canvas;
         // The rewards are granted already: the back key may skip the rest of the reveal.
         Widgets.ClosesOnBack(canvas, () => window.OpenChestWindow(false));

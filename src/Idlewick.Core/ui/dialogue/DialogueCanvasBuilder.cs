@@ -26,7 +26,9 @@ public static class DialogueCanvasBuilder
         dialogues.canvas = canvas;
         dialogues.bg = root.AddComponent<Image>();
         dialogues.hidingBg(true);
-        root.AddComponent<Button>().onClick += dialogues.ButtonNextDialog;
+        var next = root.AddComponent<Button>();
+        next.onClick += dialogues.ButtonNextDialog;
+        Widgets.ConfirmsOnKey(canvas, next);
         dialogues.dialogBlockControls = [Block(root, "DialogLeft", portraitOnLeft: true), Block(root, "DialogRight", portraitOnLeft: false)];
     }
 

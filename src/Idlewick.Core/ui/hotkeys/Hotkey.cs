@@ -20,4 +20,7 @@ public enum Hotkey
 
     /// <summary>F11.</summary>
     Fullscreen,
+
+    /// <summary>Enter or Space: the one button of a window that waits to go on (next line, OK, take the card).</summary>
+    Confirm,
 }

@@ -9,6 +9,7 @@ public static class HotkeyListBuilder
     public static readonly (string Key, string TextKey)[] Rows =
     [
         ("Esc", "hotkey_back"),
+        ("Enter / Space", "hotkey_confirm"),
         ("1 – 5", "hotkey_bar"),
         ("← →", "hotkey_buildings"),
         ("Ctrl+S", "hotkey_save"),

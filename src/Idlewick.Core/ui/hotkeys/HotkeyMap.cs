@@ -6,7 +6,8 @@ using Idlewick.Runtime.UI;
 /// The keys of the keyboard, each through the very button it stands for: a key presses the button
 /// only where a player's finger could (shown, not covered, interactable), and the button's own
 /// operation then applies its gates (the tutorial's steps, <see cref="UIManager.blockUI"/>). So a key
-/// is refused exactly where its button is. Keys without a button (save, the key list, full screen)
+/// is refused exactly where its button is. Enter and Space press the button of the top window that
+/// waits to go on (<see cref="ConfirmButton"/>). Keys without a button (save, the key list, full screen)
 /// call the one operation that does their work.
 /// </summary>
 public sealed class HotkeyMap : Singleton<HotkeyMap>
@@ -26,6 +27,7 @@ public sealed class HotkeyMap : Singleton<HotkeyMap>
         Hotkey.PreviousBuilding => PressInBuildingWindow("Previous"),
         Hotkey.NextBuilding => PressInBuildingWindow("Next"),
         Hotkey.Fullscreen => ToggleFullscreen(),
+        Hotkey.Confirm => PressIfReachable(ConfirmButton.Topmost(gameObject.Scene)),
         _ => false,
     };
 

@@ -22,6 +22,9 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
 
     private LocalizationManager? _texts;
 
+    // The rate and notation the text shows; a sample that leaves both as they were writes nothing, so a quiet second allocates nothing.
+    private (double Rate, Notation Notation)? _shown;
+
     protected internal override void Start()
     {
         _texts = LocalizationManager.instance;
@@ -48,13 +51,14 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
         _samples.Enqueue(earned);
         while (_samples.Count > WindowSeconds + 1) _samples.Dequeue();
         coinsPerSecond = _samples.Count < 2 ? 0d : (earned - _samples.Peek()) / (_samples.Count - 1);
-        ShowRate();
+        if (_shown != (coinsPerSecond, NumberNotation.Current)) ShowRate();
     }
 
     // Also on a change of language, so the unit follows at once.
     private void ShowRate()
     {
         if (incomeText is null) return;
+        _shown = (coinsPerSecond, NumberNotation.Current);
         incomeText.text = (_texts ?? LocalizationManager.instance).GetLocalizedValue("hud_income")
             .Replace("{0}", ValueConverter.ValueConversion(coinsPerSecond), StringComparison.Ordinal);
     }

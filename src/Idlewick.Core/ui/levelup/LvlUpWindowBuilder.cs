@@ -45,7 +45,8 @@ public static class LvlUpWindowBuilder
         Widgets.KeyLabel(panel, "DiamondsCaption", "lvl_up_diamonds", Placement.Across(diamondsTop, Theme.Space.Of(3), Theme.Space.Wide), Theme.Type.Caption, color: Theme.Palette.TextMuted);
         window.revardDiamondInfo = DiamondBlock(panel, Placement.At(Anchor.Top, new Vector2(0f, diamondsTop + Theme.Space.Of(3.5f)), new Vector2(Theme.Space.Of(24), Theme.Space.Of(7))));
 
-        Widgets.Button(panel, "Ok", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))), "button_ok", window.CloseLvlUpWindow);
+        var ok = Widgets.Button(panel, "Ok", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))), "button_ok", window.CloseLvlUpWindow);
+        Widgets.ConfirmsOnKey(frame.Canvas, ok);
         return window;
     }
 

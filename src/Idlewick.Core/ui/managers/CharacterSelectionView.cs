@@ -20,6 +20,9 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     public Text? characterDescription;
     public SceneObject? characterSelectButton;
     public SceneObject? characterInfoButton;
+
+    /// <summary>The remove button, shown only while the slot holds a manager.</summary>
+    public SceneObject? removeButton;
     public CharacterSelectionBlockView[] characterSelectionBlockViewMass = [];
     public SceneObject[] noCharacterBg = [];
     public AbilityInfoView[] abilityInfoViews = [];
@@ -44,7 +47,11 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     /// <summary>The picked manager's skills as the rows show them; empty when no manager is picked.</summary>
     public Characters? shownSkills { get; private set; }
 
-    /// <summary>Opens the window for slot <paramref name="numChar"/> of a building, offering free managers of its specialisations.</summary>
+    /// <summary>
+    /// Opens the window for slot <paramref name="numChar"/> of a building, offering the free managers
+    /// of its specialisations the player owns, lowest level first, and after them, greyed, those the
+    /// managers list shows but the player does not own yet, with where to get them.
+    /// </summary>
     public void OpenCharacterSelectionWindow(CharactersTyps.CharactersType[] charactersTypeMass, Building selectBuild, int numChar)
     {
         selectBuilding = selectBuild;
@@ -53,18 +60,21 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         var candidates = FilterListOfCharacters(charactersTypeMass);
         var current = selectBuild.characters[numChar];
         if (current is not null) candidates.Add(current);
-        characters = candidates.OrderBy(m => m.charactersLvl).ToList();
+        var level = PlayerStats.instance.playerLvl;
+        characters = candidates.Where(m => m.isOwned || level >= m.unlockLvl).OrderBy(m => !m.isOwned).ThenBy(m => m.charactersLvl).ToList();
         // Nothing is picked until a portrait or the slot's own manager says so, whatever the window showed last.
         selectionCharacter = null;
         ShowPortraits(current);
         for (var j = 0; j < noCharacterBg.Length; j++) noCharacterBg[j].SetActive(j < Places - characters.Count);
+        // Nothing to remove from an empty slot.
+        removeButton?.SetActive(current is not null);
         if (current is not null) SelectCharacter(current);
-        else if (characters.Count > 0)
+        else if (characters.Count > 0 && characters[0].isOwned)
         {
             if (characterSelectionBlockViewMass.Length > 0) TurnOn(characterSelectionBlockViewMass[0]);
             SelectCharacter(characters[0]);
         }
-        else ShowNobody("character_null", "character_description_null");
+        else ShowNobody("character_null", characters.Count > 0 ? "character_description_none_owned" : "character_description_null");
     }
 
     public List<Characters> FilterListOfCharacters(CharactersTyps.CharactersType[] charactersTypeMass) =>
@@ -91,6 +101,13 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     {
         characterNameKey = "character_name_" + characterId;
         characterDescriptionKey = "character_description_" + characterId;
+        WriteTexts();
+    }
+
+    // A manager not owned yet says where its cards come from instead of what it would do.
+    private void ShowWhereToGet(Characters manager)
+    {
+        characterDescriptionKey = manager.canBuy ? "character_selection_locked_buy" : "character_selection_locked";
         WriteTexts();
     }
 
@@ -139,6 +156,7 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         if (character is null) return;
         selectionCharacter = character;
         UpdateTextInfoForCharacter(character.charactersID);
+        if (!character.isOwned) ShowWhereToGet(character);
         UpdateAbilityInfoViews(character);
         // The tutorial waits for the placement even when a restart finds the manager placed already.
         var inSlot = selectBuilding is not null && selectBuilding.characters[numCharacter] == character
@@ -159,6 +177,11 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
     public void SelectCharacterButton()
     {
         if (selectBuilding is not { } building) return;
+        if (!CanPlace)
+        {
+            SoundManager.instance.PlayButtonPressEffect();
+            return;
+        }
         var save = SaveManager.instance;
         using var operation = save.Operation();
         if (building.characters[numCharacter] is { } leaving)
@@ -183,6 +206,9 @@ public sealed class CharacterSelectionView : Singleton<CharacterSelectionView>
         Show(false);
         if (TutorialSystem.isTutorial && TutorialSystem.numTutorialStap == TutorialSelectStep) TutorialSystem.instance.NextStap();
     }
+
+    /// <summary>Whether the select button has work to do: a manager is picked, or the slot holds one to take out.</summary>
+    public bool CanPlace => selectionCharacter is not null || (selectBuilding is { } building && building.characters[numCharacter] is not null);
 
     // The building window that opened the selection shows the new manager and the bonuses at once.
     private static void RefreshBuildingWindow(Building building)

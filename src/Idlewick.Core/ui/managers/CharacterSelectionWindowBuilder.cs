@@ -9,7 +9,7 @@ using Idlewick.Runtime.UI;
 /// </summary>
 public static class CharacterSelectionWindowBuilder
 {
-    public static readonly Vector2 Size = new(Theme.Space.Of(110), Theme.Space.Of(64));
+    public static readonly Vector2 Size = new(Theme.Space.Of(110), Theme.Space.Of(65));
     private static readonly float PortraitSide = Theme.Space.Of(13);
     private static readonly float Margin = Theme.Space.Large;
 
@@ -28,19 +28,24 @@ public static class CharacterSelectionWindowBuilder
             .ToArray();
 
         var textTop = Theme.Space.Of(28);
-        var half = (Size.X - 3f * Margin) / 2f;
-        view.characterName = Widgets.Label(panel, "Name", Placement.At(Anchor.TopLeft, new Vector2(Margin, textTop), new Vector2(half, Theme.Space.Of(5))), Theme.Type.Heading, align: TextAlign.Left, color: Theme.Palette.TextGold);
-        view.characterDescription = Widgets.Label(panel, "Description", Placement.At(Anchor.TopLeft, new Vector2(Margin, textTop + Theme.Space.Of(6)), new Vector2(half, Theme.Space.Of(18))),
+        // The skill rows take the wider share: a skill's name with its level runs long in French and Russian.
+        var textWidth = Theme.Space.Of(40);
+        var skillWidth = Size.X - 3f * Margin - textWidth;
+        view.characterName = Widgets.Label(panel, "Name", Placement.At(Anchor.TopLeft, new Vector2(Margin, textTop), new Vector2(textWidth, Theme.Space.Of(5))), Theme.Type.Heading, align: TextAlign.Left, color: Theme.Palette.TextGold);
+        view.characterDescription = Widgets.Label(panel, "Description", Placement.At(Anchor.TopLeft, new Vector2(Margin, textTop + Theme.Space.Of(6)), new Vector2(textWidth, Theme.Space.Of(18))),
             Theme.Type.Body, align: TextAlign.Left, color: Theme.Palette.TextMuted, wrap: true);
         view.characterDescription.verticalAlignment = TextVerticalAlign.Top;
         view.abilityInfoViews = Enumerable.Range(0, Characters.MaxSkills)
-            .Select(i => SkillRow(panel, i, new Vector2(2f * Margin + half, textTop + i * Theme.Space.Of(9)), new Vector2(half, Theme.Space.Of(8))))
+            .Select(i => SkillRow(panel, i, new Vector2(2f * Margin + textWidth, textTop + i * Theme.Space.Of(9)), new Vector2(skillWidth, Theme.Space.Of(8))))
             .ToArray();
 
         var buttonSize = new Vector2(Theme.Space.Of(26), Theme.Space.Of(7));
         var bottom = new Vector2(-Margin, -Margin);
-        Widgets.Button(panel, "Remove", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), buttonSize), "button_remove", view.RemoveWorkerButton, Theme.Controls.Offer);
-        view.characterSelectButton = Widgets.Button(panel, "Select", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_select", view.SelectCharacterButton).gameObject;
+        view.removeButton = Widgets.Button(panel, "Remove", Placement.At(Anchor.BottomLeft, new Vector2(Margin, -Margin), buttonSize), "button_remove", view.RemoveWorkerButton, Theme.Controls.Offer).gameObject;
+        var select = Widgets.Button(panel, "Select", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_select", view.SelectCharacterButton);
+        // With nobody picked for an empty slot there is nothing to appoint: the button looks disabled and refuses.
+        select.gameObject.GetComponent<ControlTint>()!.available = () => view.CanPlace;
+        view.characterSelectButton = select.gameObject;
         view.characterInfoButton = Widgets.Button(panel, "Info", Placement.At(Anchor.BottomRight, bottom, buttonSize), "button_info", view.FullInfoCharacterButton, Theme.Controls.Offer).gameObject;
         view.SwitchButtonState(CharacterSelectionView.SelectState);
     }

@@ -76,28 +76,48 @@ public sealed class OptionsView : Component
         transferMessage.text = LocalizationManager.instance.GetLocalizedValue(result.MessageKey).Replace("{0}", result.Path, StringComparison.Ordinal);
     }
 
-    /// <summary>Writes the current choices on the page's buttons and the line of the last save.</summary>
+    /// <summary>
+    /// Writes the current choices on the page's buttons and the line of the last save, when one of
+    /// them (or the language) changed since they were last written: an open window's frame in which
+    /// nothing changed allocates nothing.
+    /// </summary>
     public void UpdateTexts()
     {
-        var texts = LocalizationManager.instance;
         var settings = Settings;
+        var fileText = fileName?.text;
+        var shown = new Shown(settings.uiScale, settings.notation, settings.fullscreen, settings.muteInBackground, settings.backgroundFrameRate,
+            fileText, SaveClock.instance?.lastSaved is { } saved ? Math.Max(0d, Math.Floor((Runtime.Services.Clock.Now - saved).TotalSeconds)) : null, _language);
+        if (shown == _shown) return;
+        _shown = shown;
+        var texts = LocalizationManager.instance;
         if (uiScaleValue is not null)
         {
             uiScaleValue.text = settings.uiScale == InterfaceSpace.FitToWindow
                 ? texts.GetLocalizedValue("options_ui_scale_fit")
                 : texts.GetLocalizedValue("options_percent").Replace("{0}", settings.uiScale.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
-        if (notationValue is not null) notationValue.text = texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant());
+        if (notationValue is not null) notationValue.text = NumberNotation.Sample(settings.notation, texts.GetLocalizedValue("options_notation_" + settings.notation.ToString().ToLowerInvariant()));
         if (fullscreenValue is not null) fullscreenValue.text = texts.GetLocalizedValue(settings.fullscreen ? "options_on" : "options_off");
         if (muteValue is not null) muteValue.text = texts.GetLocalizedValue(settings.muteInBackground ? "options_on" : "options_off");
         if (frameRateValue is not null) frameRateValue.text = texts.GetLocalizedValue("options_frame_rate").Replace("{0}", settings.backgroundFrameRate.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        if (filePath is not null && fileName is not null) filePath.text = SaveTransfer.Resolve(fileName.text) ?? "";
+        if (filePath is not null && fileText is not null) filePath.text = SaveTransfer.Resolve(fileText) ?? "";
         if (savedAgo is not null)
         {
-            savedAgo.text = SaveClock.instance?.lastSaved is { } saved
-                ? texts.GetLocalizedValue("options_saved_ago").Replace("{0}", ValueConverter.TimeConversion(Math.Max(0d, Math.Floor((Runtime.Services.Clock.Now - saved).TotalSeconds))), StringComparison.Ordinal)
+            savedAgo.text = shown.SavedAgo is { } seconds
+                ? texts.GetLocalizedValue("options_saved_ago").Replace("{0}", ValueConverter.TimeConversion(seconds), StringComparison.Ordinal)
                 : texts.GetLocalizedValue("options_not_saved_yet");
         }
+    }
+
+    protected internal override void Start()
+    {
+        _texts = LocalizationManager.instance;
+        _texts.OnLanguageChanged += NewLanguage;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_texts is not null) _texts.OnLanguageChanged -= NewLanguage;
     }
 
     protected internal override void Update()
@@ -119,6 +139,15 @@ public sealed class OptionsView : Component
     }
 
     private static PlayerSettings Settings => PlayerSettings.instance;
+
+    // What the texts were last written from.
+    private readonly record struct Shown(int UiScale, Notation Notation, bool Fullscreen, bool Mute, int FrameRate, string? FileName, double? SavedAgo, int Language);
+
+    private Shown? _shown;
+    private int _language;
+    private LocalizationManager? _texts;
+
+    private void NewLanguage() => _language++;
 
     private void Changed(Action change)
     {

@@ -69,9 +69,12 @@ public static class QuestTexts
         }
     }
 
-    private static (string, float) Shorts(double reached, double target) => (Short(reached) + " / " + Short(target), Share(reached, target));
+    // A count past its target reads as the target reached ("2 / 2", not "4 / 2"), as a met goal does.
+    private static (string, float) Shorts(double reached, double target) => (Short(Shown(reached, target)) + " / " + Short(target), Share(reached, target));
 
-    private static (string, float) Plains(double reached, double target) => (Plain(reached) + " / " + Plain(target), Share(reached, target));
+    private static (string, float) Plains(double reached, double target) => (Plain(Shown(reached, target)) + " / " + Plain(target), Share(reached, target));
+
+    private static double Shown(double reached, double target) => Math.Min(reached, Math.Max(target, 0d));
 
     private static float Share(double reached, double target) => target > 0 ? (float)(reached / target) : 1f;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 using Localization;
@@ -17,7 +16,7 @@ public sealed class RecipeInfo : Component
         thisRecipe = recipe;
         recipeImage.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, SpriteCatalogue.Goods(recipe.createdResource));
         recipeName.text = LocalizationManager.instance.GetLocalizedValue("resource_name_" + recipe.createdResource);
-        textTimer.text = recipe.productionTime.ToString("G7", CultureInfo.InvariantCulture);
+        textTimer.text = ValueConverter.TimeConversion(recipe.productionTime);
         for (var i = 0; i < recipeRequirementViews.Length; i++)
         {
             var shown = i < recipe.requiredResource.Length;

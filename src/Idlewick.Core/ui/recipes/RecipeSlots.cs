@@ -35,7 +35,10 @@ public static class RecipeSlots
         if (shown is null) return;
         var tutorial = TutorialSystem.isTutorial;
         if (tutorial && TutorialSystem.numTutorialStap == TutorialNoChooserStep) return;
-        ChooseRecipeView.instance.OpenChooseRecipe(Offered(shown), numRecipe);
+        var chooser = ChooseRecipeView.instance;
+        chooser.OpenChooseRecipe(Offered(shown), numRecipe);
+        // An empty slot has nothing to clear.
+        if (shown.recipeProduction.ElementAtOrDefault(numRecipe) is null) chooser.deleteRecipeButton?.SetActive(false);
         if (tutorial && TutorialSystem.numTutorialStap == TutorialChooserStep) TutorialSystem.instance.NextStap();
     }
 

@@ -18,6 +18,7 @@ public static class SaveNoticeBuilder
         panel.okButton = Widgets.Button(frame.Panel, "OkButton", Placement.At(Anchor.Bottom, new Vector2(0f, -Theme.Space.Large), new Vector2(Theme.Space.Of(25), Theme.Space.Of(7))),
             "button_ok", panel.Close, Theme.Controls.Primary);
         Widgets.ClosesOnBack(frame.Canvas, panel.Close);
+        Widgets.ConfirmsOnKey(frame.Canvas, panel.okButton);
         panel.okLabel = panel.okButton.gameObject.Find("Caption")!.GetComponent<Idlewick.Runtime.UI.Text>()!;
         return panel;
     }

@@ -2,7 +2,11 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 using Localization;
 
-/// <summary>The statistics window: the town's totals, then the goods made and sold per kind; it follows the count while open.</summary>
+/// <summary>
+/// The statistics window: the town's totals, then the goods made and sold per kind; it follows the
+/// count while open, writing a text only when what it shows changed, so an open window's frame in
+/// which nothing was counted allocates nothing.
+/// </summary>
 public sealed class StatisticsView : Singleton<StatisticsView>
 {
     public Canvas canvas = null!;
@@ -16,6 +20,17 @@ public sealed class StatisticsView : Singleton<StatisticsView>
     public (SceneObject Row, Image Icon, Text Name, Text Made, Text Sold)[] goodsRows = [];
     public SceneObject noGoods = null!;
 
+    // What the texts show, NaN where nothing is written yet or the words or the notation changed since.
+    private readonly double[] _totals = [double.NaN, double.NaN, double.NaN, double.NaN, double.NaN];
+    private double[] _made = [];
+    private double[] _sold = [];
+
+    // The kinds the rows show, and the lists' sizes they were read at: kinds are only ever added.
+    private ResourceTypes.ResourceType[] _kinds = [];
+    private (TownStatistics Counts, int Made, int Sold)? _kindsRead;
+    private Notation _notation;
+    private LocalizationManager? _texts;
+
     public bool isOpen => canvas.enabled;
 
     public void OpenWindow(bool state)
@@ -24,34 +39,84 @@ public sealed class StatisticsView : Singleton<StatisticsView>
         if (state) Refresh();
     }
 
+    /// <summary>Writes what changed since the texts were last written.</summary>
     public void Refresh()
     {
         var counts = TownStatisticsKeeper.instance.statistics;
-        timePlayed.text = ValueConverter.TimeConversion(Math.Floor(counts.secondsPlayed));
-        coinsEarned.text = ValueConverter.ValueConversion(counts.coinsEarned);
-        technologies.text = ValueConverter.ValueConversion(counts.technologiesResearched);
-        chests.text = ValueConverter.ValueConversion(counts.chestsOpened);
-        longestAbsence.text = ValueConverter.TimeConversion(counts.longestAbsence);
-        var kinds = counts.goodsMade.Keys.Union(counts.goodsSold.Keys)
-            .Select(name => Enum.TryParse<ResourceTypes.ResourceType>(name, out var kind) ? kind : (ResourceTypes.ResourceType?)null)
-            .OfType<ResourceTypes.ResourceType>().Order().ToArray();
-        var texts = LocalizationManager.instance;
-        for (var i = 0; i < goodsRows.Length; i++)
+        if (_notation != NumberNotation.Current) Forget();
+        Show(timePlayed, 0, Math.Floor(counts.secondsPlayed), ValueConverter.TimeConversion);
+        Show(coinsEarned, 1, counts.coinsEarned, ValueConverter.ValueConversion);
+        Show(technologies, 2, counts.technologiesResearched, ValueConverter.ValueConversion);
+        Show(chests, 3, counts.chestsOpened, ValueConverter.ValueConversion);
+        Show(longestAbsence, 4, counts.longestAbsence, static seconds => AbsenceText.Of((float)seconds));
+        if (_kindsRead != (counts, counts.goodsMade.Count, counts.goodsSold.Count)) ReadKinds(counts);
+        for (var i = 0; i < _kinds.Length; i++)
         {
-            var (row, icon, name, made, sold) = goodsRows[i];
-            row.SetActive(i < kinds.Length);
-            if (i >= kinds.Length) continue;
-            var kind = kinds[i];
-            icon.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, kind.ToString());
-            name.text = texts.GetLocalizedValue("resource_name_" + kind);
-            made.text = ValueConverter.ValueConversion(counts.goodsMade.GetValueOrDefault(kind.ToString()));
-            sold.text = ValueConverter.ValueConversion(counts.goodsSold.GetValueOrDefault(kind.ToString()));
+            var name = Enum.GetName(_kinds[i])!;
+            var (_, _, _, made, sold) = goodsRows[i];
+            Show(made, ref _made[i], counts.goodsMade.GetValueOrDefault(name));
+            Show(sold, ref _sold[i], counts.goodsSold.GetValueOrDefault(name));
         }
-        noGoods.SetActive(kinds.Length == 0);
+    }
+
+    protected internal override void Start()
+    {
+        _texts = LocalizationManager.instance;
+        _texts.OnLanguageChanged += Forget;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_texts is not null) _texts.OnLanguageChanged -= Forget;
     }
 
     protected internal override void Update()
     {
         if (canvas.enabled) Refresh();
+    }
+
+    // The rows follow the kinds counted, in the order of the goods; a row's name and picture are written here only.
+    private void ReadKinds(TownStatistics counts)
+    {
+        _kindsRead = (counts, counts.goodsMade.Count, counts.goodsSold.Count);
+        _kinds = counts.goodsMade.Keys.Union(counts.goodsSold.Keys)
+            .Select(name => Enum.TryParse<ResourceTypes.ResourceType>(name, out var kind) ? kind : (ResourceTypes.ResourceType?)null)
+            .OfType<ResourceTypes.ResourceType>().Order().Take(goodsRows.Length).ToArray();
+        _made = new double[_kinds.Length];
+        _sold = new double[_kinds.Length];
+        Array.Fill(_made, double.NaN);
+        Array.Fill(_sold, double.NaN);
+        var texts = LocalizationManager.instance;
+        for (var i = 0; i < goodsRows.Length; i++)
+        {
+            var (row, icon, name, _, _) = goodsRows[i];
+            row.SetActive(i < _kinds.Length);
+            if (i >= _kinds.Length) continue;
+            icon.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, _kinds[i].ToString());
+            name.text = texts.GetLocalizedValue("resource_name_" + _kinds[i]);
+        }
+        noGoods.SetActive(_kinds.Length == 0);
+    }
+
+    // A new language or notation: every text is written again on the next refresh.
+    private void Forget()
+    {
+        _notation = NumberNotation.Current;
+        Array.Fill(_totals, double.NaN);
+        _kindsRead = null;
+    }
+
+    private void Show(Text text, int total, double value, Func<double, string> format)
+    {
+        if (_totals[total] == value) return;
+        _totals[total] = value;
+        text.text = format(value);
+    }
+
+    private static void Show(Text text, ref double shown, double value)
+    {
+        if (shown == value) return;
+        shown = value;
+        text.text = ValueConverter.ValueConversion(value);
     }
 }

@@ -12,16 +12,8 @@ public sealed class TechnologyNodeCard : Component
     public Image badge = null!;
     public Text caption = null!;
 
-    /// <summary>A short line under the name about what the node brings (empty and hidden until <see cref="ShowNote"/>).</summary>
-    public Text note = null!;
-
-    /// <summary>The node's picture and frame, which shrink to make room for the note.</summary>
-    public RectTransform[] pictures = [];
-
-    /// <summary>How far the name moves up when the note is shown.</summary>
-    public const float NoteRoom = TechnologyTreeLayout.IconSize * (1f - NotePictureScale);
-
-    private const float NotePictureScale = 0.7f;
+    // The look the badge and the name show; null until the first refresh writes them.
+    private TechnologyNodeLook? _shown;
 
     /// <summary>The look shown now.</summary>
     public TechnologyNodeLook look { get; private set; } = TechnologyNodeLook.Locked;
@@ -31,31 +23,12 @@ public sealed class TechnologyNodeCard : Component
         if (TechnologyView.instance is { canvas.enabled: true }) Refresh();
     }
 
-    /// <summary>
-    /// Writes the card's short line under the name (an era's "opens item-level upgrades", say): the
-    /// picture shrinks, the name moves up into one line, and the note takes up to two lines under
-    /// it. An empty text hides the line and puts the card back as it was.
-    /// </summary>
-    public void ShowNote(string text)
-    {
-        var shown = text.Length > 0;
-        if (shown == note.gameObject.activeSelf)
-        {
-            note.text = text;
-            return;
-        }
-        note.text = text;
-        note.gameObject.SetActive(shown);
-        foreach (var picture in pictures) picture.localScale = new System.Numerics.Vector2(shown ? NotePictureScale : 1f);
-        caption.wrap = !shown;
-        caption.verticalAlignment = shown ? TextVerticalAlign.Top : TextVerticalAlign.Middle;
-        var name = caption.rectTransform;
-        name.anchoredPosition += new System.Numerics.Vector2(0f, shown ? -NoteRoom : NoteRoom);
-    }
-
+    /// <summary>Reads the node's look; the badge and the name are written only when it changed, so an open tree's frame allocates nothing.</summary>
     public void Refresh()
     {
         look = TechnologyNodeLooks.Of(technology);
+        if (_shown == look) return;
+        _shown = look;
         badge.sprite = SpriteManager.instance.TakeSprite(SpriteCatalogue.GUI, TechnologyNodeLooks.Badge(look));
         caption.color = look switch
         {

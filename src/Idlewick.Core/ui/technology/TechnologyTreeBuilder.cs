@@ -106,14 +106,12 @@ public static class TechnologyTreeBuilder
 
     // A node is a card that takes the press: its state's background with the technology's picture
     // and the state's frame over both, its badge in the corner and its name under the picture.
-    // A short line about what the node opens can go under the name (TechnologyNodeCard.ShowNote).
     private static Technology BuildNode(SceneObject parent, TechnologyNodeData data)
     {
         var card = TechnologyTreeLayout.Card(data.column, data.row);
         var obj = Widgets.Element(parent, "Technology_" + data.idTechnology, Placement.At(Anchor.TopLeft, new Vector2(card.X, card.Y), new Vector2(card.Width, card.Height)));
         var plate = Widgets.Panel(obj, "Plate", Placement.Fill(), Theme.Controls.Tab.Normal, Theme.Radius.Control);
         var iconPlace = TechnologyTreeLayout.Icon;
-        // Pivoted at their top middle, so a card that makes room for a note can shrink them in place.
         Placement IconPlace(float inset) => Placement.At(Anchor.Top, new Vector2(0f, iconPlace.Y + inset), new Vector2(iconPlace.Width - 2f * inset, iconPlace.Height - 2f * inset));
         var background = Widgets.Picture(obj, "Background", IconPlace(Theme.Space.Tight / 2f));
         background.raycastTarget = true;
@@ -127,11 +125,6 @@ public static class TechnologyTreeBuilder
         var name = Widgets.KeyLabel(obj, "Name", "technology_name_" + data.idTechnology,
             Placement.Fill(Theme.Space.Tight, nameTop, Theme.Space.Tight, Theme.Space.Tight / 2f), Theme.Type.Small, wrap: true);
         name.raycastTarget = false;
-        var noteTop = nameTop - TechnologyNodeCard.NoteRoom + Theme.Type.Small + Theme.Space.Tight;
-        var note = Widgets.Label(obj, "Note", Placement.Fill(Theme.Space.Tight, noteTop, Theme.Space.Tight, Theme.Space.Tight / 2f),
-            Theme.Type.Small, color: Theme.Palette.TextMuted, wrap: true);
-        note.raycastTarget = false;
-        note.gameObject.SetActive(false);
 
         var technology = obj.AddComponent<Technology>();
         technology.idTechnology = data.idTechnology;
@@ -146,8 +139,7 @@ public static class TechnologyTreeBuilder
         Widgets.Operable(background, null, Theme.Controls.Picture, technology.OpenTechnologyInfo);
 
         var look = obj.AddComponent<TechnologyNodeCard>();
-        (look.technology, look.badge, look.caption, look.note) = (technology, badge, name, note);
-        look.pictures = [background.rectTransform, frame.rectTransform];
+        (look.technology, look.badge, look.caption) = (technology, badge, name);
         return technology;
     }
 }

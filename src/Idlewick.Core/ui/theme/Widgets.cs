@@ -81,6 +81,15 @@ public static class Widgets
         return closer;
     }
 
+    /// <summary>Lets Enter and Space press <paramref name="button"/> while the window is the top one that waits to go on.</summary>
+    public static ConfirmButton ConfirmsOnKey(Canvas canvas, Button button)
+    {
+        var confirm = canvas.gameObject.AddComponent<ConfirmButton>();
+        confirm.canvas = canvas;
+        confirm.button = button;
+        return confirm;
+    }
+
     /// <summary>
     /// A text placed in its parent. A text too long for its box (a French or Russian label, often)
     /// shrinks until it fits, down to the next size of the type scale at the least.
@@ -209,6 +218,7 @@ public static class Widgets
         fill.raycastTarget = false;
         var knob = place.Size.Y + Theme.Space.Small;
         var handle = Panel(track.gameObject, "Handle", Placement.At(Anchor.Left, Vector2.Zero, new Vector2(knob), Anchor.Centre), Theme.Palette.Text, Theme.Radius.Round(knob));
+        slider.endSnap = Theme.Space.Tight;
         handle.raycastTarget = false;
         var look = track.gameObject.AddComponent<SliderLook>();
         look.slider = slider;

@@ -7,7 +7,9 @@ using Idlewick.Runtime.UI;
 /// points at, nor the hand, nor any text of the interface under it (the counters and goals of the
 /// heads-up display, a window's title or rows; the town's own markers and floating figures move with
 /// the camera, and the bottom bar's names are the strip the box lies on, so both are left out: a step
-/// that points at the bar has the box in the middle); the hand covers no label of what it points at.
+/// that points at the bar has the box in the middle); the hand covers no text of the interface a
+/// player can see either (a label of what it points at, a window's coin count beside its close
+/// button, the goals), the town's moving markers and figures aside.
 /// </summary>
 public static class TutorialOverlayCheck
 {
@@ -37,12 +39,43 @@ public static class TutorialOverlayCheck
         }
         if (hand is { } finger && target is not null)
         {
-            foreach (var label in LabelsOf(target))
+            var labels = LabelsOf(target).ToList();
+            foreach (var label in labels)
             {
                 if (Covers(finger, LayoutCheck.Drawn(label, measure))) problems.Add($"step {step}: the hand covers the label '{LayoutCheck.PathOf(label.gameObject)}' (\"{label.text}\")");
             }
+            foreach (var (text, drawn) in SeenUnder(finger, scene, measure, block.layer.gameObject))
+            {
+                if (!labels.Contains(text)) problems.Add($"step {step}: the hand covers the text '{LayoutCheck.PathOf(text.gameObject)}' (\"{text.text}\")");
+            }
         }
         return problems;
+    }
+
+    // The texts of the interface a player would see under the hand: not faded out, not where a solid
+    // panel drawn after them (another window) hides them, not the tutorial's own text, not on the
+    // town's layer (its markers and figures move with the camera).
+    private static IEnumerable<(Text Text, RectangleF Drawn)> SeenUnder(RectangleF hand, Scene scene, ITextMeasure measure, SceneObject tutorialText)
+    {
+        var texts = new List<(Text Text, RectangleF Under)>();
+        foreach (var visible in UiTree.DrawOrder(scene))
+        {
+            if (visible.Alpha <= 0.01f || visible.Graphic.color.A == 0) continue;
+            if (visible.Graphic is Image { showsSprite: false, color.A: 255, rotation: 0f } panel && visible.Alpha >= 0.99f)
+            {
+                var cover = panel.rectTransform.GetRect();
+                if (visible.Clip is not null) cover = RectangleF.Intersect(cover, visible.Clip.ClipRect);
+                texts.RemoveAll(t => cover.Contains(t.Under));
+                continue;
+            }
+            if (visible.Graphic is not Text { text.Length: > 0 } text || Within(text.gameObject, tutorialText)) continue;
+            if (LayoutCheck.CanvasOf(text.gameObject) is { sortingOrder: <= UiLayer.Town }) continue;
+            var drawn = LayoutCheck.Drawn(text, measure);
+            if (visible.Clip is not null) drawn = RectangleF.Intersect(drawn, visible.Clip.ClipRect);
+            var under = RectangleF.Intersect(drawn, hand);
+            if (under.Width * under.Height > OverlapArea) texts.Add((text, under));
+        }
+        return texts.Select(t => (t.Text, t.Under));
     }
 
     private static bool Covers(RectangleF a, RectangleF b)
@@ -51,7 +84,7 @@ public static class TutorialOverlayCheck
         return overlap.Width * overlap.Height > OverlapArea;
     }
 
-    // A turned hand covers the box round its turned corners; its bob only takes it further from the target.
+    // A turned hand covers the box round its turned corners, where its bob has taken it at this frame.
     private static RectangleF HandBounds(Image hand)
     {
         var corners = Enumerable.Range(0, 4).Select(hand.Corner).ToArray();

@@ -6,7 +6,8 @@ using Idlewick.Runtime.World;
 /// <summary>
 /// The tutorial's pointing hand. Attached to an element, its fingertip rests on the middle of the
 /// element's edge and the hand lies outside it, so it never hides the element's label: under it
-/// pointing up (rotation 0) or over it pointing down (rotation 180). It goes wherever the element
+/// pointing up (rotation 0), over it pointing down (180), left of it pointing right (90) or right of
+/// it pointing left (270), whichever side has no text to hide. It goes wherever the element
 /// goes; following a building, it stays on the building's point on the screen as the camera moves.
 /// It has a canvas of its own, so it draws over the windows, and it never takes a press. While a
 /// conversation is on screen it waits, unless it points past the tutorial's closing conversation.
@@ -66,8 +67,14 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         }
         Show();
         pointer.SetParent(element);
-        // The fingertip rests on the element's edge, the hand outside it: upright under it, turned over it.
-        rectTransform.anchorMin = rectTransform.anchorMax = rotation == 0f ? Anchor.Bottom : Anchor.Top;
+        // The fingertip rests on the element's edge, the hand outside it: upright under it, turned over it or beside it.
+        rectTransform.anchorMin = rectTransform.anchorMax = rotation switch
+        {
+            0f => Anchor.Bottom,
+            90f => Anchor.Left,
+            270f => Anchor.Right,
+            _ => Anchor.Top,
+        };
         rectTransform.anchoredPosition = Vector2.Zero;
         hand.rotation = rotation;
     }
@@ -88,7 +95,15 @@ public sealed class TutorialPointer : Singleton<TutorialPointer>
         if (isActiv) Follow();
         _bob = (_bob + Time.deltaTime / BobSeconds) % 1f;
         var away = BobPixels * 0.5f * (1f - MathF.Cos(_bob * 2f * MathF.PI));
-        hand.rectTransform.anchoredPosition = new Vector2(0f, hand.rotation == 0f ? away : -away);
+        // Along the finger: away from the target and back under or over it; beside it, a poke into its
+        // edge and back, as the texts it stands clear of lie on the far side.
+        hand.rectTransform.anchoredPosition = hand.rotation switch
+        {
+            0f => new Vector2(0f, away),
+            90f => new Vector2(away, 0f),
+            270f => new Vector2(-away, 0f),
+            _ => new Vector2(0f, -away),
+        };
     }
 
     private void Show()
