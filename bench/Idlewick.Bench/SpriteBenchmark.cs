@@ -21,7 +21,8 @@ internal static class SpriteBenchmark
 
     public static int Run(BenchSize size)
     {
-        var rounds = size.Of(FullRounds);
+        // Each round paints the whole catalogue: at the smoke size one round of each loop shows it all works.
+        var rounds = size.Tiny ? 1 : FullRounds;
         var assets = FileDataAssets.BesideProgram();
         var looks = ManagerLookBook.Read(assets);
         var sprites = SpriteCatalogue.Names(assets)
@@ -29,7 +30,8 @@ internal static class SpriteBenchmark
         var painters = sprites.Select(s => SpritePainters.For(s.Atlas, s.Name, looks)).ToArray();
 
         // The game paints once, cold: the first round pays for compiling the painters as well.
-        var cold = Time(() => SpriteTextures.Paint(sprites, looks));
+        (Sprite Sprite, PixelCanvas? Canvas)[] painted = [];
+        var cold = Time(() => painted = SpriteTextures.Paint(sprites, looks));
         var serial = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => Array.ForEach(painters, p => p?.Run()))));
         var parallel = Median(Enumerable.Range(0, rounds).Select(_ => Time(() => SpriteTextures.Paint(sprites, looks))));
         Console.WriteLine(Invariant($"sprites: {sprites.Length} in the catalogue, {painters.Count(p => p is null)} without a painter"));
@@ -45,7 +47,7 @@ internal static class SpriteBenchmark
             ? Path.Combine(Path.GetTempPath(), $"idlewick-sprites-smoke-{Environment.ProcessId}.png")
             : Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_SHEET") ?? Path.Combine(Path.GetTempPath(), "idlewick-sprites.png");
         var only = Environment.GetEnvironmentVariable("IDLEWICK_SPRITE_FILTER") ?? "";
-        WriteSheet(SpriteTextures.Paint(sprites.Where(s => (s.Atlas + "/" + s.Name).Contains(only, StringComparison.Ordinal)), looks), path);
+        WriteSheet([.. painted.Where(p => (p.Sprite.Atlas + "/" + p.Sprite.Name).Contains(only, StringComparison.Ordinal))], path);
         Console.WriteLine($"contact sheet: {path} ({Columns} to a row, in catalogue order)");
         if (size.Tiny) File.Delete(path);
         Console.WriteLine(Invariant($"ratio: {serial / parallel:F2}"));

@@ -9,6 +9,9 @@ namespace Idlewick.Desktop;
 /// The display test: every window of the catalogue in every language, each opened through the
 /// operation its button calls, played for some frames, photographed to a PNG and looked over by the
 /// layout check with the real font. The check's findings go to "layout.txt" beside the pictures.
+/// Each frame plays one step of the game as soon as the one before is done, and only the frame
+/// photographed is drawn: the pictures show the same moments whatever the window's focus or the
+/// machine's load, and the run takes what the machine needs to draw them, not a frame rate's time.
 /// </summary>
 internal sealed class DisplayTestScript
 {
@@ -21,6 +24,7 @@ internal sealed class DisplayTestScript
     private readonly RestartableRandomSource _random;
     private readonly List<(string Language, WindowCatalogue.Entry Window)> _shots = [];
     private readonly List<string> _report = [];
+    private readonly PictureWriter _pictures = new();
     private int _next;
     private int _framesLeft;
 
@@ -55,7 +59,7 @@ internal sealed class DisplayTestScript
     /// <summary>The name of the catalogue row being shown, or null once every picture is taken.</summary>
     public string? Showing => _next < _shots.Count ? _shots[_next].Window.Name : null;
 
-    /// <summary>Called after each drawn frame: whether the window shown has played its frames and is to be photographed.</summary>
+    /// <summary>Called after each frame's step: whether the window shown has played its frames and is to be drawn and photographed.</summary>
     public bool PictureDue() => _next < _shots.Count && --_framesLeft <= 0;
 
     /// <summary>Writes the picture drawn into the texture and checks the layout; true once the last window is done.</summary>
@@ -63,7 +67,7 @@ internal sealed class DisplayTestScript
     {
         var (language, window) = _shots[_next];
         var path = Path.Combine(_folder, PictureName(window.Name, language));
-        Screenshot.Write(picture, path, width, height);
+        _pictures.Write(picture, path, width, height);
         foreach (var problem in LayoutCheck.Run(scene, _measure)) _report.Add($"{window.Name} {language}: {problem}");
         if (TutorialPictures.Shows(window)) foreach (var problem in TutorialOverlayCheck.Run(scene, _measure)) _report.Add($"{window.Name} {language}: {problem}");
         _next++;
@@ -72,6 +76,7 @@ internal sealed class DisplayTestScript
             Show(scene);
             return false;
         }
+        _pictures.Finish();
         File.WriteAllLines(Path.Combine(_folder, ReportName), _report);
         _log.Info($"Display test: {_shots.Count} pictures in {_folder}; the layout check found {_report.Count} problems.");
         return true;

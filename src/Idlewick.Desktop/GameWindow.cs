@@ -180,7 +180,8 @@ internal sealed class GameWindow
         while (!Raylib.WindowShouldClose() && !_application.QuitRequested)
         {
             var minimised = Raylib.IsWindowMinimized();
-            var elapsed = budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised));
+            // The display test plays one step a frame, at once: its pictures owe nothing to the focus or the clock.
+            var elapsed = script is null ? budget.Pace(budget.RateFor(Raylib.IsWindowFocused(), minimised)) : step;
             var start = clock.Elapsed.TotalMilliseconds;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             // The screen of a start that failed has one control: Quit (in the interface's space, as it is drawn).
@@ -210,23 +211,28 @@ internal sealed class GameWindow
             // The interface's space follows the UI scale and the window's size; the text is drawn for it.
             windowSettings.LayOutInterface(scene, box);
             text.RenderScale = target.Scale / InterfaceSpace.Zoom;
+            // The display test draws only the frame it photographs, into the texture (the window's
+            // picture cannot be read back), and then shows that picture in the window.
+            var photographed = !paused && script is not null && script.PictureDue();
+            var drawing = !paused && (script is null || photographed);
+            var finished = false;
             parts.Start();
-            if (paused) FrameBudget.IdleFrame();
-            else DrawPicture(scene, target, world, ui, errorScreen(), parts, box, mouse);
+            if (!drawing) FrameBudget.IdleFrame();
+            else if (!photographed) DrawPicture(scene, target, world, ui, errorScreen(), parts, box, mouse);
+            else
+            {
+                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
+                finished = script!.Photograph(scene, target.Texture, Width, Height);
+                target.ShowKept(box);
+            }
             var drawn = clock.Elapsed.TotalMilliseconds;
-            if (!paused) Raylib.EndDrawing();
+            if (drawing) Raylib.EndDrawing();
 
             frames++;
             if (frames == 1) _log.Info(StartFigures.Describe());
             _times.Add(stepped - start, drawn - stepped, elapsed, parts.Laps);
 
-            if (_options.Frames is { } limit && frames >= limit) break;
-            // The window's picture cannot be read back: the display test's picture is drawn again into the texture.
-            if (!paused && script is not null && script.PictureDue())
-            {
-                DrawPicture(scene, target, world, ui, errorScreen(), parts, box: null, pointer: null);
-                if (script.Photograph(scene, target.Texture, Width, Height)) break;
-            }
+            if (finished || (_options.Frames is { } limit && frames >= limit)) break;
         }
         // The last picture may have gone straight into the window, which cannot be read back once
         // shown; the same picture is drawn again into the texture for the file.

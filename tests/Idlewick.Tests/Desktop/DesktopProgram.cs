@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Idlewick.Tests.Desktop;
 
@@ -27,7 +28,7 @@ internal sealed class DesktopProgram : IDisposable
         for (var attempt = 1; ; attempt++)
         {
             var run = RunOnce(display, program, args);
-            if (run.ExitCode != CrashedBySegmentationFault || attempt == 3 || Log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length > 1) return run;
+            if (run.ExitCode != CrashedBySegmentationFault || attempt == 3 || LogLines > 1) return run;
         }
     }
 
@@ -48,8 +49,27 @@ internal sealed class DesktopProgram : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Starts the program and leaves it running; the caller reads its output and waits for it.</summary>
-    public Process Start(string? display, string program, params string[] args)
+    /// <summary>
+    /// Starts the program and leaves it running once the window library has started (the log's
+    /// second line) or the program has ended; a start that crashed as <see cref="RunOnDisplay"/>
+    /// tells is made again, its log removed. The caller reads the output and waits for the program.
+    /// </summary>
+    public Process StartPlaying(string? display, string program, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var process = Start(display, program, args);
+            var clock = Stopwatch.StartNew();
+            while (!process.HasExited && LogLines < 2 && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+            if (!process.HasExited || process.ExitCode != CrashedBySegmentationFault || attempt == 3 || LogLines > 1) return process;
+            process.Dispose();
+            File.Delete(LogPath);
+        }
+    }
+
+    private int LogLines => Log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+
+    private Process Start(string? display, string program, params string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -62,6 +82,14 @@ internal sealed class DesktopProgram : IDisposable
         info.ArgumentList.Add(program);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return Process.Start(info)!;
+    }
+
+    /// <summary>Asks a running program to close (SIGTERM), as the system does at logout: it saves and exits as when its window is closed.</summary>
+    public static void Terminate(Process game)
+    {
+        if (game.HasExited) return;
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-s", "TERM", game.Id.ToString(CultureInfo.InvariantCulture)]) { UseShellExecute = false })!;
+        kill.WaitForExit();
     }
 
     public void Dispose()

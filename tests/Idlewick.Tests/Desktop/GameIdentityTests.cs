@@ -4,10 +4,12 @@ using System.Text.RegularExpressions;
 using Idlewick.Desktop;
 using Idlewick.Desktop.Sprites;
 using Idlewick.Release;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Desktop;
 
 /// <summary>What names the game outside its window: the painted icon (on the window and in the release's icon files) and the version in the log.</summary>
+[Collection(SuiteCollections.Windows)]
 public sealed partial class GameIdentityTests
 {
     [DisplayFact]
@@ -15,7 +17,8 @@ public sealed partial class GameIdentityTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var program = new DesktopProgram();
-        using var process = program.Start(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
+        // The frame count only bounds a run whose icon is never found; once it is read, the game is asked to close.
+        using var process = program.StartPlaying(null, DesktopProgram.Built, "--frames", "240", "--data-dir", program.DataFolder);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
 
@@ -27,6 +30,7 @@ public sealed partial class GameIdentityTests
             Thread.Sleep(50);
             shown = X11WindowIcon.Of(process.Id);
         }
+        DesktopProgram.Terminate(process);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not stop");
 
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output.Result}\n{error.Result}");

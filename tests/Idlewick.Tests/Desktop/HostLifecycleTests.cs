@@ -36,7 +36,7 @@ public sealed class HostLifecycleTests
     private static string CloseBySignals(params string[] names)
     {
         using var program = new DesktopProgram();
-        using var game = program.Start(null, DesktopProgram.Built, "--data-dir", program.DataFolder);
+        using var game = program.StartPlaying(null, DesktopProgram.Built, "--data-dir", program.DataFolder);
         var output = game.StandardOutput.ReadToEndAsync();
         var error = game.StandardError.ReadToEndAsync();
         WaitUntilPlaying(program, game);
@@ -61,7 +61,7 @@ public sealed class HostLifecycleTests
     {
         using var program = new DesktopProgram();
         File.WriteAllText(Path.Combine(program.DataFolder, "preferences.json"), """{"Language":"fr_FR"}""");
-        using var first = program.Start(null, DesktopProgram.Built, "--data-dir", program.DataFolder);
+        using var first = program.StartPlaying(null, DesktopProgram.Built, "--data-dir", program.DataFolder);
         _ = first.StandardOutput.ReadToEndAsync();
         _ = first.StandardError.ReadToEndAsync();
         try

@@ -28,17 +28,11 @@ internal sealed class PngReader
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
-    public int DistinctColours()
+    /// <summary>The number of distinct colours, counted no further than <paramref name="enough"/>.</summary>
+    public int DistinctColours(int enough = int.MaxValue)
     {
         var seen = new HashSet<int>();
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var (r, g, b) = At(x, y);
-                seen.Add(r << 16 | g << 8 | b);
-            }
-        }
+        for (var i = 0; i < Pixels.Length && seen.Count < enough; i += Channels) seen.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
         return seen.Count;
     }
 
@@ -79,6 +73,9 @@ internal sealed class PngReader
         return new PngReader(width, height, Unfilter(raw.ToArray(), width, height, channels), channels);
     }
 
+    // Each row names its filter once, so the loops over its bytes are plain array arithmetic (the
+    // test build is not optimised, and these loops read a picture's every byte); the row above the
+    // first is zeros.
     private static byte[] Unfilter(byte[] raw, int width, int height, int bpp)
     {
         var stride = width * bpp;
@@ -88,32 +85,42 @@ internal sealed class PngReader
             var filter = raw[y * (stride + 1)];
             var source = y * (stride + 1) + 1;
             var row = y * stride;
-            for (var x = 0; x < stride; x++)
+            var up = row - stride;
+            switch (filter)
             {
-                var a = x >= bpp ? pixels[row + x - bpp] : 0;
-                var b = y > 0 ? pixels[row - stride + x] : 0;
-                var c = x >= bpp && y > 0 ? pixels[row - stride + x - bpp] : 0;
-                var value = raw[source + x];
-                pixels[row + x] = (byte)(filter switch
-                {
-                    0 => value,
-                    1 => value + a,
-                    2 => value + b,
-                    3 => value + (a + b) / 2,
-                    4 => value + Paeth(a, b, c),
-                    _ => throw new InvalidDataException($"PNG filter {filter} is unknown."),
-                });
+                case 0:
+                    Array.Copy(raw, source, pixels, row, stride);
+                    break;
+                case 1:
+                    Array.Copy(raw, source, pixels, row, bpp);
+                    for (var x = bpp; x < stride; x++) pixels[row + x] = (byte)(raw[source + x] + pixels[row + x - bpp]);
+                    break;
+                case 2 when y == 0:
+                    Array.Copy(raw, source, pixels, row, stride);
+                    break;
+                case 2:
+                    for (var x = 0; x < stride; x++) pixels[row + x] = (byte)(raw[source + x] + pixels[up + x]);
+                    break;
+                case 3:
+                    for (var x = 0; x < stride; x++)
+                    {
+                        var left = x >= bpp ? pixels[row + x - bpp] : 0;
+                        var above = y > 0 ? pixels[up + x] : 0;
+                        pixels[row + x] = (byte)(raw[source + x] + (left + above) / 2);
+                    }
+                    break;
+                case 4:
+                    for (var x = 0; x < stride; x++)
+                    {
+                        int a = x >= bpp ? pixels[row + x - bpp] : 0, b = y > 0 ? pixels[up + x] : 0, c = x >= bpp && y > 0 ? pixels[up + x - bpp] : 0;
+                        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                        pixels[row + x] = (byte)(raw[source + x] + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
+                    }
+                    break;
+                default:
+                    throw new InvalidDataException($"PNG filter {filter} is unknown.");
             }
         }
         return pixels;
-    }
-
-    private static int Paeth(int a, int b, int c)
-    {
-        var p = a + b - c;
-        var pa = Math.Abs(p - a);
-        var pb = Math.Abs(p - b);
-        var pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 }

@@ -16,19 +16,32 @@ public sealed class QuickClickWindowTests
     {
         using var program = new DesktopProgram();
         using var screen = PrivateScreen.Start();
-        using var game = program.Start(screen.Display, DesktopProgram.Built, "--skip-tutorial", "--frames", "900", "--data-dir", program.DataFolder);
-        var started = Stopwatch.StartNew();
-        while (!program.Log.Contains("Random seed", StringComparison.Ordinal) && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
-        Thread.Sleep(1000);
+        // The frame count only bounds a run whose click never arrives; once the store has opened, a signal closes the game.
+        using var game = program.StartPlaying(screen.Display, DesktopProgram.Built, "--skip-tutorial", "--frames", "900", "--data-dir", program.DataFolder);
+        var events = Path.Combine(program.DataFolder, "analytics.jsonl");
+        Assert.True(WaitFor(() => program.Log.Contains("Started: first frame shown", StringComparison.Ordinal), game), "the game showed its first frame");
 
         Xdotool(screen.Display, "mousemove --sync " + StoreButton);
         Thread.Sleep(300);
         Xdotool(screen.Display, "click 1");
+        WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains(UIManager.StoreWindowEvent, StringComparison.Ordinal), game);
+        DesktopProgram.Terminate(game);
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game stopped after its frames");
-        var events = Path.Combine(program.DataFolder, "analytics.jsonl");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game stopped");
         Assert.Contains(UIManager.StoreWindowEvent, File.Exists(events) ? File.ReadAllText(events) : "", StringComparison.Ordinal);
         Assert.DoesNotContain("A click shorter than a frame", program.Log, StringComparison.Ordinal);
+    }
+
+    // Until the condition holds or the game has ended (its frames ran out); a minute at most.
+    private static bool WaitFor(Func<bool> condition, Process game)
+    {
+        var started = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited || started.Elapsed > TimeSpan.FromSeconds(60)) return condition();
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
     private static void Xdotool(string display, string arguments)
@@ -38,35 +51,6 @@ public sealed class QuickClickWindowTests
         using var process = Process.Start(info)!;
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(10)), "xdotool " + arguments);
     }
-
-    /// <summary>An X server of the test's own, so no other window takes the click.</summary>
-    private sealed class PrivateScreen : IDisposable
-    {
-        private readonly Process _server;
-
-        private PrivateScreen(Process server, string display)
-        {
-            _server = server;
-            Display = display;
-        }
-
-        public string Display { get; }
-
-        public static PrivateScreen Start()
-        {
-            var info = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardOutput = true, UseShellExecute = false };
-            var server = Process.Start(info)!;
-            var number = server.StandardOutput.ReadLine();
-            return new PrivateScreen(server, ":" + number?.Trim());
-        }
-
-        public void Dispose()
-        {
-            _server.Kill();
-            _server.WaitForExit(5000);
-            _server.Dispose();
-        }
-    }
 }
 
 /// <summary>A test that scripts clicks on a real window: skipped where Xvfb or xdotool is not installed.</summary>
@@ -74,9 +58,6 @@ public sealed class ScriptedClickFactAttribute : FactAttribute
 {
     public ScriptedClickFactAttribute()
     {
-        if (!OperatingSystem.IsLinux() || !OnPath("Xvfb") || !OnPath("xdotool")) Skip = "Scripted clicks need Linux with Xvfb and xdotool installed.";
+        if (!PrivateScreen.Available || !PrivateScreen.OnPath("xdotool")) Skip = "Scripted clicks need Linux with Xvfb and xdotool installed.";
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -8,8 +8,8 @@ namespace Idlewick.Tests.Scripted;
 /// <summary>
 /// A new game played to its last level through the windows alone under one habit: every level
 /// completed, every building opened, every technology researched, every manager within reach, and
-/// every pacing band of the habit held. Each habit is a class of its own, so the games can run side by
-/// side. Run alone with <c>dotnet test --filter Category=ScriptedPlayer</c>.
+/// no error logged. Each habit is a class of its own, so the games can run side by side. Run alone
+/// with <c>dotnet test --filter Category=ScriptedPlayer</c>.
 /// </summary>
 [Trait("Category", "ScriptedPlayer")]
 public abstract class HabitGameTests(string habit, ITestOutputHelper output)
@@ -28,14 +28,6 @@ public abstract class HabitGameTests(string habit, ITestOutputHelper output)
         Assert.True(census.Unbuilt.Count == 0, $"Buildings never opened ({habit}): {string.Join(", ", census.Unbuilt)}");
         Assert.True(census.Unresearched.Count == 0, $"Technologies never researched ({habit}): {string.Join(", ", census.Unresearched)}");
         Assert.True(census.Unobtainable.Count == 0, $"Managers that can never be obtained ({habit}): {string.Join(", ", census.Unobtainable)}");
-    }
-
-    [Fact]
-    public void The_pacing_bands_hold_through_the_windows()
-    {
-        var bands = PacingBand.Check(ScriptedGames.Of(habit).Played);
-        foreach (var band in bands) output.WriteLine(band.ToString());
-        Assert.True(bands.All(b => b.Held), "Pacing bands missed:" + Environment.NewLine + string.Join(Environment.NewLine, bands.Where(b => !b.Held)));
     }
 }
 

@@ -1,4 +1,5 @@
 using Idlewick.Pacing;
+using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Scripted;
 
@@ -8,6 +9,7 @@ namespace Idlewick.Tests.Scripted;
 /// hour into the level), it loads with today's data and is played to the last level through the windows.
 /// </summary>
 [Trait("Category", "ScriptedPlayer")]
+[Collection(SuiteCollections.OldSave)]
 public sealed class OldSaveTests
 {
     private static readonly string Level20 = Path.Combine(AppContext.BaseDirectory, "Data", "Saves", "level20-midway.json");

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Idlewick.Pacing;
@@ -7,19 +6,16 @@ using Idlewick.Tests.Kit;
 namespace Idlewick.Tests.Scripted;
 
 /// <summary>
-/// The scripted games, each played once for the whole test run: a new game under one habit, from the
-/// tutorial to the last level, through the windows. A habit's own tests and the pacing table share it.
+/// The scripted games: a new game under one habit, from the tutorial to the last level, through the
+/// windows, or a game from a save played on from there.
 /// </summary>
 internal static class ScriptedGames
 {
-    /// <summary>The random seed of every game (chest draws, extra items), the pacing benchmark's own.</summary>
+    /// <summary>The random seed of every game (chest draws, extra items).</summary>
     public const int Seed = 7;
 
-    private static readonly ConcurrentDictionary<string, Lazy<ScriptedRun>> Games = new(StringComparer.Ordinal);
-
-    /// <summary>The game of the habit of that name, played the first time it is asked for.</summary>
-    public static ScriptedRun Of(string habit) =>
-        Games.GetOrAdd(habit, name => new Lazy<ScriptedRun>(() => Play(Schedule.Named(name), () => new WindowGame(Seed)))).Value;
+    /// <summary>A new game under the habit of that name.</summary>
+    public static ScriptedRun Of(string habit) => Play(Schedule.Named(habit), () => new WindowGame(Seed));
 
     /// <summary>Plays a game under a habit until its last level, or until a press the windows refuse.</summary>
     public static ScriptedRun Play(Schedule schedule, Func<WindowGame> start)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Idlewick.Tests.Support;
 
 /// <summary>
@@ -16,8 +18,14 @@ internal static class SuiteCollections
 
     public const string CasualHabit = "Scripted player: casual";
 
+    /// <summary>A save of an earlier version played on to the last level.</summary>
+    public const string OldSave = "Scripted player: old save";
+
     /// <summary>The real program in a window: one window at a time, so none of them loses the focus to another.</summary>
     public const string Windows = "Windows";
+
+    /// <summary>The display test, on a screen of its own where it can be, so it waits for no other window test.</summary>
+    public const string DisplayTest = "Display test";
 
     /// <summary>Headless games that play for long stretches of game time (an hour of play, the ad bonus's waits, damaged saves).</summary>
     public const string LongGames = "Long games";
@@ -30,4 +38,8 @@ internal static class SuiteCollections
 
     /// <summary>The program's start and the save writer run as child processes.</summary>
     public const string ChildProcesses = "Child processes";
+
+    /// <summary>The lanes by the time they took in a run of the whole suite, longest first (<see cref="LongestLaneFirst"/>).</summary>
+    public static ImmutableArray<string> LongestFirst { get; } =
+        [SpenderHabit, LongGames, ActiveHabit, PacingReport, MinuteHabit, Windows, OldSave, ChildProcesses, CasualHabit, DisplayTest, Benchmarks];
 }
