@@ -136,4 +136,17 @@ public sealed class WarehouseSaleTests
         Assert.Equal(1, writes);
         LayoutAssert.Clean(game, "the warehouse with the spare sale");
     }
+
+    [Fact]
+    public void An_empty_warehouse_says_it_is_empty_and_gives_no_reason_for_having_nothing_spare()
+    {
+        using var booted = Boot();
+        var game = booted.Game;
+        var player = new Player(game);
+        UIManager.instance.OpenMainStorage(true);
+        game.Host.RunFrames(1);
+
+        Assert.True(player.IsVisible(Warehouse + "List/Viewport/Empty"));
+        Assert.Equal("", player.TextOf(Warehouse + "Spare/Goods"));
+    }
 }

@@ -125,8 +125,9 @@ public sealed class MainStorageView : Singleton<MainStorageView>
         }
         if (spareList is not null)
         {
+            // An empty warehouse has nothing to explain: the list's own sign says it is empty.
             spareList.text = _spare.Count == 0
-                ? texts.GetLocalizedValue("storage_sell_spare_none")
+                ? MainStorage.instance.storage.Exists(static entry => entry.countResource > 0) ? texts.GetLocalizedValue("storage_sell_spare_none") : ""
                 : texts.GetLocalizedValue("storage_sell_spare_goods").Replace("{0}", string.Join(", ", _spare.Select(entry => texts.GetLocalizedValue("resource_name_" + entry.resourceType))), StringComparison.Ordinal);
         }
     }
