@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 
 namespace Idlewick.Bench;
 
@@ -11,43 +9,28 @@ namespace Idlewick.Bench;
 internal static class ProductionBenchmark
 {
     private const int FullSteps = 86_400;
-    private const int FullRounds = 5;
+    private const int FullRounds = 9;
+    private const int FullWarmRounds = 30;
 
     public static int Run(BenchSize size)
     {
         var steps = size.Of(FullSteps);
-        var rounds = size.Of(FullRounds);
         using var town = new BenchTown();
         var mining = BuildingSystem.instance.miningBuildingList;
         var manufacture = BuildingSystem.instance.manufactureBuildingList;
         var bare = BareTown.CopyOf(town);
 
-        // A whole untimed day of each first, so the timings see fully compiled code.
-        for (var i = 0; i < steps; i++) Step(mining, manufacture);
-        bare.Run(steps);
-
-        // rounds of each, interleaved, so a change of machine load or clock speed falls on both
-        // sides; the medians are compared.
-        var gameTimes = new List<double>();
-        var bareTimes = new List<double>();
         long allocated = 0;
         long expirations = 0;
-        for (var round = 0; round < rounds; round++)
-        {
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (var i = 0; i < steps; i++) Step(mining, manufacture);
-            watch.Stop();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            gameTimes.Add(watch.Elapsed.TotalSeconds);
-
-            var bareWatch = Stopwatch.StartNew();
-            expirations = bare.Run(steps);
-            bareWatch.Stop();
-            bareTimes.Add(bareWatch.Elapsed.TotalSeconds);
-        }
-        var gameSeconds = Median(gameTimes);
-        var bareSeconds = Median(bareTimes);
+        var timings = InterleavedRounds.Run(size.Of(FullWarmRounds), size.Of(FullRounds),
+            () =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < steps; i++) Step(mining, manufacture);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            },
+            () => expirations = bare.Run(steps));
+        var (ratio, lowest, highest) = timings.Ratio(0, over: 1);
 
         // Listening to the allocation samples slows everything after it, so it comes last.
         List<(string Type, double Share)> samples;
@@ -59,28 +42,23 @@ internal static class ProductionBenchmark
             samples = [.. sampler.Shares()];
         }
         var resourceSize = ResourceSize();
+        var rounds = timings.Times[0].Length;
         Console.WriteLine(F($"buildings: {mining.Length + manufacture.Length} built, {mining.Length} extracting, {manufacture.Length} crafting"));
-        Console.WriteLine(F($"offline steps: {steps} in {gameSeconds * 1000:0.0} ms (median of {rounds} days) ({gameSeconds / steps * 1e6:0.00} µs a step)"));
-        Console.WriteLine(F($"bare timer loop: {steps} steps in {bareSeconds * 1000:0.0} ms (median of {rounds}) ({expirations} expirations)"));
+        Console.WriteLine(F($"warm-up: {timings.WarmRounds} rounds of each ({(timings.Settled ? "until nothing more was compiled" : "stopped before the compiler settled")})"));
+        Console.WriteLine(F($"offline steps: {steps} in {timings.Median(0):0.0} ms (median of {rounds} days, interleaved with the bare loop) ({timings.Median(0) / steps * 1e3:0.00} µs a step)"));
+        Console.WriteLine(F($"bare timer loop: {steps} steps in {timings.Median(1):0.0} ms (median of {rounds}) ({expirations} expirations)"));
         Console.WriteLine(F($"allocated: {allocated / (double)steps:0.0} bytes a step (a goods record is {resourceSize} bytes)"));
         foreach (var (type, share) in samples.Take(5)) Console.WriteLine(F($"  {share:P1} of the allocation samples: {type}"));
         var other = 1 - samples.Where(s => s.Type == typeof(Resource).FullName).Sum(s => s.Share);
         Console.WriteLine(F($"allocated beyond goods records: about {allocated / (double)steps * other:0} bytes a step"));
-        Console.WriteLine(F($"ratio: {gameSeconds / bareSeconds:0.00}"));
+        Console.WriteLine(F($"ratio: {ratio:0.00} (median of the rounds' ratios; lowest {lowest:0.00}, highest {highest:0.00})"));
         return 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Step(MiningBuilding[] mining, ManufactureBuilding[] manufacture)
     {
         foreach (var building in mining) building.IdleTimeCalculation(1f);
         foreach (var building in manufacture) building.IdleTimeCalculation(1f);
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     private static long ResourceSize()
@@ -92,7 +70,6 @@ internal static class ProductionBenchmark
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    // The bare loop is compiled fully optimised at once, so its figure does not depend on when the runtime recompiles it.
     /// <summary>The same timers as the town's, laid out the same way: per building its slot timers and its carrier's leg timer.</summary>
     internal sealed class BareTown
     {
@@ -102,7 +79,6 @@ internal static class ProductionBenchmark
 
         public static BareTown CopyOf(BenchTown town) => new([.. town.All.Select(b => new BareBuilding(b))]);
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public long Run(int steps)
         {
             long expirations = 0;
@@ -129,7 +105,6 @@ internal static class ProductionBenchmark
             carrier = new BareCarrier(building.carrier.LegTime);
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Step()
         {
             var expired = carrier.Step();
@@ -150,7 +125,6 @@ internal static class ProductionBenchmark
         private readonly float timeToStorage = legTime;
         private float currentTimeToStorage = legTime;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Step()
         {
             currentTimeToStorage -= 1f;

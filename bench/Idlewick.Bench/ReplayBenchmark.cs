@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Idlewick.Bench;
@@ -13,29 +12,33 @@ internal static class ReplayBenchmark
 {
     private const int FullDay = 86400;
     private const int FullAbsence = 28800;
-    private const int FullRounds = 5;
+    private const int FullRounds = 9;
+    private const int FullWarmRounds = 30;
 
     public static int Run(BenchSize size)
     {
         var daySeconds = size.Of(FullDay);
         var absenceSeconds = size.Of(FullAbsence);
-        var rounds = size.Of(FullRounds);
         using var town = new BenchTown();
-        // A whole untimed day first, so the timings see fully compiled code.
-        IdleSystem.instance.CalculationIdle(daySeconds);
+        var bare = ProductionBenchmark.BareTown.CopyOf(town);
+        var skip = new Replay(town, () => IdleSystem.instance.CalculationIdle(daySeconds));
+        var reported = new Replay(town, () => IdleSystem.instance.ObserveReplay(daySeconds, 0f));
+        var absence = new Replay(town, () => Absence(town, absenceSeconds));
+        long expirations = 0;
+        var timings = InterleavedRounds.Run(size.Of(FullWarmRounds), size.Of(FullRounds),
+            skip.Run, reported.Run, absence.Run, () => expirations = bare.Run(daySeconds));
 
-        var skip = Measure(rounds, () => IdleSystem.instance.CalculationIdle(daySeconds), out var skipBytes, out var skipGoods, town);
-        var reported = Measure(rounds, () => IdleSystem.instance.ObserveReplay(daySeconds, 0f), out var reportedBytes, out var reportedGoods, town);
-        var absence = Measure(rounds, () => Absence(town, absenceSeconds), out var absenceBytes, out var absenceGoods, town);
-        var (bare, expirations) = BareLoop(town, daySeconds, rounds);
-
-        Report("time skip 24 h", daySeconds, skip, skipBytes, skipGoods);
-        Report("time skip 24 h with its report", daySeconds, reported, reportedBytes, reportedGoods);
-        Report("absence 8 h", absenceSeconds, absence, absenceBytes, absenceGoods);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare timer loop: {daySeconds} s in {bare:F2} ms ({expirations} expirations)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio: {skip / bare:F2}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report's ratio: {reported / skip:F2}"));
+            $"warm-up: {timings.WarmRounds} rounds of each ({(timings.Settled ? "until nothing more was compiled" : "stopped before the compiler settled")}); medians of {timings.Times[0].Length} interleaved rounds"));
+        Report("time skip 24 h", daySeconds, timings.Median(0), skip);
+        Report("time skip 24 h with its report", daySeconds, timings.Median(1), reported);
+        Report("absence 8 h", absenceSeconds, timings.Median(2), absence);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bare timer loop: {daySeconds} s in {timings.Median(3):F2} ms ({expirations} expirations)"));
+        var (ratio, lowest, highest) = timings.Ratio(0, over: 3);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"ratio: {ratio:F2} (median of the rounds' ratios; lowest {lowest:F2}, highest {highest:F2})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report's ratio: {timings.Ratio(1, over: 0).Median:F2}"));
         return 0;
     }
 
@@ -47,44 +50,24 @@ internal static class ReplayBenchmark
         idle.StartLoad();
     }
 
-    /// <summary>The best of several rounds in milliseconds, with the bytes allocated and goods made in the last.</summary>
-    private static double Measure(int rounds, Action replay, out long bytes, out double goods, BenchTown town)
+    /// <summary>One kind of replay, with the bytes it allocated and the goods it made in its last run.</summary>
+    private sealed class Replay(BenchTown town, Action replay)
     {
-        var best = double.MaxValue;
-        bytes = 0;
-        goods = 0;
-        for (var i = 0; i < rounds; i++)
+        public long Bytes { get; private set; }
+
+        public double Goods { get; private set; }
+
+        public void Run()
         {
             var before = town.GoodsInTown();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
             replay();
-            watch.Stop();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            goods = town.GoodsInTown() - before;
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            Bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Goods = town.GoodsInTown() - before;
         }
-        return best;
     }
 
-    /// <summary>The production benchmark's bare loop over this town's timers, compiled before it is timed.</summary>
-    private static (double Milliseconds, long Expirations) BareLoop(BenchTown town, int seconds, int rounds)
-    {
-        var bare = ProductionBenchmark.BareTown.CopyOf(town);
-        bare.Run(seconds);
-        var best = double.MaxValue;
-        long expirations = 0;
-        for (var round = 0; round < rounds; round++)
-        {
-            var watch = Stopwatch.StartNew();
-            expirations = bare.Run(seconds);
-            watch.Stop();
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
-        }
-        return (best, expirations);
-    }
-
-    private static void Report(string what, int seconds, double milliseconds, long bytes, double goods) =>
+    private static void Report(string what, int seconds, double milliseconds, Replay replay) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {seconds} s of 30 buildings in {milliseconds:F2} ms ({milliseconds * 1000 / seconds:F3} µs a second), {bytes / (double)seconds:F0} bytes a second, {goods:+0;-0} goods in the town (made less used up)"));
+            $"{what}: {seconds} s of 30 buildings in {milliseconds:F2} ms ({milliseconds * 1000 / seconds:F3} µs a second), {replay.Bytes / (double)seconds:F0} bytes a second, {replay.Goods:+0;-0} goods in the town (made less used up)"));
 }

@@ -134,6 +134,13 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         return (uint)kind < (uint)_takes.Length ? _takes[kind] : kinds.Contains(resource.resourceType);
     }
 
+    /// <summary>Whether the slots' recipes take goods of each kind, by kind: what <see cref="CheckingForNeedResource"/> answers for every kind at once.</summary>
+    internal ReadOnlySpan<bool> TakenKinds()
+    {
+        InputKinds();
+        return _takes;
+    }
+
     /// <summary>
     /// The kinds of goods the slots' recipes take, each once, in the order of the slots and of each
     /// recipe's inputs. The carrier asks on every trip and for every entry it loads, so they are
