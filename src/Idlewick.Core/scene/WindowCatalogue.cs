@@ -222,7 +222,8 @@ public static class WindowCatalogue
         row.OnPointerDown(Scene.Current.Pointer.Position);
     }
 
-    // As the taps through the conversation show its lines.
+    // As the taps through the conversation show its lines; the line is shown once it may be passed,
+    // with the hint that says how, as a player sees it after the second's wait.
     private static void ShowOpeningConversation(int line)
     {
         var dialogues = DialogueSystem.instance;
@@ -232,6 +233,7 @@ public static class WindowCatalogue
             dialogues.numDialog = i;
             dialogues.DialogDisplay(dialogues.currentDialog!.dialogStaps[i]);
         }
+        dialogues.timer = 0f;
     }
 
     // The offer's kind is chosen when the offer comes; the window shows that kind's reward.

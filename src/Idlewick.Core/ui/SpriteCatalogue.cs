@@ -86,6 +86,9 @@ public static class SpriteCatalogue
     /// <summary>The prefixes of the technology node sprites, one per kind of look.</summary>
     public static readonly IReadOnlyList<string> TechnologyPrefixes = ["building", "next_era", "update"];
 
+    /// <summary>The technology legend's mark of a kind of node: its card's shape with what the kind does drawn in it.</summary>
+    public static string TechnologyKindMark(string prefix) => prefix + "_kind";
+
 
     public static string Goods(ResourceTypes.ResourceType kind) => kind.ToString();
 
@@ -139,7 +142,7 @@ public static class SpriteCatalogue
         var goods = Enum.GetValues<ResourceTypes.ResourceType>().Where(k => k != ResourceTypes.ResourceType.empty).Select(Goods);
         var abilities = Enum.GetValues<AbilityType.Type>().Select(Ability);
         var frames = Enum.GetValues<CharactersTyps.CharactersRarity>().Select(Frame);
-        var nodes = TechnologyPrefixes.SelectMany(p => TechnologyStates.Values.SelectMany(s => new[] { p + s.Frame, p + s.Background }));
+        var nodes = TechnologyPrefixes.SelectMany(p => TechnologyStates.Values.SelectMany(s => new[] { p + s.Frame, p + s.Background }).Append(TechnologyKindMark(p)));
         var chests = ChestIds(assets).SelectMany(id => new[] { Chest(id), ChestOpen(id), CardShirt(id) });
         return fixedNames.Concat(BottomBar).Concat(BoosterOffers.Select(Booster)).Concat(goods).Concat(abilities)
             .Concat(frames).Concat(nodes).Concat(TechnologyNodeLooks.All.Select(TechnologyNodeLooks.Badge)).Concat(chests).Concat(TechnologyPictures(assets)).Distinct();

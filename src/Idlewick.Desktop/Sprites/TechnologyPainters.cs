@@ -49,6 +49,7 @@ internal static class TechnologyPainters
         if (Pictures.TryGetValue(name, out var picture)) return c => Picture(c, picture.Goods, picture.Mark);
         foreach (var prefix in SpriteCatalogue.TechnologyPrefixes)
         {
+            if (name == SpriteCatalogue.TechnologyKindMark(prefix)) return c => KindMark(c, prefix);
             foreach (var (state, suffixes) in SpriteCatalogue.TechnologyStates)
             {
                 if (name == prefix + suffixes.Frame) return c => NodeFrame(c, prefix, state);
@@ -133,6 +134,29 @@ internal static class TechnologyPainters
         c.Polygon(SpriteStyle.Shift(outline, SpriteStyle.ShadowShift), SpriteStyle.DropShadow);
         c.Polygon(outline, Paint.Vertical(color.Scale(1.35f), color.Scale(0.8f)));
         c.Ellipse(52, 34, 34, 12, SpriteStyle.Gloss);
+    }
+
+    // The legend's mark of a kind: the card's shape and frame in the look of a node to research, and
+    // in it a house for a building, a plus for a bonus (the ready badge has the arrow), the gold rays of an era's picture.
+    private static void KindMark(PixelCanvas c, string prefix)
+    {
+        NodeBackground(c, prefix, Technology.Research);
+        switch (prefix)
+        {
+            case "building":
+                Vector2[] house = [new(64, 26), new(100, 58), new(90, 58), new(90, 98), new(38, 98), new(38, 58), new(28, 58)];
+                SpriteStyle.Shape(c, house, SpriteStyle.Cream, 5f);
+                c.RoundedRect(56, 72, 16, 26, 3, SpriteStyle.Wood);
+                break;
+            case "next_era":
+                SpriteStyle.Shape(c, SpriteStyle.Star(64, 64, 42, 20, 8), SpriteStyle.Gold, 5f);
+                break;
+            default:
+                Vector2[] plus = [new(54, 28), new(74, 28), new(74, 54), new(100, 54), new(100, 74), new(74, 74), new(74, 100), new(54, 100), new(54, 74), new(28, 74), new(28, 54), new(54, 54)];
+                SpriteStyle.Shape(c, plus, SpriteStyle.Cream, 5f);
+                break;
+        }
+        NodeFrame(c, prefix, Technology.Research);
     }
 
     private static void Picture(PixelCanvas c, string goods, Mark mark)

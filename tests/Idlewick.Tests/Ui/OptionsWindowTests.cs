@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
+using Idlewick.Runtime.UI;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Support;
 using Localization;
@@ -52,6 +53,21 @@ public sealed class OptionsWindowTests
         LayoutAssert.Clean(game, "the options window");
         player.Press(Window + "/Close");
         Assert.False(player.IsVisible(Window + "/Quit"));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("fr-FR")]
+    [InlineData("ru-RU")]
+    public void The_three_tabs_draw_their_names_at_the_one_full_size(string culture)
+    {
+        using var game = Boot(culture: CultureInfo.GetCultureInfo(culture));
+        var player = Opened(game);
+
+        var sizes = new[] { "TabGeneral", "TabGame", "TabSave" }
+            .Select(tab => player.Find(Window + "/" + tab + "/Caption").GetComponent<Text>()!)
+            .Select(caption => (caption.text, caption.Layout().FontSize));
+        Assert.All(sizes, size => Assert.True(size.FontSize == Theme.Type.Heading, $"\"{size.text}\" is drawn at {size.FontSize} px"));
     }
 
     [Fact]

@@ -97,8 +97,8 @@ public sealed class TechnologyTreeWindowTests
             var card = node.gameObject.GetComponent<TechnologyNodeCard>()!;
             Assert.Equal(TechnologyNodeLooks.Badge(card.look), card.badge.sprite!.Name);
             Assert.Contains(card.badge.sprite.Name, explained);
-            Assert.Contains(node.imageButtonBg.sprite!.Name.Replace("_not_investigated_bg", "_available_research_bg", StringComparison.Ordinal)
-                .Replace("_explored_bg", "_available_research_bg", StringComparison.Ordinal), explained);
+            var kind = SpriteCatalogue.TechnologyPrefixes.Single(prefix => node.imageButtonBg.sprite!.Name.StartsWith(prefix + "_", StringComparison.Ordinal));
+            Assert.Contains(SpriteCatalogue.TechnologyKindMark(kind), explained);
         }
     }
 

@@ -20,21 +20,14 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
     /// <summary>Coins gained a second over the samples kept; 0 before the second sample.</summary>
     public double coinsPerSecond { get; private set; }
 
-    private LocalizationManager? _texts;
+    private LanguageSubscription? _languageNotice;
 
     // The rate and notation the text shows; a sample that leaves both as they were writes nothing, so a quiet second allocates nothing.
     private (double Rate, Notation Notation)? _shown;
 
-    protected internal override void Start()
-    {
-        _texts = LocalizationManager.instance;
-        _texts.OnLanguageChanged += ShowRate;
-    }
+    protected internal override void Start() => _languageNotice = LanguageSubscription.To(ShowRate);
 
-    protected internal override void OnDestroy()
-    {
-        if (_texts is not null) _texts.OnLanguageChanged -= ShowRate;
-    }
+    protected internal override void OnDestroy() => _languageNotice?.Dispose();
 
     protected internal override void Update()
     {
@@ -59,7 +52,7 @@ public sealed class IncomeMeter : Singleton<IncomeMeter>
     {
         if (incomeText is null) return;
         _shown = (coinsPerSecond, NumberNotation.Current);
-        incomeText.text = (_texts ?? LocalizationManager.instance).GetLocalizedValue("hud_income")
+        incomeText.text = (_languageNotice?.Texts ?? LocalizationManager.instance).GetLocalizedValue("hud_income")
             .Replace("{0}", ValueConverter.ValueConversion(coinsPerSecond), StringComparison.Ordinal);
     }
 }

@@ -109,16 +109,9 @@ public sealed class OptionsView : Component
         }
     }
 
-    protected internal override void Start()
-    {
-        _texts = LocalizationManager.instance;
-        _texts.OnLanguageChanged += NewLanguage;
-    }
+    protected internal override void Start() => _languageNotice = LanguageSubscription.To(NewLanguage);
 
-    protected internal override void OnDestroy()
-    {
-        if (_texts is not null) _texts.OnLanguageChanged -= NewLanguage;
-    }
+    protected internal override void OnDestroy() => _languageNotice?.Dispose();
 
     protected internal override void Update()
     {
@@ -145,7 +138,7 @@ public sealed class OptionsView : Component
 
     private Shown? _shown;
     private int _language;
-    private LocalizationManager? _texts;
+    private LanguageSubscription? _languageNotice;
 
     private void NewLanguage() => _language++;
 

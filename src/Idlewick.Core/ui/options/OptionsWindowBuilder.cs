@@ -4,11 +4,13 @@ using Idlewick.Runtime.UI;
 using Localization;
 
 /// <summary>
-/// Builds the options window and the heads-up display's button that opens it. Two pages, chosen by
-/// the tabs under the title: sound and language (the music and effects sliders, the three language
-/// buttons with the line that says when a new language takes effect), and the game (the number
-/// notation, full screen, the window in the background, the statistics and when the game was last
-/// saved). The privacy policy page, quitting and the game's version stay at the foot of all of them.
+/// Builds the options window and the heads-up display's button that opens it. Three pages, chosen by
+/// the tabs under the title: the general page (the music and effects sliders, the three language
+/// buttons with the line that says when a new language takes effect), the game (the interface's size,
+/// the number notation, full screen, the window in the background, the statistics) and the save
+/// (export, import and when the game was last saved). The privacy policy page, quitting and the
+/// game's version stay at the foot of all of them. The tabs' names are short enough to be drawn at
+/// the caption's full size in every language, so the three read alike.
 /// </summary>
 public static class OptionsWindowBuilder
 {
@@ -84,7 +86,7 @@ public static class OptionsWindowBuilder
         return button;
     }
 
-    // The two tabs under the title and the page each shows; the first page is shown when the window is built.
+    // The three tabs under the title and the page each shows; the first page is shown when the window is built.
     private static SceneObject[] Pages(SceneObject panel, OptionsView view)
     {
         var keys = new[] { ("General", "options_page_sound"), ("Game", "options_page_game"), ("Save", "options_page_save") };

@@ -29,7 +29,7 @@ public sealed class StatisticsView : Singleton<StatisticsView>
     private ResourceTypes.ResourceType[] _kinds = [];
     private (TownStatistics Counts, int Made, int Sold)? _kindsRead;
     private Notation _notation;
-    private LocalizationManager? _texts;
+    private LanguageSubscription? _languageNotice;
 
     public bool isOpen => canvas.enabled;
 
@@ -59,16 +59,9 @@ public sealed class StatisticsView : Singleton<StatisticsView>
         }
     }
 
-    protected internal override void Start()
-    {
-        _texts = LocalizationManager.instance;
-        _texts.OnLanguageChanged += Forget;
-    }
+    protected internal override void Start() => _languageNotice = LanguageSubscription.To(Forget);
 
-    protected internal override void OnDestroy()
-    {
-        if (_texts is not null) _texts.OnLanguageChanged -= Forget;
-    }
+    protected internal override void OnDestroy() => _languageNotice?.Dispose();
 
     protected internal override void Update()
     {

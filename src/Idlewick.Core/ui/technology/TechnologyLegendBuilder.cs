@@ -4,7 +4,8 @@ using Idlewick.Runtime.UI;
 
 /// <summary>
 /// The legend under the technology window's title: the four badges of a node's look, then the
-/// three shapes of a node's kind (a building, a bonus, an era), each with its meaning.
+/// three marks of a node's kind (a building, a bonus, an era: the shape its card has, with what
+/// the kind does drawn in it), each with its meaning.
 /// </summary>
 public static class TechnologyLegendBuilder
 {
@@ -20,7 +21,7 @@ public static class TechnologyLegendBuilder
         var sprites = SpriteManager.instance;
         var entries = TechnologyNodeLooks.All
             .Select(look => (Name: "Legend_" + look, Sprite: TechnologyNodeLooks.Badge(look), Key: TechnologyNodeLooks.LegendKey(look)))
-            .Concat(Kinds.Select(kind => (Name: "Legend_" + kind.Prefix, Sprite: kind.Prefix + SpriteCatalogue.TechnologyStates[Technology.Research].Background, kind.Key)))
+            .Concat(Kinds.Select(kind => (Name: "Legend_" + kind.Prefix, Sprite: SpriteCatalogue.TechnologyKindMark(kind.Prefix), kind.Key)))
             .ToArray();
         var width = Theme.Space.Medium * 2f + entries.Length * EntryWidth;
         var row = Widgets.Element(strip.gameObject, "Entries", Placement.At(Anchor.Centre, Vector2.Zero, new Vector2(width, Height)));
