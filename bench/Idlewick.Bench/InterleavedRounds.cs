@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 
 namespace Idlewick.Bench;
@@ -55,6 +56,10 @@ internal static class InterleavedRounds
     internal sealed record Timings(double[][] Times, int WarmRounds, bool Settled)
     {
         public double Median(int loop) => MedianOf(Times[loop]);
+
+        /// <summary>How the warm-up went, for the benchmark's figures.</summary>
+        public string WarmUp => string.Create(CultureInfo.InvariantCulture,
+            $"warm-up: {WarmRounds} rounds of each ({(Settled ? "until nothing more was compiled" : "stopped before the compiler settled")})");
 
         /// <summary>The ratios of one loop's time over another's in each round: their median, lowest and highest.</summary>
         public (double Median, double Low, double High) Ratio(int loop, int over)

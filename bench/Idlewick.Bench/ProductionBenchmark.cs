@@ -44,7 +44,7 @@ internal static class ProductionBenchmark
         var resourceSize = ResourceSize();
         var rounds = timings.Times[0].Length;
         Console.WriteLine(F($"buildings: {mining.Length + manufacture.Length} built, {mining.Length} extracting, {manufacture.Length} crafting"));
-        Console.WriteLine(F($"warm-up: {timings.WarmRounds} rounds of each ({(timings.Settled ? "until nothing more was compiled" : "stopped before the compiler settled")})"));
+        Console.WriteLine(timings.WarmUp);
         Console.WriteLine(F($"offline steps: {steps} in {timings.Median(0):0.0} ms (median of {rounds} days, interleaved with the bare loop) ({timings.Median(0) / steps * 1e3:0.00} µs a step)"));
         Console.WriteLine(F($"bare timer loop: {steps} steps in {timings.Median(1):0.0} ms (median of {rounds}) ({expirations} expirations)"));
         Console.WriteLine(F($"allocated: {allocated / (double)steps:0.0} bytes a step (a goods record is {resourceSize} bytes)"));

@@ -29,7 +29,7 @@ internal static class ReplayBenchmark
             skip.Run, reported.Run, absence.Run, () => expirations = bare.Run(daySeconds));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"warm-up: {timings.WarmRounds} rounds of each ({(timings.Settled ? "until nothing more was compiled" : "stopped before the compiler settled")}); medians of {timings.Times[0].Length} interleaved rounds"));
+            $"{timings.WarmUp}; medians of {timings.Times[0].Length} interleaved rounds"));
         Report("time skip 24 h", daySeconds, timings.Median(0), skip);
         Report("time skip 24 h with its report", daySeconds, timings.Median(1), reported);
         Report("absence 8 h", absenceSeconds, timings.Median(2), absence);

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using Idlewick.Desktop.Sprites;
 using Raylib_cs;
 
@@ -22,10 +21,9 @@ internal static class IconFiles
 
     public static unsafe byte[] Png(IconImage icon)
     {
-        var image = Raylib.GenImageColor(icon.Size, icon.Size, Color.Blank);
+        var image = RgbaImage.Of(icon.Size, icon.Size, icon.Rgba);
         try
         {
-            Marshal.Copy(icon.Rgba, 0, (IntPtr)image.Data, icon.Rgba.Length);
             var size = 0;
             fixed (byte* type = ".png\0"u8)
             {

@@ -29,10 +29,7 @@ internal static class FontCheck
         var tables = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
         for (var i = 0; i < count; i++)
         {
-            var record = 12 + 16 * i;
-            var tag = Encoding.ASCII.GetString(font.Slice(record, 4));
-            long offset = U32(font, record + 8);
-            long length = U32(font, record + 12);
+            var (tag, offset, length) = Record(font, i);
             if (offset + length > font.Length) return $"its table \"{tag}\" runs past the end of the file";
             tables[tag] = ((int)offset, (int)length);
         }
@@ -52,13 +49,18 @@ internal static class FontCheck
         int? head = null;
         for (var i = 0; i < count; i++)
         {
-            var record = 12 + 16 * i;
-            var tag = Encoding.ASCII.GetString(font.Slice(record, 4));
-            var offset = (int)U32(font, record + 8);
-            if (tag == "OS/2" && U32(font, record + 12) >= 6) return U16(font, offset + 4) >= 600;
-            if (tag == "head") head = offset;
+            var (tag, offset, length) = Record(font, i);
+            if (tag == "OS/2" && length >= 6) return U16(font, (int)offset + 4) >= 600;
+            if (tag == "head") head = (int)offset;
         }
         return head is { } at && (U16(font, at + 44) & 1) == 1;
+    }
+
+    // The table directory's entry i: the table's tag, and where it lies in the file.
+    private static (string Tag, long Offset, long Length) Record(ReadOnlySpan<byte> font, int i)
+    {
+        var record = 12 + 16 * i;
+        return (Encoding.ASCII.GetString(font.Slice(record, 4)), U32(font, record + 8), U32(font, record + 12));
     }
 
     private static string? CheckHead(ReadOnlySpan<byte> head)

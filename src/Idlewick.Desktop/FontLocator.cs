@@ -98,6 +98,7 @@ internal static class FontLocator
             if (File.Exists(known)) yield return known;
         }
     }
+
     private static string? AskFontconfig()
     {
         try

@@ -1,6 +1,8 @@
+using System.Numerics;
+using Idlewick.Desktop.Audio;
+using Idlewick.Runtime;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
-using Idlewick.Desktop.Audio;
 
 namespace Idlewick.Desktop;
 
@@ -21,10 +23,10 @@ internal sealed class WindowSettings(PlayerSettings? settings, RaylibAudio audio
     public static int MaxStepsPerFrame(double step) => (int)Math.Ceiling(1.0 / step / PlayerSettings.BackgroundFrameRates.Min()) + 1;
 
     /// <summary>Lays the interface out for the window's picture at the player's UI scale.</summary>
-    public void LayOutInterface(Idlewick.Runtime.Scene scene, Letterbox box)
+    public void LayOutInterface(Scene scene, Letterbox box)
     {
         if (settings is null) return;
-        InterfaceSpace.Apply(scene, new System.Numerics.Vector2(box.Width, box.Height), settings.uiScale);
+        InterfaceSpace.Apply(scene, new Vector2(box.Width, box.Height), settings.uiScale);
     }
 
     public void Apply()

@@ -35,8 +35,7 @@ internal static class GameIcon
         var side = sizes.Aggregate(SpritePainter.Units, Lcm);
         var canvas = new PixelCanvas(SpritePainter.Units, SpritePainter.Units, side / SpritePainter.Units);
         Draw(canvas);
-        var painted = canvas.ToPremultipliedRgba();
-        canvas.Recycle();
+        var painted = Painted.Of(canvas).Pixels;
         return [.. sizes.Select(size => new IconImage(size, Shrink(painted, side, size)))];
     }
 

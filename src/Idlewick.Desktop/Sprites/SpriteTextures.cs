@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Idlewick.Runtime.UI;
 using Raylib_cs;
 using Image = Idlewick.Runtime.UI.Image;
@@ -92,11 +91,9 @@ internal sealed class SpriteTextures : IDisposable
         return canvases;
     }
 
-    private static unsafe Texture2D Upload(Painted canvas)
+    private static Texture2D Upload(Painted canvas)
     {
-        var pixels = canvas.Pixels;
-        var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
-        Marshal.Copy(pixels, 0, (IntPtr)image.Data, pixels.Length);
+        var image = RgbaImage.Of(canvas.Width, canvas.Height, canvas.Pixels);
         // The smaller levels are made on the processor: far quicker than asking a software renderer for them.
         Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);

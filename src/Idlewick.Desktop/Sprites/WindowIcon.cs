@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Idlewick.Desktop.Sprites;
@@ -10,11 +9,7 @@ internal static class WindowIcon
     {
         var icons = GameIcon.Render(GameIcon.WindowSizes);
         var images = new Image[icons.Count];
-        for (var i = 0; i < icons.Count; i++)
-        {
-            images[i] = Raylib.GenImageColor(icons[i].Size, icons[i].Size, Color.Blank);
-            Marshal.Copy(icons[i].Rgba, 0, (IntPtr)images[i].Data, icons[i].Rgba.Length);
-        }
+        for (var i = 0; i < icons.Count; i++) images[i] = RgbaImage.Of(icons[i].Size, icons[i].Size, icons[i].Rgba);
         fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
         foreach (var image in images) Raylib.UnloadImage(image);
     }
