@@ -21,7 +21,7 @@ public sealed class GoodsRecords
         var kind = (int)type;
         if ((uint)kind < (uint)_spare.Length && _spare[kind] is { } spare && spare.TryPop(out var record))
         {
-            record.Renew(type, count, _goods ??= XMLManager.instance);
+            Renew(record, type, count);
             return record;
         }
         return new Resource(type, count);

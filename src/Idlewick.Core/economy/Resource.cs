@@ -13,12 +13,9 @@ public sealed class Resource
     public float pricePerLevelModifier;
 
     /// <summary>A new quantity of goods; category and prices come from the goods configuration.</summary>
-    public Resource(ResourceTypes.ResourceType type, double count) => Renew(type, count);
+    public Resource(ResourceTypes.ResourceType type, double count) => Renew(type, count, XMLManager.instance);
 
-    /// <summary>Makes a spare record what a new one of that kind and quantity would be.</summary>
-    internal void Renew(ResourceTypes.ResourceType type, double count) => Renew(type, count, XMLManager.instance);
-
-    /// <summary>The same, with the goods configuration already at hand.</summary>
+    /// <summary>Makes a spare record what a new one of that kind and quantity would be, with the goods configuration already at hand.</summary>
     internal void Renew(ResourceTypes.ResourceType type, double count, XMLManager goods)
     {
         resourceType = type;

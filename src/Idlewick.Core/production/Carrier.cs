@@ -90,15 +90,11 @@ public sealed class Carrier : MonoCached
     {
         var store = buiding.resourcesLocalStorage;
         var room = cargo;
-        // The kinds the slots take are looked up once for the whole store, not once per entry.
-        var crafting = manufactureBuilding;
-        var takes = crafting is null ? default : crafting.TakenKinds();
         var i = 0;
         while (i < store.Count)
         {
             var entry = store[i];
-            var kind = (int)entry.resourceType;
-            if (crafting is not null && ((uint)kind < (uint)takes.Length ? takes[kind] : crafting.CheckingForNeedResource(entry)))
+            if (manufactureBuilding is not null && manufactureBuilding.CheckingForNeedResource(entry))
             {
                 i++;
                 continue;

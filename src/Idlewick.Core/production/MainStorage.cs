@@ -20,23 +20,15 @@ public sealed class MainStorage : Singleton<MainStorage>
     }
 
     /// <summary>Takes the quantity out of the entry of that kind; an emptied entry is removed, a missing one ignored.</summary>
-    public void DeleteResourceToStorage(Resource resource) => TakeOut(resource.resourceType, resource.countResource);
-
-    /// <summary>The same taking-out by kind and quantity; returns the entry when it was emptied and removed.</summary>
-    public Resource? TakeOut(ResourceTypes.ResourceType type, double count)
+    public void DeleteResourceToStorage(Resource resource)
     {
-        var place = Place(type);
-        if (place < 0) return null;
-        var entry = storage[place];
-        entry.countResource -= count;
-        if (entry.countResource > 0) return null;
-        storage.RemoveAt(place);
-        return entry;
+        if (Find(resource.resourceType) is { } entry) TakeOutOf(entry, resource.countResource);
     }
 
     /// <summary>
     /// The same taking-out from the entry <see cref="Find"/> has just returned (and from no other
     /// record), so a carrier that has read how much there is takes it without finding it again.
+    /// Returns the entry when it was emptied and removed.
     /// </summary>
     internal Resource? TakeOutOf(Resource entry, double count)
     {

@@ -134,13 +134,6 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
         return (uint)kind < (uint)_takes.Length ? _takes[kind] : kinds.Contains(resource.resourceType);
     }
 
-    /// <summary>Whether the slots' recipes take goods of each kind, by kind: what <see cref="CheckingForNeedResource"/> answers for every kind at once.</summary>
-    internal ReadOnlySpan<bool> TakenKinds()
-    {
-        InputKinds();
-        return _takes;
-    }
-
     /// <summary>
     /// The kinds of goods the slots' recipes take, each once, in the order of the slots and of each
     /// recipe's inputs. The carrier asks on every trip and for every entry it loads, so they are
@@ -148,11 +141,7 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
     /// </summary>
     internal List<ResourceTypes.ResourceType> InputKinds()
     {
-        if (_inputsFound && ReferenceEquals(_inputsOf[0], recipeProduction[0]) && ReferenceEquals(_inputsOf[1], recipeProduction[1])
-            && ReferenceEquals(_inputsOf[2], recipeProduction[2]))
-        {
-            return _inputKinds;
-        }
+        if (InputsFoundFor(recipeProduction)) return _inputKinds;
         foreach (var kind in _inputKinds)
         {
             if ((uint)kind < (uint)_takes.Length) _takes[(int)kind] = false;
@@ -169,14 +158,22 @@ public sealed class ManufactureBuilding : Building, IWorldPointerHandler
                 if ((uint)input.resourceType < (uint)_takes.Length) _takes[(int)input.resourceType] = true;
             }
         }
-        _inputsFound = true;
         return _inputKinds;
+    }
+
+    // No recipe in any slot, as at first, is already found: no kinds.
+    private bool InputsFoundFor(Recipe?[] slots)
+    {
+        for (var slot = 0; slot < RecipeSlots; slot++)
+        {
+            if (!ReferenceEquals(_inputsOf[slot], slots[slot])) return false;
+        }
+        return true;
     }
 
     private readonly Recipe?[] _inputsOf = new Recipe?[RecipeSlots];
     private readonly List<ResourceTypes.ResourceType> _inputKinds = [];
     private readonly bool[] _takes = new bool[Enum.GetValues<ResourceTypes.ResourceType>().Length];
-    private bool _inputsFound;
 
     /// <summary>Sets the recipe of a slot; choosing the recipe the slot already holds keeps its cycle.</summary>
     public void ChangeRecipe(Recipe _recipe, int _num)

@@ -38,7 +38,7 @@ public static class ResearchShortfall
             foreach (var cost in node.resourcesRequired)
             {
                 if (storage.ReturnCountResourceToStorage(cost.resourceType) >= cost.countResource) continue;
-                if (recipe.requiredResource.Any(i => i.resourceType == cost.resourceType)) return new GoodsEatingSlot(building, slot, cost.resourceType, node);
+                if (Takes(recipe, cost.resourceType)) return new GoodsEatingSlot(building, slot, cost.resourceType, node);
             }
         }
         return null;
@@ -56,8 +56,10 @@ public static class ResearchShortfall
     {
         for (var slot = 0; slot < Building.RecipeSlots; slot++)
         {
-            if (building.recipeProduction[slot] is { } recipe && recipe.requiredResource.Any(i => i.resourceType == goods)) return slot;
+            if (building.recipeProduction[slot] is { } recipe && Takes(recipe, goods)) return slot;
         }
         return -1;
     }
+
+    private static bool Takes(Recipe recipe, ResourceTypes.ResourceType goods) => recipe.requiredResource.Any(i => i.resourceType == goods);
 }
