@@ -80,28 +80,18 @@ public sealed partial class GameIdentityTests
 
         Assert.Equal([0, 0, 1, 0], file[..4]);
         Assert.Equal(icons.Count, BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4)));
-        var folder = Directory.CreateTempSubdirectory("idlewick-icon-").FullName;
-        try
+        for (var i = 0; i < icons.Count; i++)
         {
-            for (var i = 0; i < icons.Count; i++)
-            {
-                var entry = file.AsSpan(6 + 16 * i, 16);
-                Assert.Equal(icons[i].Size % 256, entry[0]);
-                Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
-                var (length, offset) = ((int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]));
-                var png = Path.Combine(folder, $"{icons[i].Size}.png");
-                File.WriteAllBytes(png, file.AsSpan(offset, length).ToArray());
-                var image = PngReader.Read(png);
-                Assert.Equal((icons[i].Size, icons[i].Size, 4), (image.Width, image.Height, image.Channels));
-                Assert.Equal(icons[i].Rgba, image.Pixels);
-            }
-            var last = file.AsSpan(6 + 16 * (icons.Count - 1) + 8);
-            Assert.Equal(file.Length, (int)(BinaryPrimitives.ReadUInt32LittleEndian(last) + BinaryPrimitives.ReadUInt32LittleEndian(last[4..])));
+            var entry = file.AsSpan(6 + 16 * i, 16);
+            Assert.Equal(icons[i].Size % 256, entry[0]);
+            Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
+            var (length, offset) = ((int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]));
+            var image = PngReader.Decode(file.AsSpan(offset, length).ToArray());
+            Assert.Equal((icons[i].Size, icons[i].Size, 4), (image.Width, image.Height, image.Channels));
+            Assert.Equal(icons[i].Rgba, image.Pixels);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var last = file.AsSpan(6 + 16 * (icons.Count - 1) + 8);
+        Assert.Equal(file.Length, (int)(BinaryPrimitives.ReadUInt32LittleEndian(last) + BinaryPrimitives.ReadUInt32LittleEndian(last[4..])));
     }
 
     private static uint[] Argb(IconImage icon) =>
