@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Idlewick.Desktop;
 using Idlewick.Desktop.Sprites;
@@ -24,12 +23,7 @@ public sealed partial class GameIdentityTests
 
         // The icon is set as the window opens; it is read while the window is there.
         IReadOnlyList<(int Size, uint[] Argb)> shown = [];
-        var clock = Stopwatch.StartNew();
-        while (shown.Count == 0 && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Thread.Sleep(50);
-            shown = X11WindowIcon.Of(process.Id);
-        }
+        DesktopProgram.WaitFor(() => (shown = X11WindowIcon.Of(process.Id)).Count > 0, process);
         DesktopProgram.Terminate(process);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not stop");
 
