@@ -32,6 +32,16 @@ public sealed class EventSystem(Scene scene)
     /// <summary>The topmost element that takes the pointer at a point (clipping and rotation included), or null.</summary>
     public SceneObject? RaycastUi(Vector2 position) => scene.Interface.Raycast(position)?.gameObject;
 
+    /// <summary>Whether a press at a point lands on <paramref name="target"/>: the topmost element there is it or lies inside it.</summary>
+    public bool LandsOn(Vector2 position, SceneObject target)
+    {
+        for (var hit = RaycastUi(position); hit is not null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, target)) return true;
+        }
+        return false;
+    }
+
     /// <summary>The handler of type T that a pointer event on an element reaches: its own, or the nearest above it.</summary>
     public static T? Handler<T>(SceneObject obj) where T : class
     {

@@ -129,8 +129,8 @@ public static class LayoutCheck
         }
     }
 
-    // A turned image covers the box around its turned corners, not its upright rectangle.
-    private static RectangleF TurnedBounds(Image image)
+    /// <summary>A turned image covers the box around its turned corners, not its upright rectangle.</summary>
+    internal static RectangleF TurnedBounds(Image image)
     {
         var corners = Enumerable.Range(0, 4).Select(image.Corner).ToArray();
         var (left, top) = (corners.Min(c => c.X), corners.Min(c => c.Y));

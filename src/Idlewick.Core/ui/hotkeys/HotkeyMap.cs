@@ -71,11 +71,7 @@ public sealed class HotkeyMap : Singleton<HotkeyMap>
         if (button is null || !button.IsInteractable() || button.gameObject.GetComponent<RectTransform>() is not { } rect) return false;
         var place = rect.GetRect();
         var centre = new Vector2(place.X + place.Width / 2f, place.Y + place.Height / 2f);
-        for (var hit = button.gameObject.Scene.EventSystem.RaycastUi(centre); hit is not null; hit = hit.Parent)
-        {
-            if (ReferenceEquals(hit, button.gameObject)) return true;
-        }
-        return false;
+        return button.gameObject.Scene.EventSystem.LandsOn(centre, button.gameObject);
     }
 
     private static bool PressIfReachable(Button? button)

@@ -42,10 +42,7 @@ public sealed class AbilityView : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>A press on the row shows the tooltip; a press on its up button spends a point and shows none.</summary>
     public void OnPointerDown(Vector2 position)
     {
-        for (var hit = gameObject.Scene.EventSystem.RaycastUi(position); hit is not null; hit = hit.Parent)
-        {
-            if (ReferenceEquals(hit, upButton)) return;
-        }
+        if (gameObject.Scene.EventSystem.LandsOn(position, upButton)) return;
         SkillTooltip.Show(isResource, tooltipKey, lvl, boostValue * 100f);
     }
 

@@ -123,11 +123,8 @@ public sealed class OptionsView : Component
     // A press anywhere but on the file name ends the typing, as in any text field.
     private void UnfocusOnPressElsewhere()
     {
-        if (fileName is not { isFocused: true } || !gameObject.Scene.Pointer.WentDown) return;
-        for (var hit = gameObject.Scene.EventSystem.RaycastUi(gameObject.Scene.Pointer.Position); hit is not null; hit = hit.Parent)
-        {
-            if (ReferenceEquals(hit, fileName.gameObject)) return;
-        }
+        var scene = gameObject.Scene;
+        if (fileName is not { isFocused: true } || !scene.Pointer.WentDown || scene.EventSystem.LandsOn(scene.Pointer.Position, fileName.gameObject)) return;
         InputField.Unfocus();
     }
 

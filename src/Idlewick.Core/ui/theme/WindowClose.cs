@@ -1,13 +1,11 @@
 using Idlewick.Runtime;
-using Idlewick.Runtime.UI;
 
 /// <summary>
 /// The operation that closes a window, as its close (or OK) button calls it, gates included. The back
 /// key closes the topmost open window through it.
 /// </summary>
-public sealed class WindowClose : Component
+public sealed class WindowClose : WindowPart
 {
-    public Canvas canvas = null!;
     public Action close = null!;
 
     /// <summary>Closes the open window on the highest layer (the last built among equals); false when none is open.</summary>
@@ -19,16 +17,5 @@ public sealed class WindowClose : Component
     }
 
     /// <summary>The open window on the highest layer (the last built among equals), or null when none is open.</summary>
-    public static WindowClose? Topmost(Scene scene)
-    {
-        WindowClose? top = null;
-        foreach (var root in scene.Roots)
-        {
-            if (root.GetComponent<WindowClose>() is not { } window || !window.isOpen) continue;
-            if (top is null || window.canvas.sortingOrder >= top.canvas.sortingOrder) top = window;
-        }
-        return top;
-    }
-
-    public bool isOpen => isActiveAndEnabled && canvas.isActiveAndEnabled;
+    public static WindowClose? Topmost(Scene scene) => TopmostOpen<WindowClose>(scene);
 }

@@ -22,7 +22,8 @@ public static class TutorialOverlayCheck
         var problems = new List<string>();
         var pointer = TutorialPointer.instance;
         var block = TutorialDialogBlock.instance;
-        var hand = pointer.isShown && pointer.canvas.enabled ? HandBounds(pointer.hand) : (RectangleF?)null;
+        // A turned hand covers the box round its turned corners, where its bob has taken it at this frame.
+        var hand = pointer.isShown && pointer.canvas.enabled ? LayoutCheck.TurnedBounds(pointer.hand) : (RectangleF?)null;
         var target = pointer.attachedTo;
         var step = TutorialSystem.numTutorialStap - 1;
         if (block.isShown)
@@ -82,13 +83,6 @@ public static class TutorialOverlayCheck
     {
         var overlap = RectangleF.Intersect(a, b);
         return overlap.Width * overlap.Height > OverlapArea;
-    }
-
-    // A turned hand covers the box round its turned corners, where its bob has taken it at this frame.
-    private static RectangleF HandBounds(Image hand)
-    {
-        var corners = Enumerable.Range(0, 4).Select(hand.Corner).ToArray();
-        return RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     // A target without a text of its own (a technology's icon) is named by the card it sits on, when
