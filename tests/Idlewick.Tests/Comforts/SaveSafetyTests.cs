@@ -1,3 +1,4 @@
+using Idlewick.Tests.Save;
 using Idlewick.Tests.Support;
 
 namespace Idlewick.Tests.Comforts;
@@ -102,7 +103,8 @@ public sealed class SaveSafetyTests
     [Fact]
     public void An_exported_save_imported_elsewhere_is_played_from_the_next_start_and_the_save_it_replaces_is_kept()
     {
-        string exported;
+        using var elsewhere = new TempFolder();
+        var exported = Path.Combine(elsewhere, "exported.json");
         double exportedCoins;
         using (var first = new TestGame().Load())
         {
@@ -111,31 +113,23 @@ public sealed class SaveSafetyTests
             var result = SaveTransfer.Export("my town");
             Assert.True(result.Done);
             Assert.Equal(Path.Combine(first.DataFolder, SaveTransfer.ExportFolder, "my town.json"), result.Path);
-            exported = Path.Combine(Path.GetTempPath(), "idlewick-export-" + Guid.NewGuid().ToString("N") + ".json");
             File.Copy(result.Path, exported);
         }
-        try
-        {
-            using var second = new TestGame().Load();
-            var replaced = File.ReadAllBytes(SavePath(second));
-            var options = second.Scene.FindFirstActive<OptionsView>()!;
-            options.fileName!.text = exported;
-            options.ImportSave();
-            Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue(SaveTransfer.ImportDone), options.transferMessage!.text);
-            Assert.Equal(replaced, File.ReadAllBytes(SavePath(second)));
+        using var second = new TestGame().Load();
+        var replaced = File.ReadAllBytes(SavePath(second));
+        var options = second.Scene.FindFirstActive<OptionsView>()!;
+        options.fileName!.text = exported;
+        options.ImportSave();
+        Assert.Equal(global::Localization.LocalizationManager.instance.GetLocalizedValue(SaveTransfer.ImportDone), options.transferMessage!.text);
+        Assert.Equal(replaced, File.ReadAllBytes(SavePath(second)));
 
-            using var next = new TestGame();
-            foreach (var name in Directory.EnumerateFiles(second.DataFolder)) File.Copy(name, Path.Combine(next.DataFolder, Path.GetFileName(name)));
-            next.Load();
-            Assert.Equal(exportedCoins, PlayerStats.instance.coins);
-            Assert.False(File.Exists(PendingImport.PathIn(next.DataFolder)));
-            var kept = Assert.Single(new SaveBackups(next.DataFolder, Idlewick.Runtime.GameFiles.Real).Of(SaveBackups.BeforeImportPrefix));
-            Assert.Equal(replaced, File.ReadAllBytes(kept));
-        }
-        finally
-        {
-            File.Delete(exported);
-        }
+        using var next = new TestGame();
+        foreach (var name in Directory.EnumerateFiles(second.DataFolder)) File.Copy(name, Path.Combine(next.DataFolder, Path.GetFileName(name)));
+        next.Load();
+        Assert.Equal(exportedCoins, PlayerStats.instance.coins);
+        Assert.False(File.Exists(PendingImport.PathIn(next.DataFolder)));
+        var kept = Assert.Single(new SaveBackups(next.DataFolder, Idlewick.Runtime.GameFiles.Real).Of(SaveBackups.BeforeImportPrefix));
+        Assert.Equal(replaced, File.ReadAllBytes(kept));
     }
 
     [Theory]

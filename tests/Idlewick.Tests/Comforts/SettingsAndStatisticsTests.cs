@@ -4,6 +4,7 @@ using Idlewick.Runtime;
 using Idlewick.Runtime.Headless;
 using Idlewick.Tests.Kit;
 using Idlewick.Tests.Progression;
+using Idlewick.Tests.Save;
 using Idlewick.Tests.Support;
 using Kind = ResourceTypes.ResourceType;
 
@@ -77,36 +78,29 @@ public sealed class SettingsTests
     [Fact]
     public void Settings_chosen_in_the_options_survive_a_restart()
     {
-        var folder = Directory.CreateTempSubdirectory("idlewick-settings-").FullName;
+        using var folder = new TempFolder();
         var path = Path.Combine(folder, "preferences.json");
-        try
+        using (var game = new TestGame(preferences: new JsonFilePreferences(path, new MemoryLog())).Load())
         {
-            using (var game = new TestGame(preferences: new JsonFilePreferences(path, new MemoryLog())).Load())
-            {
-                var options = game.Scene.FindFirstActive<OptionsView>()!;
-                options.CycleNotation();
-                options.CycleNotation();
-                options.ToggleFullscreen();
-                options.ToggleMuteInBackground();
-                options.CycleBackgroundFrameRate();
-            }
-            NumberNotation.Current = Notation.Suffixes;
-            using (var game = new TestGame(preferences: new JsonFilePreferences(path, new MemoryLog())).Load())
-            {
-                var settings = PlayerSettings.instance;
-                Assert.Equal(Notation.Engineering, settings.notation);
-                Assert.True(settings.fullscreen);
-                Assert.True(settings.muteInBackground);
-                Assert.Equal(15, settings.backgroundFrameRate);
-                var options = game.Scene.FindFirstActive<OptionsView>()!;
-                options.UpdateTexts();
-                Assert.Equal("15 fps", options.frameRateValue!.text);
-                Assert.Equal("On", options.fullscreenValue!.text);
-            }
+            var options = game.Scene.FindFirstActive<OptionsView>()!;
+            options.CycleNotation();
+            options.CycleNotation();
+            options.ToggleFullscreen();
+            options.ToggleMuteInBackground();
+            options.CycleBackgroundFrameRate();
         }
-        finally
+        NumberNotation.Current = Notation.Suffixes;
+        using (var game = new TestGame(preferences: new JsonFilePreferences(path, new MemoryLog())).Load())
         {
-            Directory.Delete(folder, recursive: true);
+            var settings = PlayerSettings.instance;
+            Assert.Equal(Notation.Engineering, settings.notation);
+            Assert.True(settings.fullscreen);
+            Assert.True(settings.muteInBackground);
+            Assert.Equal(15, settings.backgroundFrameRate);
+            var options = game.Scene.FindFirstActive<OptionsView>()!;
+            options.UpdateTexts();
+            Assert.Equal("15 fps", options.frameRateValue!.text);
+            Assert.Equal("On", options.fullscreenValue!.text);
         }
     }
 

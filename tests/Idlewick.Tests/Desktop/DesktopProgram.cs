@@ -84,6 +84,18 @@ internal sealed class DesktopProgram : IDisposable
         return Process.Start(info)!;
     }
 
+    /// <summary>Waits until the condition holds or the game has ended (its frames ran out), a minute at most; tells whether it held.</summary>
+    public static bool WaitFor(Func<bool> condition, Process game)
+    {
+        var started = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (game.HasExited || started.Elapsed > TimeSpan.FromSeconds(60)) return condition();
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
     /// <summary>Asks a running program to close (SIGTERM), as the system does at logout: it saves and exits as when its window is closed.</summary>
     public static void Terminate(Process game)
     {

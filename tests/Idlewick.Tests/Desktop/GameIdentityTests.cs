@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Idlewick.Desktop;
 using Idlewick.Desktop.Sprites;
@@ -24,12 +23,7 @@ public sealed partial class GameIdentityTests
 
         // The icon is set as the window opens; it is read while the window is there.
         IReadOnlyList<(int Size, uint[] Argb)> shown = [];
-        var clock = Stopwatch.StartNew();
-        while (shown.Count == 0 && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Thread.Sleep(50);
-            shown = X11WindowIcon.Of(process.Id);
-        }
+        DesktopProgram.WaitFor(() => (shown = X11WindowIcon.Of(process.Id)).Count > 0, process);
         DesktopProgram.Terminate(process);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not stop");
 
@@ -80,28 +74,18 @@ public sealed partial class GameIdentityTests
 
         Assert.Equal([0, 0, 1, 0], file[..4]);
         Assert.Equal(icons.Count, BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4)));
-        var folder = Directory.CreateTempSubdirectory("idlewick-icon-").FullName;
-        try
+        for (var i = 0; i < icons.Count; i++)
         {
-            for (var i = 0; i < icons.Count; i++)
-            {
-                var entry = file.AsSpan(6 + 16 * i, 16);
-                Assert.Equal(icons[i].Size % 256, entry[0]);
-                Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
-                var (length, offset) = ((int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]));
-                var png = Path.Combine(folder, $"{icons[i].Size}.png");
-                File.WriteAllBytes(png, file.AsSpan(offset, length).ToArray());
-                var image = PngReader.Read(png);
-                Assert.Equal((icons[i].Size, icons[i].Size, 4), (image.Width, image.Height, image.Channels));
-                Assert.Equal(icons[i].Rgba, image.Pixels);
-            }
-            var last = file.AsSpan(6 + 16 * (icons.Count - 1) + 8);
-            Assert.Equal(file.Length, (int)(BinaryPrimitives.ReadUInt32LittleEndian(last) + BinaryPrimitives.ReadUInt32LittleEndian(last[4..])));
+            var entry = file.AsSpan(6 + 16 * i, 16);
+            Assert.Equal(icons[i].Size % 256, entry[0]);
+            Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
+            var (length, offset) = ((int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]));
+            var image = PngReader.Decode(file.AsSpan(offset, length).ToArray());
+            Assert.Equal((icons[i].Size, icons[i].Size, 4), (image.Width, image.Height, image.Channels));
+            Assert.Equal(icons[i].Rgba, image.Pixels);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var last = file.AsSpan(6 + 16 * (icons.Count - 1) + 8);
+        Assert.Equal(file.Length, (int)(BinaryPrimitives.ReadUInt32LittleEndian(last) + BinaryPrimitives.ReadUInt32LittleEndian(last[4..])));
     }
 
     private static uint[] Argb(IconImage icon) =>

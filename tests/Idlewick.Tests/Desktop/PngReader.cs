@@ -36,9 +36,11 @@ internal sealed class PngReader
         return seen.Count;
     }
 
-    public static PngReader Read(string path)
+    public static PngReader Read(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>Reads a PNG held in memory (an entry of an icon file, say).</summary>
+    public static PngReader Decode(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(path);
         byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
         if (!bytes.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("Not a PNG file.");
         int width = 0, height = 0, channels = 0;

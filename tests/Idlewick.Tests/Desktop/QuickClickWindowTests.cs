@@ -19,29 +19,17 @@ public sealed class QuickClickWindowTests
         // The frame count only bounds a run whose click never arrives; once the store has opened, a signal closes the game.
         using var game = program.StartPlaying(screen.Display, DesktopProgram.Built, "--skip-tutorial", "--frames", "900", "--data-dir", program.DataFolder);
         var events = Path.Combine(program.DataFolder, "analytics.jsonl");
-        Assert.True(WaitFor(() => program.Log.Contains("Started: first frame shown", StringComparison.Ordinal), game), "the game showed its first frame");
+        Assert.True(DesktopProgram.WaitFor(() => program.Log.Contains("Started: first frame shown", StringComparison.Ordinal), game), "the game showed its first frame");
 
         Xdotool(screen.Display, "mousemove --sync " + StoreButton);
         Thread.Sleep(300);
         Xdotool(screen.Display, "click 1");
-        WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains(UIManager.StoreWindowEvent, StringComparison.Ordinal), game);
+        DesktopProgram.WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains(UIManager.StoreWindowEvent, StringComparison.Ordinal), game);
         DesktopProgram.Terminate(game);
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game stopped");
         Assert.Contains(UIManager.StoreWindowEvent, File.Exists(events) ? File.ReadAllText(events) : "", StringComparison.Ordinal);
         Assert.DoesNotContain("A click shorter than a frame", program.Log, StringComparison.Ordinal);
-    }
-
-    // Until the condition holds or the game has ended (its frames ran out); a minute at most.
-    private static bool WaitFor(Func<bool> condition, Process game)
-    {
-        var started = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (game.HasExited || started.Elapsed > TimeSpan.FromSeconds(60)) return condition();
-            Thread.Sleep(50);
-        }
-        return true;
     }
 
     private static void Xdotool(string display, string arguments)

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using Idlewick.Runtime;
 using Idlewick.Runtime.Ads;
 using Idlewick.Runtime.UI;
 using Idlewick.Tests.Kit;
@@ -20,11 +18,8 @@ public sealed class HudOpensWindowsTests
 
     private static HashSet<string> BuildEnglishOnly()
     {
-        Dictionary<string, string> Read(string code) => JsonSerializer.Deserialize<LocalizationData>(
-                File.ReadAllText(Path.Combine(FixtureAssets.ShippedRoot, "Language", code + ".json")), DataAssetReader.Options)!
-            .items.ToDictionary(i => i.key, i => i.value);
-        var english = Read(LocalizationManager.English);
-        var french = Read(LocalizationManager.French);
+        var english = ShippedTexts.ByLanguage[LocalizationManager.English];
+        var french = ShippedTexts.ByLanguage[LocalizationManager.French];
         return [.. english.Where(e => french.TryGetValue(e.Key, out var fr) && fr != e.Value).Select(e => e.Value)];
     }
 
